@@ -30,6 +30,7 @@ public sealed class World : IDisposable
     public GameRandom Random { get; }
     public EngineLog Log { get; }
     public SceneManager Scenes { get; }
+    public ScreenInfo Screen { get; } = new();
 
     /// <summary>Rethrow exceptions from component code instead of logging them (tests want loud failures).</summary>
     public bool RethrowExceptions { get; set; }
