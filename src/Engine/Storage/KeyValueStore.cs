@@ -46,7 +46,7 @@ public sealed class KeyValueStore : IDisposable
         catch (CorruptStoreException e)
         {
             string aside = CorruptFileQuarantine.MoveAside(path, clock);
-            log($"Store file '{path}' was not a readable store ({e.Message.ReplaceLineEndings(" ")}); " +
+            log($"Store file '{path}' was not a readable store ({e.Message.ReplaceLineEndings(" ").TrimEnd('.')}); " +
                 $"kept it as '{aside}' and started a fresh store.");
             file = OpenFresh(path, out entries);
         }

@@ -55,16 +55,21 @@ internal sealed class SqliteStoreFile : IDisposable
         try
         {
             connection.Open();
-            Scalar(connection, "PRAGMA journal_mode = WAL;");
-            Scalar(connection, "PRAGMA synchronous = FULL;");
             if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
                 throw new StoreUnavailableException($"Store file '{path}' can only be opened read-only.");
             }
 
+            // Until the file is proven to be ours, nothing may change it: reads only, and closing must not
+            // fold a leftover write-ahead log into it, so a corrupt file moves aside exactly as found.
+            SetCheckpointOnClose(connection, false);
             EnsureSchema(connection);
             CheckIntegrity(connection);
             entries = ReadEntries(connection);
+
+            Scalar(connection, "PRAGMA journal_mode = WAL;");
+            Scalar(connection, "PRAGMA synchronous = FULL;");
+            SetCheckpointOnClose(connection, true);
             return new SqliteStoreFile(path, connection);
         }
         catch (SqliteException e)
@@ -197,6 +202,12 @@ internal sealed class SqliteStoreFile : IDisposable
         }
 
         return entries;
+    }
+
+    private static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)
+    {
+        int rc = raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out _);
+        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
     }
 
     private static object? Scalar(SqliteConnection connection, string sql)
