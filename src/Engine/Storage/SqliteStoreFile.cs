@@ -60,7 +60,7 @@ internal sealed class SqliteStoreFile : IDisposable
                 throw new StoreUnavailableException($"Store file '{path}' can only be opened read-only.");
             }
 
-            // Until the file is proven to be ours, nothing may change it: reads only, and closing must not
+            // Until the file is proven to be ours (or empty), nothing may change it: reads only, and closing must not
             // fold a leftover write-ahead log into it, so a corrupt file moves aside exactly as found.
             SetCheckpointOnClose(connection, false);
             EnsureSchema(connection);
