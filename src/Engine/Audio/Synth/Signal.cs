@@ -48,8 +48,6 @@ public sealed class Signal
         return signal;
     }
 
-    public Signal Clone() => new((float[])Samples.Clone());
-
     public Signal Gain(float gain)
     {
         for (int i = 0; i < Samples.Length; i++)
