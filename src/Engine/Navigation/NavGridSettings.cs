@@ -23,4 +23,11 @@ public sealed record NavGridSettings
 
     /// <summary>How far a destination may be moved to the nearest reachable cell before the query gives up.</summary>
     public float MaxDestinationClampDistance { get; init; } = 4f;
+
+    /// <summary>
+    /// Scale on the search's distance estimate. 1 finds shortest cell routes; above 1 the search heads
+    /// for the goal more greedily and visits far fewer cells, at most this factor longer before smoothing,
+    /// which straightens most of the difference out again.
+    /// </summary>
+    public float HeuristicWeight { get; init; } = 2f;
 }

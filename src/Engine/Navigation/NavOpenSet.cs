@@ -1,93 +1,73 @@
 namespace Breachpoint.Engine.Navigation;
 
-/// <summary>Binary min-heap of cells by key with in-place key decrease; fixed capacity of one entry per cell.</summary>
+/// <summary>
+/// Bucket queue of cells by integer priority: push and pop are constant time, where a heap's
+/// unpredictable compares dominated the whole search. Cells within one bucket (a quarter of a
+/// straight step) pop newest first, which follows the current line of progress. A cell whose cost
+/// improves is pushed again and its old entry skipped by the caller. Grows only while warming up.
+/// </summary>
 internal sealed class NavOpenSet
 {
-    private readonly int[] _cells;
-    private readonly long[] _keys;
-    private readonly int[] _slotOf;
+    private const int BucketWidth = NavDirections.StraightCost / 4;
+    private const int BucketCount = 1 << 13;
+    private const int BucketMask = BucketCount - 1;
 
-    public NavOpenSet(int capacity)
-    {
-        _cells = new int[capacity];
-        _keys = new long[capacity];
-        _slotOf = new int[capacity];
-    }
+    private readonly int[] _head = new int[BucketCount];
+    private readonly int[] _headGeneration = new int[BucketCount];
+    private int[] _cell = new int[4096];
+    private int[] _next = new int[4096];
+    private int _used;
+    private int _generation;
+    private int _lowest;
 
     public int Count { get; private set; }
 
-    public void Clear() => Count = 0;
-
-    public void Push(int cell, long key)
+    public void Clear()
     {
-        int slot = Count++;
-        _cells[slot] = cell;
-        _keys[slot] = key;
-        _slotOf[cell] = slot;
-        SiftUp(slot);
+        Count = 0;
+        _used = 0;
+        if (++_generation == int.MaxValue)
+        {
+            Array.Clear(_headGeneration);
+            _generation = 1;
+        }
     }
 
-    /// <summary>Only valid for a cell pushed since the last Clear and not yet popped.</summary>
-    public void DecreaseKey(int cell, long key)
+    public void Push(int cell, int priority)
     {
-        int slot = _slotOf[cell];
-        _keys[slot] = key;
-        SiftUp(slot);
+        int bucket = priority / BucketWidth;
+        if (Count == 0 || bucket < _lowest)
+            _lowest = bucket;
+        // Priorities further out than the ring reaches share its last bucket; they are the least urgent anyway.
+        bucket = Math.Min(bucket, _lowest + BucketMask) & BucketMask;
+
+        if (_used == _cell.Length)
+        {
+            Array.Resize(ref _cell, _used * 2);
+            Array.Resize(ref _next, _used * 2);
+        }
+        int entry = _used++;
+        _cell[entry] = cell;
+        _next[entry] = _headGeneration[bucket] == _generation ? _head[bucket] : -1;
+        _head[bucket] = entry;
+        _headGeneration[bucket] = _generation;
+        Count++;
     }
 
+    /// <summary>A cell of the lowest non-empty bucket; only valid while Count is above 0.</summary>
     public int Pop()
     {
-        int top = _cells[0];
-        int last = --Count;
-        if (last > 0)
-        {
-            _cells[0] = _cells[last];
-            _keys[0] = _keys[last];
-            _slotOf[_cells[0]] = 0;
-            SiftDown(0);
-        }
-        return top;
-    }
-
-    private void SiftUp(int slot)
-    {
-        int cell = _cells[slot];
-        long key = _keys[slot];
-        while (slot > 0)
-        {
-            int parent = (slot - 1) >> 1;
-            if (_keys[parent] <= key)
-                break;
-            Place(slot, _cells[parent], _keys[parent]);
-            slot = parent;
-        }
-        Place(slot, cell, key);
-    }
-
-    private void SiftDown(int slot)
-    {
-        int cell = _cells[slot];
-        long key = _keys[slot];
-        int count = Count;
+        int bucket;
         while (true)
         {
-            int child = 2 * slot + 1;
-            if (child >= count)
+            bucket = _lowest & BucketMask;
+            if (_headGeneration[bucket] == _generation && _head[bucket] >= 0)
                 break;
-            if (child + 1 < count && _keys[child + 1] < _keys[child])
-                child++;
-            if (_keys[child] >= key)
-                break;
-            Place(slot, _cells[child], _keys[child]);
-            slot = child;
+            _lowest++;
         }
-        Place(slot, cell, key);
-    }
-
-    private void Place(int slot, int cell, long key)
-    {
-        _cells[slot] = cell;
-        _keys[slot] = key;
-        _slotOf[cell] = slot;
+        int entry = _head[bucket];
+        _head[bucket] = _next[entry];
+        Count--;
+        return _cell[entry];
     }
 }

@@ -3,17 +3,16 @@ using System.Numerics;
 namespace Breachpoint.Engine.Navigation;
 
 /// <summary>
-/// A* over a grid's cell links, with search buffers sized to the grid once and reused: visited
-/// state is stamped with a per-query generation, so nothing is cleared or allocated per query.
-/// Every cell is closed at most once, so a search never runs longer than the grid is big.
+/// A* over a grid's cell links with the octile estimate scaled by <see cref="NavGridSettings.HeuristicWeight"/>.
+/// Search buffers are sized to the grid once and reused: visited state is stamped with a per-query
+/// generation, so nothing is cleared or allocated per query. Every cell is closed at most once and
+/// never reopened, so a search never runs longer than the grid is big.
 /// </summary>
 internal sealed class NavPathfinder
 {
     private readonly NavGrid _grid;
-    private readonly int[] _cost;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
-    private readonly byte[] _cameFrom;
+    private readonly NodeState[] _nodes;
+    private readonly int _weight;
     private readonly NavOpenSet _open;
     private readonly int[] _route;
     private int _generation;
@@ -22,12 +21,21 @@ internal sealed class NavPathfinder
     {
         _grid = grid;
         int cells = grid.Width * grid.Depth;
-        _cost = new int[cells];
-        _seen = new int[cells];
-        _closed = new int[cells];
-        _cameFrom = new byte[cells];
-        _open = new NavOpenSet(cells);
+        _nodes = new NodeState[cells];
+        _weight = (int)MathF.Round(Math.Max(1f, grid.Settings.HeuristicWeight) * WeightScale);
+        _open = new NavOpenSet();
         _route = new int[cells];
+    }
+
+    private const int WeightScale = 256;
+
+    /// <summary>Search state of one cell, kept together so a visit touches one cache line.</summary>
+    private struct NodeState
+    {
+        public int Generation;
+        public int Cost;
+        public bool Closed;
+        public byte CameFrom;
     }
 
     public NavPathStatus Find(Vector3 from, Vector3 to, NavPath result)
@@ -69,23 +77,27 @@ internal sealed class NavPathfinder
     private int Search(int start, int goal)
     {
         NextGeneration();
+        int generation = _generation;
         int width = _grid.Width;
         int goalX = goal % width, goalZ = goal / width;
         var links = _grid.Links;
+        var nodes = _nodes;
         var dxs = NavDirections.Dx;
         var dzs = NavDirections.Dz;
 
         _open.Clear();
-        _seen[start] = _generation;
-        _cost[start] = 0;
-        _open.Push(start, Key(0, NavDirections.Octile(goalX - start % width, goalZ - start / width)));
+        nodes[start] = new NodeState { Generation = generation };
+        _open.Push(start, Priority(0, NavDirections.Octile(goalX - start % width, goalZ - start / width)));
 
         while (_open.Count > 0)
         {
             int cell = _open.Pop();
             if (cell == goal)
                 break;
-            _closed[cell] = _generation;
+            ref NodeState current = ref nodes[cell];
+            if (current.Closed)
+                continue; // an older entry for a cell reached again more cheaply
+            current.Closed = true;
             int cellX = cell % width, cellZ = cell / width;
             int mask = links[cell];
             for (int d = 0; d < 8; d++)
@@ -93,34 +105,26 @@ internal sealed class NavPathfinder
                 if ((mask & (1 << d)) == 0)
                     continue;
                 int next = cell + dxs[d] + dzs[d] * width;
-                if (_closed[next] == _generation)
+                ref NodeState neighbour = ref nodes[next];
+                bool seen = neighbour.Generation == generation;
+                if (seen && neighbour.Closed)
                     continue;
-                int cost = _cost[cell] + NavDirections.Cost(d);
-                bool seen = _seen[next] == _generation;
-                if (seen && cost >= _cost[next])
+                int cost = current.Cost + NavDirections.Cost(d);
+                if (seen && cost >= neighbour.Cost)
                     continue;
-                _cost[next] = cost;
-                _cameFrom[next] = (byte)d;
-                long key = Key(cost, NavDirections.Octile(goalX - cellX - dxs[d], goalZ - cellZ - dzs[d]));
-                if (seen)
-                    _open.DecreaseKey(next, key);
-                else
-                {
-                    _seen[next] = _generation;
-                    _open.Push(next, key);
-                }
+                neighbour = new NodeState { Generation = generation, Cost = cost, CameFrom = (byte)d };
+                _open.Push(next, Priority(cost, NavDirections.Octile(goalX - cellX - dxs[d], goalZ - cellZ - dzs[d])));
             }
         }
         return TraceRoute(start, goal);
     }
 
-    /// <summary>Orders by estimated total, then by the smaller remaining estimate so straight runs are followed first.</summary>
-    private static long Key(int cost, int estimate) => ((long)(cost + estimate) << 32) | (uint)estimate;
+    private int Priority(int cost, int estimate) => cost + (int)((long)estimate * _weight / WeightScale);
 
     private int TraceRoute(int start, int goal)
     {
         int length = 0;
-        for (int cell = goal; cell != start; cell = _grid.Neighbour(cell, NavDirections.Opposite(_cameFrom[cell])))
+        for (int cell = goal; cell != start; cell = _grid.Neighbour(cell, NavDirections.Opposite(_nodes[cell].CameFrom)))
             _route[length++] = cell;
         _route[length++] = start;
         _route.AsSpan(0, length).Reverse();
@@ -131,8 +135,7 @@ internal sealed class NavPathfinder
     {
         if (_generation == int.MaxValue)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
             _generation = 0;
         }
         _generation++;
