@@ -70,7 +70,7 @@ public sealed class AudioSource : Component
     {
         if (clip is null || !CanPlay()) return;
         var system = AudioSystem.For(World);
-        if (_main is { } old) system.StopVoice(old);
+        if (_main is { } old && IsCurrent(old)) system.StopVoice(old);
         _main = system.AddVoice(this, clip, audioTime, 1f, _pitch, loop, oneShot: false);
     }
 
