@@ -178,4 +178,23 @@ public class AudioClockTests
         Assert.True(audio.World.Time.audioTime < 0.3 + 2 * AudioTestWorld.Frame);
         Assert.Equal(1f, audio.Backend.Starts[0].Pan, 3);
     }
+
+    [Fact]
+    public void InstantiatedCopy_PlaysItsOwnVoiceWithoutStoppingTheTemplates()
+    {
+        using var audio = new AudioTestWorld();
+        var template = audio.Source(clipSeconds: 1f);
+        template.playOnAwake = false;
+        template.Play();
+        audio.World.Step(AudioTestWorld.Frame);
+
+        var copy = audio.World.Instantiate(template.gameObject).GetComponent<Breachpoint.Engine.Audio.AudioSource>()!;
+        Assert.Null(copy.voice);
+        copy.Play();
+        audio.World.Step(AudioTestWorld.Frame);
+
+        Assert.True(template.isPlaying);
+        Assert.True(copy.isPlaying);
+        Assert.Empty(audio.Backend.Stops);
+    }
 }
