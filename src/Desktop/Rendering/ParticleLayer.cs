@@ -1,0 +1,99 @@
+using System.Numerics;
+using Breachpoint.Engine;
+using Breachpoint.Engine.Particles;
+using Raylib_cs;
+
+namespace Breachpoint.Desktop.Rendering;
+
+/// <summary>
+/// Draws every live particle as a camera-facing quad with a soft round texture: covering (alpha)
+/// emitters first, then glowing (additive) ones, both depth-tested without writing depth so they
+/// never punch holes in each other. Everything goes into raylib's batch; nothing is allocated.
+/// </summary>
+public sealed class ParticleLayer : IDisposable
+{
+    private const int TextureSize = 32;
+    private Texture2D _soft;
+    private bool _hasTexture;
+
+    /// <summary>Call between BeginMode3D and EndMode3D.</summary>
+    public void DrawParticles(World w)
+    {
+        var system = w.GetSystem<ParticleSystem>();
+        if (system is null || system.TotalParticleCount == 0) return;
+        EnsureTexture();
+
+        // The modelview is the camera's view here; its first two rows are the camera's right and up.
+        var view = Rlgl.GetMatrixModelview();
+        var right = new Vector3(view.M11, view.M12, view.M13);
+        var up = new Vector3(view.M21, view.M22, view.M23);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawPass(system.Emitters, ParticleBlend.Alpha, BlendMode.Alpha, right, up);
+        DrawPass(system.Emitters, ParticleBlend.Additive, BlendMode.Additive, right, up);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        if (!_hasTexture) return;
+        Raylib.UnloadTexture(_soft);
+        _hasTexture = false;
+    }
+
+    private void DrawPass(IReadOnlyList<ParticleEmitter> emitters, ParticleBlend blend, BlendMode mode, Vector3 right, Vector3 up)
+    {
+        Raylib.BeginBlendMode(mode);
+        for (var e = 0; e < emitters.Count; e++)
+        {
+            var emitter = emitters[e];
+            if (emitter.blend != blend || emitter.particleCount == 0) continue;
+            var local = emitter.simulationSpace == SimulationSpace.Local;
+            var toWorld = emitter.SimulationToWorld;
+            foreach (ref readonly var p in emitter.Particles)
+            {
+                var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+                Quad(centre, p.Size * 0.5f, p.Rotation, p.Color, right, up);
+            }
+        }
+        Rlgl.SetTexture(0);
+        Raylib.EndBlendMode();
+    }
+
+    private void Quad(Vector3 centre, float half, float rotation, ParticleColor color, Vector3 right, Vector3 up)
+    {
+        var (sin, cos) = MathF.SinCos(rotation);
+        var a = (right * cos + up * sin) * half;
+        var b = (up * cos - right * sin) * half;
+
+        // Same texture and mode as the previous quad: raylib merges them into one draw call.
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(_soft.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+        Vertex(centre - a + b, 0f, 0f);
+        Vertex(centre - a - b, 0f, 1f);
+        Vertex(centre + a - b, 1f, 1f);
+        Vertex(centre + a + b, 1f, 0f);
+        Rlgl.End();
+    }
+
+    private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
+
+    private static void Vertex(Vector3 v, float u, float t)
+    {
+        Rlgl.TexCoord2f(u, t);
+        Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    }
+
+    private void EnsureTexture()
+    {
+        if (_hasTexture) return;
+        var image = Raylib.GenImageGradientRadial(TextureSize, TextureSize, 0f, Color.White, Color.Blank);
+        _soft = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        _hasTexture = true;
+    }
+}
