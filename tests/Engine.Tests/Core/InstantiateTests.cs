@@ -46,7 +46,7 @@ public class InstantiateTests
         Assert.Same(copyHand.transform, cw.points[0]);
         Assert.NotSame(w.weights, cw.weights);
         Assert.Equal(42, cw.health);
-        Assert.Equal(1, cw.awakeCount);
+        Assert.Equal(w.awakeCount + 1, cw.awakeCount); // the copy carries the field and wakes once more
         Assert.Equal(new Vector3(5.3f, 1.2f, 0f), copyHand.transform.position);
 
         cw.weights.Add(3f);
