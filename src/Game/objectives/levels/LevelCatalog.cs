@@ -54,7 +54,7 @@ public sealed class LevelCatalog
         var path = PathOf(levelNumber);
         var display = Path.GetRelativePath(displayRoot, path).Replace('\\', '/');
         if (levelNumber < 1 || !File.Exists(path))
-            return LevelLoadResult.Failed(display, "$", $"no level file for level {levelNumber} (levels 1..{Count} exist)");
+            return LevelLoadResult.Failed(display, "$", $"no level file for level {levelNumber} ({(Count > 0 ? $"levels 1..{Count} exist" : "no levels exist")})");
         return LevelLoader.LoadFile(path, display, kinds);
     }
 

@@ -221,7 +221,7 @@ public static class LevelLoader
             if (!byName.TryGetValue(reference.Target, out var kind))
                 context.Error(reference.Path, $"refers to '{reference.Target}', which is not an object of this level");
             else if (reference.RequiredKind is { } required && kind != required)
-                context.Error(reference.Path, $"refers to '{reference.Target}', a {kind}; must be a {required}");
+                context.Error(reference.Path, $"refers to '{reference.Target}' of kind {kind}; must be of kind {required}");
         }
     }
 
