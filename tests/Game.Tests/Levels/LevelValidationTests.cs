@@ -12,7 +12,7 @@ public class LevelValidationTests
     public static TheoryData<string, string, string, string> Faults => new()
     {
         { "unknown kind", InlineLevel.Json(objects: """{ "kind": "tank", "name": "t" }"""),
-            "$.objects[0].kind", "unknown kind the text \"tank\"" },
+            "$.objects[0].kind", "unknown kind 'tank' (known: enemy, hintTrigger, waypoint)" },
         { "unknown field", InlineLevel.Json(objects: Enemy(""", "colour": "red" """)),
             "$.objects[1].colour", "unknown field" },
         { "wrong type", InlineLevel.Json(objects: Enemy(""", "walkSpeed": "fast" """)),
@@ -44,7 +44,7 @@ public class LevelValidationTests
         { "field given twice", InlineLevel.Json(objects: """{ "kind": "waypoint", "name": "a", "position": [0, 0, 0], "position": [1, 0, 0] }"""),
             "$.objects[0].position", "given more than once" },
         { "unknown piece", InlineLevel.Json(geometry: """{ "piece": "pyramid" }"""),
-            "$.geometry[0].piece", "unknown piece" },
+            "$.geometry[0].piece", "unknown piece 'pyramid'" },
         { "opening past the end of a wall", InlineLevel.Json(geometry: InlineLevel.Ground + """, { "piece": "wall", "from": [-10, 0], "to": [-6, 0], "openings": [{ "at": 3.5, "width": 2 }] }"""),
             "$.geometry[1].openings[0].at", "runs past the wall (length 4)" },
         { "more kills required than enemies placed", InlineLevel.Json(meta: """{ "levelConditions": { "totalEnemies": 3, "isKillEnemies": true } }"""),

@@ -7,6 +7,15 @@ namespace Breachpoint.Game.Objectives.Levels;
 /// Reads and validates a level file completely before the level starts, reporting every fault of the file at once.
 /// Comments and trailing commas are allowed. Never throws on bad content.
 /// </summary>
+/// <remarks>
+/// A file holds <c>levelMeta</c> (the definition, names as on <see cref="LevelMeta"/>), <c>missionDetails</c>,
+/// <c>hintText</c>, <c>playerStartingPosition</c>, <c>startRotationAngles</c>, <c>isSaperatelyTriggered</c>, an optional
+/// <c>activationTrigger</c> box (the level's one wake-up volume lives here rather than among the objects, as the level
+/// controller holds exactly one), an <c>environment</c> preset, <c>geometry</c> (pieces chosen by their "piece" field, see
+/// <see cref="GeometryPieces"/>) and <c>objects</c> (chosen by "kind", each with a unique "name", see
+/// <see cref="LevelObjectRegistry"/>). Checks across the level (kill target against enemies placed, characters standing
+/// clear of geometry) run once every part reads cleanly.
+/// </remarks>
 public static class LevelLoader
 {
     private static readonly JsonDocumentOptions JsonOptions = new()
@@ -108,7 +117,6 @@ public static class LevelLoader
             Boxes = boxes,
             Objects = objects,
         };
-        // Checks across the whole level run once every part of it reads cleanly.
         CheckKillTarget(level, context);
         CheckCharactersClear(level, context);
         return level;
@@ -187,8 +195,13 @@ public static class LevelLoader
             context.Error(keyPath, "required field missing");
             return null;
         }
-        if (value.ValueKind == JsonValueKind.String && find(value.GetString()!) is { } found) return found;
-        context.Error(keyPath, $"unknown {key} {SchemaReader.Describe(value)} (known: {string.Join(", ", known)})");
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            context.Error(keyPath, $"must be the name of a {key}, got {SchemaReader.Describe(value)}");
+            return null;
+        }
+        if (find(value.GetString()!) is { } found) return found;
+        context.Error(keyPath, $"unknown {key} '{value.GetString()}' (known: {string.Join(", ", known)})");
         return null;
     }
 

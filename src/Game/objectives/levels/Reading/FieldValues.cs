@@ -14,8 +14,6 @@ public sealed class FieldValues
 
     public static FieldValues Empty { get; } = new([]);
 
-    public IEnumerable<string> Names => values.Keys;
-
     public bool Has(string name) => values.ContainsKey(name);
 
     public float Number(string name) => Get<float>(name);

@@ -46,9 +46,6 @@ public sealed record LevelField(string Name, FieldType Type)
     public static LevelField Size(string name) =>
         new(name, FieldType.Vector3) { Min = LevelLimits.MinSize, Max = LevelLimits.WorldExtent, Required = true };
 
-    public static LevelField Size(string name, Vector3 fallback) =>
-        new(name, FieldType.Vector3) { Min = LevelLimits.MinSize, Max = LevelLimits.WorldExtent, Default = fallback };
-
     public static LevelField GroundSize(string name) =>
         new(name, FieldType.Vector2) { Min = LevelLimits.MinSize, Max = LevelLimits.WorldExtent, Required = true };
 
