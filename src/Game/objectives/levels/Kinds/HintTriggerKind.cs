@@ -1,0 +1,14 @@
+namespace Breachpoint.Game.Objectives.Levels;
+
+/// <summary>A box that pops up a hint the first time the player walks into it.</summary>
+public static class HintTriggerKind
+{
+    public const string Name = "hintTrigger";
+
+    public static LevelObjectKind Kind { get; } = new(Name, [
+        LevelField.Point("center"),
+        LevelField.Size("size"),
+        LevelField.RequiredText("hintsTitle"),
+        LevelField.RequiredText("hintsDescription"),
+    ]);
+}

@@ -1,0 +1,273 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Breachpoint.Game.Objectives.Levels;
+
+/// <summary>
+/// Reads and validates a level file completely before the level starts, reporting every fault of the file at once.
+/// Comments and trailing commas are allowed. Never throws on bad content.
+/// </summary>
+/// <remarks>
+/// A file holds <c>levelMeta</c> (the definition, names as on <see cref="LevelMeta"/>), <c>missionDetails</c>,
+/// <c>hintText</c>, <c>playerStartingPosition</c>, <c>startRotationAngles</c>, <c>isSaperatelyTriggered</c>, an optional
+/// <c>activationTrigger</c> box (the level's one wake-up volume lives here rather than among the objects, as the level
+/// controller holds exactly one), an <c>environment</c> preset, <c>geometry</c> (pieces chosen by their "piece" field, see
+/// <see cref="GeometryPieces"/>) and <c>objects</c> (chosen by "kind", each with a unique "name", see
+/// <see cref="LevelObjectRegistry"/>). Checks across the level (kill target against enemies placed, characters standing
+/// clear of geometry) run once every part reads cleanly.
+/// </remarks>
+public static class LevelLoader
+{
+    private static readonly JsonDocumentOptions JsonOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private static readonly IReadOnlyList<LevelField> RootFields = [
+        LevelField.Record("levelMeta", LevelMetaDefinition.Fields).AsRequired(),
+        LevelField.RequiredText("missionDetails"),
+        LevelField.Text("hintText", ""),
+        LevelField.Point("playerStartingPosition"),
+        LevelField.Angles("startRotationAngles"),
+        LevelField.Bool("isSaperatelyTriggered", false),
+        LevelField.Record("activationTrigger", TriggerBox.Fields),
+        LevelField.Enum("environment", LevelEnvironment.PresetNames, LevelEnvironment.Day.Name),
+    ];
+
+    private const string Geometry = "geometry";
+    private const string Objects = "objects";
+    private const string PieceKey = "piece";
+    private const string KindKey = "kind";
+    private const string NameKey = "name";
+
+    private static readonly HashSet<string> RootHandledElsewhere = [Geometry, Objects];
+    private static readonly HashSet<string> PieceKeys = [PieceKey];
+    private static readonly HashSet<string> ObjectKeys = [KindKey, NameKey];
+
+    /// <summary>Heights above a character's feet that must be clear of geometry: shins and head.</summary>
+    private static readonly float[] BodyClearance = [0.3f, 1.6f];
+
+    /// <summary>Loads a file; <paramref name="displayName"/> is how errors name it (the path when omitted).</summary>
+    public static LevelLoadResult LoadFile(string path, string? displayName = null, LevelObjectRegistry? kinds = null)
+    {
+        var name = displayName ?? path;
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return LevelLoadResult.Failed(name, "$", $"cannot read the file: {e.Message}");
+        }
+        return Parse(json, name, kinds);
+    }
+
+    public static LevelLoadResult Parse(string json, string displayName, LevelObjectRegistry? kinds = null)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, JsonOptions);
+        }
+        catch (JsonException e)
+        {
+            return LevelLoadResult.Failed(displayName, "$", InvalidJson(e));
+        }
+        using (document)
+        {
+            var context = new ReadContext(displayName);
+            var level = Read(document.RootElement, kinds ?? LevelObjectRegistry.Standard, context);
+            return context.Errors.Count == 0 ? new LevelLoadResult(level, []) : new LevelLoadResult(null, context.Errors);
+        }
+    }
+
+    private static string InvalidJson(JsonException e)
+    {
+        // The parser's own message ends with its path and 0-based position; state the position 1-based instead.
+        var message = e.Message;
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut >= 0) message = message[..cut];
+        return $"invalid JSON at line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}: {message}";
+    }
+
+    private static LevelFile? Read(JsonElement root, LevelObjectRegistry kinds, ReadContext context)
+    {
+        var fields = SchemaReader.ReadRecord(root, RootFields, "$", context, RootHandledElsewhere);
+        if (fields is null) return null;
+
+        var boxes = new List<LevelBox>();
+        ReadGeometry(root, boxes, context);
+        var objects = ReadObjects(root, kinds, context);
+        CheckReferences(objects, context);
+        if (context.Errors.Count > 0) return null;
+
+        var level = new LevelFile
+        {
+            Source = context.File,
+            Meta = LevelMetaDefinition.From(fields.Record("levelMeta")!),
+            MissionDetails = fields.Text("missionDetails"),
+            HintText = fields.Text("hintText"),
+            PlayerStartingPosition = fields.Vector3("playerStartingPosition"),
+            StartRotationAngles = fields.Vector3("startRotationAngles"),
+            IsSaperatelyTriggered = fields.Bool("isSaperatelyTriggered"),
+            ActivationTrigger = fields.Record("activationTrigger") is { } trigger ? TriggerBox.From(trigger) : null,
+            Environment = LevelEnvironment.Preset(fields.EnumName("environment")),
+            Boxes = boxes,
+            Objects = objects,
+        };
+        CheckKillTarget(level, context);
+        CheckCharactersClear(level, context);
+        return level;
+    }
+
+    private static void ReadGeometry(JsonElement root, List<LevelBox> boxes, ReadContext context)
+    {
+        const string path = "$." + Geometry;
+        if (!root.TryGetProperty(Geometry, out var list))
+        {
+            context.Error(path, "required field missing");
+            return;
+        }
+        if (list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0)
+        {
+            context.Error(path, $"must be a list of at least one piece, got {SchemaReader.Describe(list)}");
+            return;
+        }
+        var i = 0;
+        foreach (var entry in list.EnumerateArray())
+        {
+            var entryPath = SchemaReader.Index(path, i++);
+            var piece = Discriminator(entry, PieceKey, entryPath, context, n => GeometryPieces.Find(n),
+                GeometryPieces.All.Select(p => p.Name));
+            if (piece is null) continue;
+            var before = context.Errors.Count;
+            var values = SchemaReader.ReadRecord(entry, piece.Fields, entryPath, context, PieceKeys);
+            if (values is not null && context.Errors.Count == before)
+                piece.Expand(values, new PieceOutput(entryPath, boxes, context.Error));
+        }
+    }
+
+    private static List<LevelObject> ReadObjects(JsonElement root, LevelObjectRegistry kinds, ReadContext context)
+    {
+        const string path = "$." + Objects;
+        var objects = new List<LevelObject>();
+        if (!root.TryGetProperty(Objects, out var list)) return objects;
+        if (list.ValueKind != JsonValueKind.Array)
+        {
+            context.Error(path, $"must be a list of objects, got {SchemaReader.Describe(list)}");
+            return objects;
+        }
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
+        var i = 0;
+        foreach (var entry in list.EnumerateArray())
+        {
+            var entryPath = SchemaReader.Index(path, i++);
+            var kind = Discriminator(entry, KindKey, entryPath, context, kinds.Find, kinds.Names);
+            if (kind is null) continue;
+            var name = ReadName(entry, entryPath, names, context);
+            var before = context.Errors.Count;
+            var values = SchemaReader.ReadRecord(entry, kind.Fields, entryPath, context, ObjectKeys);
+            if (values is null) continue;
+            if (context.Errors.Count == before && kind.Check is { } check)
+            {
+                foreach (var (field, reason) in check(values)) context.Error(SchemaReader.Child(entryPath, field), reason);
+            }
+            // Keep objects with faulty fields too, so references to them are not reported as dangling.
+            if (name is not null) objects.Add(new LevelObject(kind, name, entryPath, values));
+        }
+        return objects;
+    }
+
+    /// <summary>Reads the entry's type name ("piece" or "kind") and looks it up; reports and returns null when unknown.</summary>
+    private static T? Discriminator<T>(JsonElement entry, string key, string path, ReadContext context,
+        Func<string, T?> find, IEnumerable<string> known) where T : class
+    {
+        if (entry.ValueKind != JsonValueKind.Object)
+        {
+            context.Error(path, $"must be an object, got {SchemaReader.Describe(entry)}");
+            return null;
+        }
+        var keyPath = SchemaReader.Child(path, key);
+        if (!entry.TryGetProperty(key, out var value))
+        {
+            context.Error(keyPath, "required field missing");
+            return null;
+        }
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            context.Error(keyPath, $"must be the name of a {key}, got {SchemaReader.Describe(value)}");
+            return null;
+        }
+        if (find(value.GetString()!) is { } found) return found;
+        context.Error(keyPath, $"unknown {key} '{value.GetString()}' (known: {string.Join(", ", known)})");
+        return null;
+    }
+
+    private static string? ReadName(JsonElement entry, string path, Dictionary<string, string> names, ReadContext context)
+    {
+        var namePath = SchemaReader.Child(path, NameKey);
+        if (!entry.TryGetProperty(NameKey, out var value))
+        {
+            context.Error(namePath, "required field missing");
+            return null;
+        }
+        if (value.ValueKind != JsonValueKind.String || value.GetString() is not { Length: > 0 } name)
+        {
+            context.Error(namePath, $"must be a non-empty text, got {SchemaReader.Describe(value)}");
+            return null;
+        }
+        if (!names.TryAdd(name, path))
+        {
+            context.Error(namePath, $"'{name}' is already the name of {names[name]}");
+            return null;
+        }
+        return name;
+    }
+
+    private static void CheckReferences(IReadOnlyList<LevelObject> objects, ReadContext context)
+    {
+        var byName = objects.ToDictionary(o => o.Name, o => o.Kind.Name, StringComparer.Ordinal);
+        foreach (var reference in context.References)
+        {
+            if (!byName.TryGetValue(reference.Target, out var kind))
+                context.Error(reference.Path, $"refers to '{reference.Target}', which is not an object of this level");
+            else if (reference.RequiredKind is { } required && kind != required)
+                context.Error(reference.Path, $"refers to '{reference.Target}' of kind {kind}; must be of kind {required}");
+        }
+    }
+
+    private static void CheckKillTarget(LevelFile level, ReadContext context)
+    {
+        var conditions = level.Meta.levelConditions;
+        var placed = level.ObjectsOfKind(EnemyKind.Name).Count();
+        if (conditions.isKillEnemies && conditions.totalEnemies > placed)
+        {
+            context.Error("$.levelMeta.levelConditions.totalEnemies",
+                $"needs {conditions.totalEnemies} kills but the level places {placed} {EnemyKind.Name} objects");
+        }
+    }
+
+    private static void CheckCharactersClear(LevelFile level, ReadContext context)
+    {
+        CheckClear(level.PlayerStartingPosition, "$.playerStartingPosition", level.Boxes, context);
+        foreach (var o in level.Objects)
+        {
+            if (o.Fields.Has("position") && o.Kind.Name is EnemyKind.Name or WaypointKind.Name)
+                CheckClear(o.Fields.Vector3("position"), SchemaReader.Child(o.Path, "position"), level.Boxes, context);
+        }
+    }
+
+    private static void CheckClear(Vector3 feet, string path, IReadOnlyList<LevelBox> boxes, ReadContext context)
+    {
+        foreach (var box in boxes)
+        {
+            if (BodyClearance.Any(h => box.Contains(feet + new Vector3(0, h, 0))))
+            {
+                context.Error(path, $"stands inside solid geometry (from {box.Source})");
+                return;
+            }
+        }
+    }
+}

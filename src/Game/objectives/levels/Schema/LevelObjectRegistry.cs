@@ -1,0 +1,26 @@
+namespace Breachpoint.Game.Objectives.Levels;
+
+/// <summary>The object kinds a level file may use, looked up by name.</summary>
+public sealed class LevelObjectRegistry
+{
+    private readonly Dictionary<string, LevelObjectKind> kinds = new(StringComparer.Ordinal);
+
+    public LevelObjectRegistry(IEnumerable<LevelObjectKind> kinds)
+    {
+        foreach (var kind in kinds) this.kinds.Add(kind.Name, kind);
+    }
+
+    /// <summary>
+    /// Every kind the game knows. A feature that places objects from level files adds its kind here
+    /// (the bomb site and the hostage are next).
+    /// </summary>
+    public static LevelObjectRegistry Standard { get; } = new([
+        WaypointKind.Kind,
+        EnemyKind.Kind,
+        HintTriggerKind.Kind,
+    ]);
+
+    public IEnumerable<string> Names => kinds.Keys.Order(StringComparer.Ordinal);
+
+    public LevelObjectKind? Find(string name) => kinds.GetValueOrDefault(name);
+}

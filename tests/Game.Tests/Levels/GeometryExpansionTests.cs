@@ -1,0 +1,83 @@
+using System.Numerics;
+using Breachpoint.Game.Objectives.Levels;
+
+namespace Breachpoint.Game.Tests.Levels;
+
+public class GeometryExpansionTests
+{
+    private static IReadOnlyList<LevelBox> Expand(string piece)
+    {
+        var result = InlineLevel.Load(InlineLevel.Json(objects: "", meta: """{ "levelConditions": {} }""", geometry: piece));
+        Assert.True(result.Ok, result.Describe());
+        return result.Level!.Boxes;
+    }
+
+    private static bool Solid(IReadOnlyList<LevelBox> boxes, float x, float y, float z) =>
+        boxes.Any(b => b.Contains(new Vector3(x, y, z)));
+
+    private const string WallAlongX = """
+        { "piece": "wall", "from": [0, 0], "to": [10, 0], "height": 3, "material": "Brick",
+          "openings": [{ "at": 5, "width": 2, "height": 2.2 }, { "at": 8, "width": 1, "height": 1, "sill": 1 }] }
+        """;
+
+    private const string WallAlongZ = """{ "piece": "wall", "from": [3, 10], "to": [3, 0], "openings": [{ "at": 5, "width": 2 }] }""";
+
+    [Theory]
+    [InlineData(WallAlongX, 1, 1.5f, 0, true)]       // beside the door
+    [InlineData(WallAlongX, 4.1f, 0.1f, 0, false)]   // door, bottom corner
+    [InlineData(WallAlongX, 5.9f, 2.1f, 0, false)]   // door, top corner
+    [InlineData(WallAlongX, 5, 2.6f, 0, true)]       // lintel above the door
+    [InlineData(WallAlongX, 8, 0.5f, 0, true)]       // under the window
+    [InlineData(WallAlongX, 8, 1.5f, 0, false)]      // window
+    [InlineData(WallAlongX, 8, 2.5f, 0, true)]       // above the window
+    [InlineData(WallAlongX, -0.1f, 1, 0, true)]      // capped end closes a corner
+    [InlineData(WallAlongX, 5, 1, 0.2f, false)]      // outside the thickness
+    [InlineData(WallAlongZ, 3, 1, 2, true)]
+    [InlineData(WallAlongZ, 3, 1, 5, false)]
+    public void Wall_openings_leave_gaps_and_the_rest_is_solid(string wall, float x, float y, float z, bool solid)
+    {
+        Assert.Equal(solid, Solid(Expand(wall), x, y, z));
+    }
+
+    [Fact]
+    public void Wall_boxes_carry_the_material_surface_and_source()
+    {
+        var boxes = Expand(WallAlongX);
+
+        Assert.All(boxes, b => Assert.Equal((LevelMaterial.Brick, "Stone", "$.geometry[0]"), (b.Material, b.SurfaceTag, b.Source)));
+    }
+
+    [Fact]
+    public void Building_door_opens_its_chosen_side_only()
+    {
+        var boxes = Expand("""{ "piece": "building", "center": [0, 0, 0], "size": [6, 4], "door": "east", "roof": false }""");
+
+        Assert.False(Solid(boxes, 2.9f, 1, 0));   // east door
+        Assert.True(Solid(boxes, -2.9f, 1, 0));   // west wall
+        Assert.True(Solid(boxes, 0, 1, 1.9f));    // south wall
+        Assert.False(Solid(boxes, 0, 1, 0));      // room inside
+    }
+
+    [Theory]
+    [InlineData("""{ "piece": "ramp", "from": [0, 0], "to": [6, 0], "rise": 2, "base": 0.5 }""", 0.5f, 2.5f)]
+    [InlineData("""{ "piece": "ramp", "from": [0, 0], "to": [0, 1], "rise": 0.31 }""", 0f, 0.31f)]
+    public void Ramp_climbs_in_steps_no_higher_than_a_character_can_walk(string ramp, float baseY, float topY)
+    {
+        var tops = Expand(ramp).Select(b => b.Top).ToList();
+
+        Assert.All(tops.Zip(tops.Prepend(baseY)), pair => Assert.InRange(pair.First - pair.Second, 0.01f, 0.3f));
+        Assert.Equal(topY, tops[^1], 3);
+    }
+
+    [Fact]
+    public void Tower_stairs_arrive_at_the_platform_through_a_gap_in_the_parapet()
+    {
+        var boxes = Expand("""{ "piece": "tower", "center": [0, 0, 0], "height": 4, "platformSize": 3, "stairs": "south" }""");
+
+        var stairTops = boxes.Where(b => b.Center.Z > 1.5f).Select(b => b.Top).ToList();
+        Assert.Equal(4f, stairTops.Max(), 3);
+        Assert.All(stairTops.Order().Zip(stairTops.Order().Skip(1)), p => Assert.True(p.Second - p.First <= 0.3f));
+        Assert.False(Solid(boxes, 0, 4.5f, 1.45f));  // parapet gap above the top step
+        Assert.True(Solid(boxes, 0, 4.5f, -1.45f));  // parapet on the far side
+    }
+}

@@ -1,0 +1,128 @@
+using Breachpoint.Game.Objectives.Levels;
+
+namespace Breachpoint.Game.Tests.Levels;
+
+public class LevelValidationTests
+{
+    private const string Waypoint = """{ "kind": "waypoint", "name": "a", "position": [0, 0, -5] }""";
+
+    private static string Enemy(string extra) =>
+        Waypoint + $$""", { "kind": "enemy", "name": "guard", "position": [0, 0, -5], "Waypoints": ["a"] {{extra}} }""";
+
+    public static TheoryData<string, string, string, string> Faults => new()
+    {
+        { "unknown kind", InlineLevel.Json(objects: """{ "kind": "tank", "name": "t" }"""),
+            "$.objects[0].kind", "unknown kind 'tank' (known: enemy, hintTrigger, waypoint)" },
+        { "unknown field", InlineLevel.Json(objects: Enemy(""", "colour": "red" """)),
+            "$.objects[1].colour", "unknown field" },
+        { "wrong type", InlineLevel.Json(objects: Enemy(""", "walkSpeed": "fast" """)),
+            "$.objects[1].walkSpeed", "must be a number, got the text \"fast\"" },
+        { "out of range", InlineLevel.Json(objects: Enemy(""", "walkSpeed": 55 """)),
+            "$.objects[1].walkSpeed", "must be between 0 and 20, got 55" },
+        { "not a whole number", InlineLevel.Json(meta: """{ "levelConditions": { "totalEnemies": 2.5 } }"""),
+            "$.levelMeta.levelConditions.totalEnemies", "must be a whole number, got 2.5" },
+        { "vector of the wrong length", InlineLevel.Json(objects: """{ "kind": "waypoint", "name": "a", "position": [1, 2] }"""),
+            "$.objects[0].position", "must be a list of 3 numbers" },
+        { "missing required field", InlineLevel.Json(objects: """{ "kind": "waypoint", "name": "a" }"""),
+            "$.objects[0].position", "required field missing" },
+        { "missing level conditions", InlineLevel.Json(meta: """{ "levelType": "KillAllEnemies" }"""),
+            "$.levelMeta.levelConditions", "required field missing" },
+        { "missing name", InlineLevel.Json(objects: """{ "kind": "waypoint", "position": [0, 0, 0] }"""),
+            "$.objects[0].name", "required field missing" },
+        { "duplicate name", InlineLevel.Json(objects: Waypoint + ", " + Waypoint),
+            "$.objects[1].name", "'a' is already the name of $.objects[0]" },
+        { "dangling reference", InlineLevel.Json(objects: """{ "kind": "enemy", "name": "guard", "position": [0, 0, 0], "Waypoints": ["nowhere"] }"""),
+            "$.objects[0].Waypoints[0]", "refers to 'nowhere', which is not an object of this level" },
+        { "wrong reference kind", InlineLevel.Json(objects: Enemy("") + """, { "kind": "enemy", "name": "second", "position": [2, 0, -5], "Waypoints": ["guard"] }"""),
+            "$.objects[2].Waypoints[0]", "refers to 'guard' of kind enemy; must be of kind waypoint" },
+        { "dangling reference in the definition", InlineLevel.Json(meta: """{ "levelConditions": {}, "shootASniper": { "mainTarget": "ghost" } }"""),
+            "$.levelMeta.shootASniper.mainTarget", "refers to 'ghost'" },
+        { "unknown enum name", InlineLevel.Json(meta: """{ "gunType": "Ak47", "levelConditions": {} }"""),
+            "$.levelMeta.gunType", "must be one of none, M1911, knife, ShotGun, MP5, AK47, M4, Sniper, RocketLauncher; got the text \"Ak47\"" },
+        { "walker without waypoints", InlineLevel.Json(objects: """{ "kind": "enemy", "name": "guard", "position": [0, 0, 0], "BasicBehavior": "WALKER" }"""),
+            "$.objects[0].Waypoints", "a WALKER needs at least one waypoint" },
+        { "field given twice", InlineLevel.Json(objects: """{ "kind": "waypoint", "name": "a", "position": [0, 0, 0], "position": [1, 0, 0] }"""),
+            "$.objects[0].position", "given more than once" },
+        { "unknown piece", InlineLevel.Json(geometry: """{ "piece": "pyramid" }"""),
+            "$.geometry[0].piece", "unknown piece 'pyramid'" },
+        { "opening past the end of a wall", InlineLevel.Json(geometry: InlineLevel.Ground + """, { "piece": "wall", "from": [-10, 0], "to": [-6, 0], "openings": [{ "at": 3.5, "width": 2 }] }"""),
+            "$.geometry[1].openings[0].at", "runs past the wall (length 4)" },
+        { "more kills required than enemies placed", InlineLevel.Json(meta: """{ "levelConditions": { "totalEnemies": 3, "isKillEnemies": true } }"""),
+            "$.levelMeta.levelConditions.totalEnemies", "needs 3 kills but the level places 1 enemy objects" },
+        { "enemy standing inside a wall", InlineLevel.Json(
+                objects: """{ "kind": "enemy", "name": "guard", "position": [0, 0, -5] }""",
+                geometry: InlineLevel.Ground + """, { "piece": "wall", "from": [-3, -5], "to": [3, -5] }"""),
+            "$.objects[0].position", "stands inside solid geometry (from $.geometry[1])" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_fault_is_reported_at_its_path_with_its_reason(string fault, string json, string path, string reason)
+    {
+        var result = InlineLevel.Load(json);
+
+        Assert.False(result.Ok, fault);
+        Assert.Null(result.Level);
+        var error = Assert.Single(result.Errors);
+        Assert.Equal(InlineLevel.File, error.File);
+        Assert.Equal(path, error.Path);
+        Assert.Contains(reason, error.Reason);
+    }
+
+    [Fact]
+    public void The_minimal_level_is_valid_and_fills_defaults()
+    {
+        var result = InlineLevel.Load(InlineLevel.Json());
+
+        Assert.True(result.Ok, result.Describe());
+        var guard = result.Level!.FindObject("guard")!;
+        Assert.Equal(2f, guard.Fields.Number("walkSpeed"));
+        Assert.Equal(100f, guard.Fields.Number("TotalHelath"));
+        Assert.Equal("FOLLOWER", guard.Fields.EnumName("AlertMotions"));
+        Assert.Equal(["a", "b"], guard.Fields.References("Waypoints"));
+        Assert.Equal(LevelEnvironment.Day, result.Level.Environment);
+        Assert.Null(result.Level.ActivationTrigger);
+    }
+
+    [Fact]
+    public void An_error_reads_file_path_and_reason()
+    {
+        var error = InlineLevel.Load(InlineLevel.Json(objects: Enemy(""", "walkSpeed": 55 """))).Errors[0];
+
+        Assert.Equal("inline.json: $.objects[1].walkSpeed: must be between 0 and 20, got 55", error.ToString());
+    }
+
+    [Fact]
+    public void Invalid_json_is_one_error_with_its_line_and_position()
+    {
+        const string json = "{\n  \"missionDetails\": \"x\",\n  \"hintText\" \"y\"\n}";
+
+        var error = Assert.Single(InlineLevel.Load(json).Errors);
+
+        Assert.Equal("$", error.Path);
+        Assert.StartsWith("invalid JSON at line 3, position 14:", error.Reason);
+    }
+
+    [Fact]
+    public void Every_fault_of_a_file_is_reported_together()
+    {
+        var json = InlineLevel.Json(
+            meta: """{ "initialGun": "Bazooka", "levelConditions": {} }""",
+            geometry: InlineLevel.Ground + """, { "piece": "crate", "center": [1, 0, 1], "stack": 0 }""",
+            objects: """
+                { "kind": "waypoint", "name": "a", "position": [0, 0, 0], "speed": 1 },
+                { "kind": "enemy", "name": "a", "position": [0, 0, 0], "runSpeed": -1, "Waypoints": ["b"] }
+                """);
+
+        var paths = InlineLevel.Load(json).Errors.Select(e => e.Path);
+
+        Assert.Equal([
+            "$.levelMeta.initialGun",
+            "$.geometry[1].stack",
+            "$.objects[0].speed",
+            "$.objects[1].name",
+            "$.objects[1].runSpeed",
+            "$.objects[1].Waypoints[0]",
+        ], paths);
+    }
+}

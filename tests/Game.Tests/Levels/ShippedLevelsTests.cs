@@ -1,0 +1,47 @@
+using Breachpoint.Game.Core;
+using Breachpoint.Game.Objectives.Levels;
+
+namespace Breachpoint.Game.Tests.Levels;
+
+public class ShippedLevelsTests
+{
+    private static readonly LevelCatalog Catalog = LevelCatalog.Locate();
+
+    [Theory]
+    [InlineData(1, 5, false, 0, false, 0, GunType.none, InitialGun.M1911)]
+    [InlineData(2, 5, true, 2, false, 0, GunType.none, InitialGun.M1911)]
+    [InlineData(3, 5, false, 0, true, 4, GunType.AK47, InitialGun.AK47)]
+    public void Shipped_level_loads_cleanly_with_its_conditions(int number, int kills, bool headShots, int headShotCount,
+        bool specialGun, int specialGunKills, GunType gun, InitialGun initialGun)
+    {
+        var result = Catalog.Load(number);
+
+        Assert.True(result.Ok, result.Describe());
+        var level = result.Level!;
+        var c = level.Meta.levelConditions;
+        Assert.True(c.isKillEnemies);
+        Assert.Equal(kills, c.totalEnemies);
+        Assert.Equal(headShots, c.isKillWithHeadShot);
+        Assert.Equal(headShotCount, c.headShotCount);
+        Assert.Equal(specialGun, c.isKillWithSpecificGun);
+        Assert.Equal(specialGunKills, c.specificGunKillCount);
+        Assert.Equal(gun, level.Meta.gunType);
+        Assert.Equal(initialGun, level.Meta.initialGun);
+        Assert.Equal(kills, level.ObjectsOfKind(EnemyKind.Name).Count());
+        Assert.Contains(level.ObjectsOfKind(EnemyKind.Name), e => e.Fields.EnumName("BasicBehavior") == "WALKER");
+        Assert.NotEmpty(level.MissionDetails);
+        Assert.Equal($"content/levels/level{number:00}.json", level.Source);
+    }
+
+    [Fact]
+    public void Catalog_counts_the_shipped_levels_and_names_the_range_when_a_level_is_missing()
+    {
+        Assert.True(Catalog.Count >= 3);
+
+        var result = Catalog.Load(Catalog.Count + 1);
+
+        Assert.False(result.Ok);
+        var error = Assert.Single(result.Errors);
+        Assert.Equal($"no level file for level {Catalog.Count + 1} (levels 1..{Catalog.Count} exist)", error.Reason);
+    }
+}
