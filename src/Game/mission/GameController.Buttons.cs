@@ -1,0 +1,89 @@
+using Breachpoint.Engine;
+
+namespace Breachpoint.Game.Mission;
+
+// Handlers bound to the HUD's buttons, and the small requests other mission components make.
+public sealed partial class GameController
+{
+    private const float ReloadPulse = 0.2f;
+
+    public void startMissionOnClick()
+    {
+        if (Time.timeScale == 0f) Time.timeScale = 1f;
+        PlayClick();
+        StartCoroutine(ui.showHud());
+    }
+
+    /// <summary>Puts the purchased gun back in hand.</summary>
+    public void selectMainGun()
+    {
+        input.deselectGrenade();
+        StartCoroutine(playerWeapons.SelectWeapon(mainGunIndex + 1, false, false));
+    }
+
+    public void reloadWeapon()
+    {
+        PlayClick();
+        Controls.reloadPress = true;
+        Invoke(nameof(stopReload), ReloadPulse);
+    }
+
+    public void stopReload() => Controls.reloadPress = false;
+
+    public void Zoom() => input.zoomBtnOnClick();
+
+    public void pauseGameOnClick()
+    {
+        Ads?.OnGamePause();
+        PlayClick();
+        ui.showPauseMenu();
+        Time.timeScale = 0f;
+    }
+
+    public void resumeGameOnclick()
+    {
+        PlayClick();
+        Time.timeScale = 1f;
+        ui.hidePauseMenu();
+    }
+
+    public void showHintOnClick()
+    {
+        PlayClick();
+        Time.timeScale = 0f;
+        ui.showHintDetails(level.hintText);
+    }
+
+    public void hintGotItOnClick()
+    {
+        Time.timeScale = 1f;
+        ui.hintMenuParent.SetActive(false);
+        ui.hudParent.SetActive(true);
+    }
+
+    /// <summary>Shows the top banner; also drops every call this controller has scheduled, its own repeats included.</summary>
+    public void checkForBanner()
+    {
+        Ads?.ShowBannerTop();
+        CancelInvoke();
+        checkCounter++;
+    }
+
+    /// <summary>Takes the controls away from the player for a scripted moment.</summary>
+    public void takePlayerInput()
+    {
+        input.walkBtnUnPressed();
+        input.runBtnUnPressed();
+        ui.hudParent.SetActive(false);
+    }
+
+    public void showHintMenu() => ui.showHintAndTimer();
+
+    public void enablePlantBomb() => ui.enableBombBtn();
+
+    public void showBombBtn() => ui.showBombBtn();
+
+    public void HideBombButton() => ui.hideBombBtn();
+
+    private void PlayClick() => ui.btnClick.Play();
+}

@@ -1,0 +1,85 @@
+using System.Collections;
+using Breachpoint.Engine;
+using Breachpoint.Game.Core;
+using Breachpoint.Game.Services.Ads;
+
+namespace Breachpoint.Game.Mission;
+
+// The terminal outcomes and the reward doubling offered after a win.
+public sealed partial class GameController
+{
+    private const int RewardPerKill = 100;
+    private const int RewardPerHeadShot = 50;
+    private const float HealthBonusPerPoint = 0.5f;
+    private const float GameOverPanelDelay = 1f;
+    private const float FreezeAfterPanel = 1.5f;
+    private const int DoubleRewardVideoAmount = 100;
+
+    public void setMissionCompleted()
+    {
+        if (isGameCompleted) return;
+        isGameCompleted = true;
+        Controls.fireHold = false;
+        if (levelNumber % 2 == 0) Ads?.ShowRateUsPopUp();
+        Ads?.CustomEvent("Completed");
+        StartMusicFade(fadeOutMusic());
+        var kills = level.killedEnemies;
+        StartCoroutine(ui.showMissionCompleteUI(
+            kills, kills * RewardPerKill,
+            headShots, headShots * RewardPerHeadShot,
+            playerHP, (int)(playerHP * HealthBonusPerPoint)));
+    }
+
+    public void setGameOver()
+    {
+        if (isGameCompleted) return;
+        isGameCompleted = true;
+        isGameover = true;
+        Ads?.CustomEvent("Failed");
+        StartCoroutine(WaitToShowUI());
+    }
+
+    private IEnumerator WaitToShowUI()
+    {
+        yield return new WaitForSeconds(GameOverPanelDelay);
+        StopCoroutine(_musicFade);
+        music.volume = 0f;
+        if (Globals.currentLevelNumber == FailedLevelWithSpareFlashbang) Store.SetInt(SavedKeys.IsLevel5FailedOnce, 1);
+        Invoke(nameof(freezeGame), FreezeAfterPanel);
+        ui.showGameOver();
+    }
+
+    public void freezeGame() => Time.timeScale = 0f;
+
+    public void hostagesBurnt() => setGameOver();
+
+    public void setHostageLevelCompleted()
+    {
+        if (isGameCompleted) return;
+        isGameCompleted = true;
+        Time.timeScale = 0f;
+        ui.showHostageLevelComplete();
+    }
+
+    /// <summary>Offers a rewarded video that doubles the shown mission reward.</summary>
+    public void doubleRewardOnClick()
+    {
+        if (Ads is not { } ads) return;
+        // One subscription at most: repeated presses before a video reports must not double twice.
+        ads.OnRewardedVideoCallBack -= OnRewardedVideoResult;
+        ads.OnRewardedVideoCallBack += OnRewardedVideoResult;
+        ads.ShowRewardedVideo(RewardType.Cash, DoubleRewardVideoAmount);
+    }
+
+    private void OnRewardedVideoResult(RewardVideoResults result, RewardType rewardType, int valueOfReward)
+    {
+        if (result == RewardVideoResults.Completed && rewardType == RewardType.Cash) doubltTheReward();
+        if (Ads is { } ads) ads.OnRewardedVideoCallBack -= OnRewardedVideoResult;
+    }
+
+    private void doubltTheReward()
+    {
+        ui.doubleReward();
+        Ads?.CustomEvent("Double_Reward");
+    }
+}
