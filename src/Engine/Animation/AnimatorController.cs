@@ -21,7 +21,6 @@ public sealed class AnimatorController(string name = "Controller")
     internal string[] BoneNames = [];
     internal AnimatorState[] States = [];
     internal int EventCount;
-    internal int MaxClipsPerState = 1;
     private readonly Dictionary<int, int> _parameterByHash = [];
 
     public AnimatorController AddBool(string name, bool defaultValue = false) => Add(name, AnimatorParameterType.Bool, 0f, defaultValue ? 1 : 0);
@@ -75,7 +74,6 @@ public sealed class AnimatorController(string name = "Controller")
                 state.Index = states.Count;
                 states.Add(state);
                 state.Bindings = BindClips(state.Clips, bones, mask);
-                MaxClipsPerState = Math.Max(MaxClipsPerState, state.Clips.Length);
                 state.BlendParameterIndex = Resolve(state.BlendParameter, AnimatorParameterType.Float, state.Name);
                 state.SpeedParameterIndex = Resolve(state.SpeedParameter, AnimatorParameterType.Float, state.Name);
                 state.SortEvents();
