@@ -14,14 +14,16 @@ public static class DemoScenes
     private static void Build(World world)
     {
         var settings = RenderSettings.Of(world);
-        settings.ambientColor = new Color(0.40f, 0.43f, 0.50f);
+        settings.ambientColor = new Color(0.52f, 0.55f, 0.62f);
         settings.fogStart = 15f;
         settings.fogEnd = 160f;
         settings.fogDensity = 0.008f;
 
         var sun = new GameObject("Sun", world);
-        sun.transform.rotation = EulerAngles.ToQuaternion(new Vector3(-50f, -35f, 0f));
-        sun.AddComponent<Light>().color = new Color(1f, 0.95f, 0.85f);
+        sun.transform.rotation = EulerAngles.ToQuaternion(new Vector3(-48f, 40f, 0f));
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.94f, 0.82f);
+        light.intensity = 0.85f;
 
         var camera = new GameObject("Main Camera", world) { tag = "MainCamera" };
         camera.AddComponent<Camera>().fieldOfView = 65f;
@@ -29,7 +31,7 @@ public static class DemoScenes
 
         Box(world, "Field", PrimitiveMesh.Plane, new(0, -0.02f, 0), new(300, 1, 300), new Material(Color.white, SurfaceTexture.Grass) { tiling = 0.25f });
         Box(world, "Road", PrimitiveMesh.Cube, new(22, -0.04f, 0), new(8, 0.1f, 300), new Material(Color.white, SurfaceTexture.Asphalt) { tiling = 0.25f });
-        Box(world, "Floor", PrimitiveMesh.Cube, new(0, -0.05f, 0), new(16, 0.1f, 16), new Material(Color.white, SurfaceTexture.Concrete) { tiling = 0.35f });
+        Box(world, "Floor", PrimitiveMesh.Cube, new(0, -0.05f, 0), new(16, 0.1f, 16), new Material(new Color(0.82f, 0.8f, 0.77f), SurfaceTexture.Concrete) { tiling = 0.35f });
 
         var brick = new Material(Color.white, SurfaceTexture.Brick) { tiling = 0.5f };
         var concrete = new Material(new Color(0.9f, 0.9f, 0.88f), SurfaceTexture.Concrete) { tiling = 0.4f };

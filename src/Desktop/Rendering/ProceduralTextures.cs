@@ -47,9 +47,14 @@ internal static class ProceduralTextures
     private static Vector3 Concrete(float x, float y)
     {
         var n = Fractal(x, y, 4, 5, 1u);
-        var pores = Hash((int)(x * Size), (int)(y * Size), 2u) > 0.97f ? -0.12f : 0f;
-        var stain = (Fractal(x, y, 2, 3, 3u) - 0.5f) * 0.12f;
-        return new Vector3(0.60f, 0.59f, 0.56f) * (0.80f + 0.35f * n + pores + stain);
+        var pores = Hash((int)(x * Size), (int)(y * Size), 2u) > 0.96f ? -0.15f : 0f;
+        var stain = (Fractal(x, y, 2, 3, 3u) - 0.5f) * 0.25f;
+        // Cast panels: a seam round each half of the image and four tie holes per panel.
+        var px = x * 2f % 1f;
+        var py = y * 2f % 1f;
+        var seam = MathF.Min(MathF.Min(px, 1f - px), MathF.Min(py, 1f - py)) < 0.008f ? -0.18f : 0f;
+        var tie = new Vector2(MathF.Abs(px - 0.5f) - 0.3f, MathF.Abs(py - 0.5f) - 0.3f).Length() < 0.02f ? -0.25f : 0f;
+        return new Vector3(0.60f, 0.59f, 0.56f) * (0.72f + 0.5f * n + pores + stain + seam + tie);
     }
 
     private static Vector3 Brick(float x, float y)

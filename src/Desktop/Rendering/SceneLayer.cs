@@ -51,8 +51,10 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
         {
             var batch = _opaque[i];
             if (batch.Count == 0) continue;
+            var shape = (PrimitiveMesh)(i / SurfaceCount);
             BindTexture((SurfaceTexture)(i % SurfaceCount));
-            Raylib.DrawMeshInstanced(_meshes[(PrimitiveMesh)(i / SurfaceCount)], _material, batch.Transforms, batch.Count);
+            _uniforms.SetShape(shape);
+            Raylib.DrawMeshInstanced(_meshes[shape], _material, batch.Transforms, batch.Count);
         }
         if (view.Camera.clearFlags == CameraClear.Sky) _sky.Draw(_meshes[PrimitiveMesh.Sphere], registry, view);
 
@@ -62,6 +64,7 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
         {
             SetAlpha(item.Alpha);
             BindTexture(item.Texture);
+            _uniforms.SetShape(item.Mesh);
             _single[0] = item.Transform;
             Raylib.DrawMeshInstanced(_meshes[item.Mesh], _material, _single, 1);
         }
@@ -106,7 +109,7 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
 
     private readonly record struct SeeThrough(Matrix4x4 Transform, PrimitiveMesh Mesh, SurfaceTexture Texture, float Alpha, float Distance);
 
-    /// <summary>The surface shader's per-frame uniforms: sun, ambient light, eye and fog.</summary>
+    /// <summary>The surface shader's uniforms: per frame (sun, ambient light, eye, fog) and per shape.</summary>
     private sealed class FrameUniforms(ShaderProgram program)
     {
         private readonly int _sunDirection = program.Location("sunDirection");
@@ -116,6 +119,9 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
         private readonly int _viewPosition = program.Location("viewPosition");
         private readonly int _fogColor = program.Location("fogColor");
         private readonly int _fogParams = program.Location("fogParams");
+        private readonly int _meshHalfHeight = program.Location("meshHalfHeight");
+
+        public void SetShape(PrimitiveMesh shape) => program.Set(_meshHalfHeight, PrimitiveBounds.HalfExtents(shape).Y);
 
         public void Set(RenderRegistry registry, Vector3 eye)
         {

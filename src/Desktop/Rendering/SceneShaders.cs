@@ -13,6 +13,7 @@ internal static class SceneShaders
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform float meshHalfHeight;
         out vec3 worldPosition;
         out vec3 worldNormal;
         out vec3 boxPosition;
@@ -20,6 +21,7 @@ internal static class SceneShaders
         flat out vec3 tint;
         flat out float tiling;
         flat out float emissive;
+        out float aboveBase;
         void main() {
             mat4 model = instanceTransform;
             vec4 extra = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
@@ -35,6 +37,7 @@ internal static class SceneShaders
             // Texture space is the object's own, stretched by its scale: tiling stays metric and never swims.
             boxPosition = vertexPosition * scale;
             boxNormal = vertexNormal;
+            aboveBase = (vertexPosition.y + meshHalfHeight) * scale.y;
             gl_Position = mvp * world;
         }
         """;
@@ -48,6 +51,7 @@ internal static class SceneShaders
         flat in vec3 tint;
         flat in float tiling;
         flat in float emissive;
+        in float aboveBase;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse; // alpha of a see-through draw; white otherwise
         uniform vec3 sunDirection;
@@ -69,7 +73,11 @@ internal static class SceneShaders
             if (emissive < 0.5) {
                 vec3 normal = normalize(worldNormal);
                 float diffuse = max(dot(normal, -sunDirection), 0.0);
-                vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
+                // Sides darken towards the object's foot: a cheap stand-in for contact shadow.
+                float foot = mix(0.55, 1.0, clamp(aboveBase / 0.9, 0.0, 1.0));
+                float occlusion = mix(foot, 1.0, max(normal.y, 0.0));
+                vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5) * occlusion;
+                diffuse *= mix(1.0, occlusion, 0.5);
                 vec3 toEye = normalize(viewPosition - worldPosition);
                 float shine = pow(max(dot(normal, normalize(toEye - sunDirection)), 0.0), 24.0) * 0.12 * diffuse;
                 colour = colour * (ambient + sunColor * diffuse) + sunColor * shine;
