@@ -18,6 +18,7 @@ namespace Breachpoint.Bench;
 /// Needs a display: run under xvfb-run (LP_NUM_THREADS=8 for llvmpipe).
 /// </summary>
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 5, iterationCount: 15)]
+[MedianColumn]
 public class RenderBenchmarks
 {
     private static readonly SurfaceTexture[] BoxSurfaces = [SurfaceTexture.Wood, SurfaceTexture.Metal, SurfaceTexture.Concrete, SurfaceTexture.Brick];

@@ -86,8 +86,10 @@ internal static class LatheMesh
                 var b = (ushort)(a + 1);
                 var c = (ushort)(a + columns);
                 var d = (ushort)(c + 1);
-                // Counter-clockwise seen from outside: i runs right, j runs down.
-                indices.AddRange([a, c, d, a, d, b]);
+                // Counter-clockwise seen from outside: i runs right, j runs down. Next to a pole
+                // one triangle of the quad would have no area, so it is left out.
+                if (profile[j + 1].Radius > 0f) indices.AddRange([a, c, d]);
+                if (profile[j].Radius > 0f) indices.AddRange([a, d, b]);
             }
         }
         return new Geometry(positions, normals, uvs, [.. indices]);
