@@ -125,19 +125,20 @@ public class RenderBenchmarks
         for (var i = 0; i < 20; i++) Soldier(world, new Vector3(-9.5f + i, 0, 14f - (i % 3)));
     }
 
-    /// <summary>Eight parts: torso, head, two arms, two legs, a pack and a rifle.</summary>
+    /// <summary>About 1.8 m tall in eight parts: torso, head, two arms, two legs, a pack and a rifle.</summary>
     private static void Soldier(World world, Vector3 feet)
     {
         var camo = new Material(Color.white, SurfaceTexture.Camo1) { tiling = 2f };
-        var root = Part(world, null, PrimitiveMesh.Capsule, feet + new Vector3(0, 1.25f, 0), new(0.45f, 0.35f, 0.3f), camo);
-        var t = root.transform;
-        Part(world, t, PrimitiveMesh.Sphere, new(0, 0.55f, 0), new(0.28f, 0.28f, 0.28f), new Material(new Color(0.8f, 0.65f, 0.5f)));
-        Part(world, t, PrimitiveMesh.Cylinder, new(-0.3f, 0f, 0), new(0.12f, 0.3f, 0.12f), camo);
-        Part(world, t, PrimitiveMesh.Cylinder, new(0.3f, 0f, 0), new(0.12f, 0.3f, 0.12f), camo);
-        Part(world, t, PrimitiveMesh.Cylinder, new(-0.12f, -0.8f, 0), new(0.15f, 0.4f, 0.15f), camo);
-        Part(world, t, PrimitiveMesh.Cylinder, new(0.12f, -0.8f, 0), new(0.15f, 0.4f, 0.15f), camo);
-        Part(world, t, PrimitiveMesh.Cube, new(0, 0.05f, 0.22f), new(0.35f, 0.45f, 0.15f), new Material(Color.white, SurfaceTexture.Camo2));
-        Part(world, t, PrimitiveMesh.Cube, new(0.2f, 0.05f, -0.3f), new(0.06f, 0.08f, 0.7f), new Material(new Color(0.2f, 0.2f, 0.22f), SurfaceTexture.Metal));
+        var root = new GameObject("Soldier", world).transform;
+        root.position = feet;
+        Part(world, root, PrimitiveMesh.Capsule, new(0, 1.25f, 0), new(0.45f, 0.35f, 0.3f), camo);
+        Part(world, root, PrimitiveMesh.Sphere, new(0, 1.75f, 0), new(0.28f, 0.28f, 0.28f), new Material(new Color(0.8f, 0.65f, 0.5f)));
+        Part(world, root, PrimitiveMesh.Cylinder, new(-0.3f, 1.25f, 0), new(0.12f, 0.3f, 0.12f), camo);
+        Part(world, root, PrimitiveMesh.Cylinder, new(0.3f, 1.25f, 0), new(0.12f, 0.3f, 0.12f), camo);
+        Part(world, root, PrimitiveMesh.Cylinder, new(-0.12f, 0.45f, 0), new(0.15f, 0.45f, 0.15f), camo);
+        Part(world, root, PrimitiveMesh.Cylinder, new(0.12f, 0.45f, 0), new(0.15f, 0.45f, 0.15f), camo);
+        Part(world, root, PrimitiveMesh.Cube, new(0, 1.3f, 0.22f), new(0.35f, 0.45f, 0.15f), new Material(Color.white, SurfaceTexture.Camo2));
+        Part(world, root, PrimitiveMesh.Cube, new(0.2f, 1.25f, -0.35f), new(0.06f, 0.08f, 0.7f), new Material(new Color(0.2f, 0.2f, 0.22f), SurfaceTexture.Metal));
     }
 
     private static GameObject Part(World world, Transform? parent, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material, float yaw = 0f)
