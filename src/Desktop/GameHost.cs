@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Breachpoint.Desktop.Rendering;
 using Breachpoint.Engine;
 
@@ -54,7 +53,6 @@ internal sealed class GameHost(HostOptions options, TextWriter stderr)
     {
         var frames = 0;
         var screenshotTaken = false;
-        var clock = new Stopwatch();
         while (!surface.CloseRequested)
         {
             surface.UpdateScreen(world.Screen);
@@ -65,9 +63,8 @@ internal sealed class GameHost(HostOptions options, TextWriter stderr)
 
             var last = world.QuitRequested || frames == options.Frames;
             var shot = last ? options.ScreenshotPath : null;
-            clock.Restart();
             surface.Draw(world, layers, shot);
-            stats.Record(dt, clock.Elapsed.TotalMilliseconds);
+            stats.Record(dt, surface.DrawMilliseconds);
             screenshotTaken |= shot is not null;
             if (last) break;
         }

@@ -6,6 +6,7 @@ public sealed class FrameStats
     private const float Smoothing = 0.1f;
 
     public float FrameMilliseconds { get; private set; }
+    /// <summary>Time spent building a frame on the CPU; the software rasteriser's share lands in the frame time.</summary>
     public float DrawMilliseconds { get; private set; }
 
     /// <summary>Renderers drawn last frame, and how many were live (the rest were culled).</summary>

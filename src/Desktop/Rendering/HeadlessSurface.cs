@@ -9,6 +9,7 @@ internal sealed class HeadlessSurface : IFrameSurface
     public bool CloseRequested => false;
     public float FrameSeconds => 1f / 60f;
     public string? ScreenshotError => null;
+    public double DrawMilliseconds => 0;
 
     public void UpdateScreen(ScreenInfo screen) { }
 

@@ -13,6 +13,9 @@ internal interface IFrameSurface : IDisposable
     /// <summary>Set when writing a screenshot failed, as one line for the user.</summary>
     string? ScreenshotError { get; }
 
+    /// <summary>Time the last <see cref="Draw"/> spent building the frame, not waiting for the display.</summary>
+    double DrawMilliseconds { get; }
+
     void UpdateScreen(ScreenInfo screen);
 
     /// <summary>Draws the world's frame and answers its capture requests; writes it to <paramref name="screenshotPath"/> if given.</summary>

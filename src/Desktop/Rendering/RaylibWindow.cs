@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
 using Raylib_cs;
@@ -27,11 +28,13 @@ internal sealed class RaylibWindow : IFrameSurface
     public float FrameSeconds => Raylib.GetFrameTime() is > 0f and var t ? t : 1f / 60f;
 
     public string? ScreenshotError { get; private set; }
+    public double DrawMilliseconds { get; private set; }
 
     public void UpdateScreen(ScreenInfo screen) => screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public void Draw(World world, IReadOnlyList<IDesktopLayer> layers, string? screenshotPath)
     {
+        var started = Stopwatch.GetTimestamp();
         var registry = world.GetSystem<RenderRegistry>();
         var camera = registry?.MainCamera;
         Raylib.BeginDrawing();
@@ -48,6 +51,8 @@ internal sealed class RaylibWindow : IFrameSurface
         var height = Raylib.GetScreenHeight();
         foreach (var layer in layers) layer.Draw2D(world, width, height);
         if (screenshotPath is not null || ScreenCapture.HasPending(world)) Capture(world, screenshotPath);
+        // EndDrawing also sleeps to hold 60 fps, so the draw time stops before it.
+        DrawMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Raylib.EndDrawing();
     }
 
