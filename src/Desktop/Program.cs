@@ -2,5 +2,39 @@ namespace Breachpoint.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) =>
+        Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+
+    /// <summary>The whole program with its surroundings passed in, so tests can run it in-process.</summary>
+    public static int Run(IReadOnlyList<string> args, Func<string, string?> environment, TextWriter stdout, TextWriter stderr)
+    {
+        var parsed = CommandLine.Parse(args, environment);
+        if (parsed.Options is not { } options) return Fail(stderr, parsed.Error!);
+        if (options.ShowHelp)
+        {
+            stdout.Write(CommandLine.Usage);
+            return 0;
+        }
+
+        var problem = (options.Headless ? null : StartupChecks.Display(environment))
+                      ?? StartupChecks.DataFolder(options.DataDir)
+                      ?? (options.ScreenshotPath is { } shot ? StartupChecks.ScreenshotFolder(shot) : null);
+        if (problem is not null) return Fail(stderr, problem);
+
+        try
+        {
+            return new GameHost(options, stderr).Run();
+        }
+        catch (Exception ex)
+        {
+            stderr.WriteLine($"breachpoint: stopped by an error: {ex}");
+            return 1;
+        }
+    }
+
+    internal static int Fail(TextWriter stderr, string message)
+    {
+        stderr.WriteLine($"breachpoint: {message}");
+        return CommandLineResult.UsageExitCode;
+    }
 }

@@ -1,0 +1,77 @@
+using Breachpoint.Desktop.Rendering;
+using Breachpoint.Engine;
+
+namespace Breachpoint.Desktop;
+
+/// <summary>
+/// Runs one game: builds the world, opens its services, then steps and draws frames until the
+/// window closes, the frame budget is spent or the game asks to quit.
+/// </summary>
+internal sealed class GameHost(HostOptions options, TextWriter stderr)
+{
+    public int Run()
+    {
+        var seed = options.Seed ?? Environment.TickCount;
+        using var world = new World(seed);
+        OpenServices(world, options.DataDir);
+        world.Log.Write($"breachpoint started: seed {seed}, {(options.Headless ? "headless" : "windowed")}");
+
+        SceneCatalog.Register(world.Scenes);
+        var start = options.Scene ?? SceneCatalog.StartScene;
+        if (world.Scenes.IndexOf(start) < 0)
+        {
+            var known = string.Join(", ", Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf));
+            return Program.Fail(stderr, $"no scene named '{start}' (scenes: {known})");
+        }
+
+        using var surface = options.Headless ? (IFrameSurface)new HeadlessSurface() : RaylibWindow.Open();
+        var stats = new FrameStats();
+        var layers = Layers.Create(new LayerContext(options.Headless, stats));
+        try
+        {
+            world.Scenes.LoadSceneNow(start);
+            var exitCode = Loop(world, surface, layers, stats);
+            world.Log.Write($"breachpoint stopped after {world.Time.frameCount} frames");
+            return exitCode;
+        }
+        finally
+        {
+            foreach (var layer in layers) (layer as IDisposable)?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Where the host opens what lives in the data folder: the log file now, and the save store
+    /// (&lt;dataDir&gt;/save.db) once it exists.
+    /// </summary>
+    internal static void OpenServices(World world, string dataDir)
+    {
+        world.Log.OpenFile(Path.Combine(dataDir, "breachpoint.log"));
+    }
+
+    private int Loop(World world, IFrameSurface surface, IReadOnlyList<IDesktopLayer> layers, FrameStats stats)
+    {
+        var frames = 0;
+        var screenshotTaken = false;
+        while (!surface.CloseRequested)
+        {
+            surface.UpdateScreen(world.Screen);
+            foreach (var layer in layers) layer.BeforeStep(world);
+            var dt = surface.FrameSeconds;
+            world.Step(dt);
+            frames++;
+
+            var last = world.QuitRequested || frames == options.Frames;
+            var shot = last ? options.ScreenshotPath : null;
+            surface.Draw(world, layers, shot);
+            stats.Record(dt, surface.DrawMilliseconds);
+            screenshotTaken |= shot is not null;
+            if (last) break;
+        }
+
+        // Closed by the user: the last frame still gets its picture.
+        if (options.ScreenshotPath is { } path && !screenshotTaken) surface.Draw(world, layers, path);
+        if (surface.ScreenshotError is { } error) return Program.Fail(stderr, error);
+        return 0;
+    }
+}

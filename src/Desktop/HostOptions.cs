@@ -1,0 +1,22 @@
+namespace Breachpoint.Desktop;
+
+/// <summary>What the command line asked the host to do.</summary>
+public sealed record HostOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Absolute path of a PNG to write from the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public required string DataDir { get; init; }
+
+    /// <summary>Null lets the host pick one (and log it, so the run can be repeated).</summary>
+    public int? Seed { get; init; }
+
+    public string? Scene { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

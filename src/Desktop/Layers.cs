@@ -1,0 +1,23 @@
+using Breachpoint.Desktop.Demo;
+using Breachpoint.Desktop.Rendering;
+
+namespace Breachpoint.Desktop;
+
+/// <summary>What a layer may need from the host when it is made.</summary>
+public sealed record LayerContext(bool Headless, FrameStats Stats);
+
+/// <summary>The host's layers, in the order they run and draw: one line per layer.</summary>
+public static class Layers
+{
+    public static IReadOnlyList<IDesktopLayer> Create(LayerContext context)
+    {
+        // Drawing layers need the window's GPU context; headless runs get none of them.
+        if (context.Headless) return [];
+        return
+        [
+            new SceneLayer(context.Stats),
+            new DemoCaptionLayer(),
+            new FrameTimeOverlay(context.Stats),
+        ];
+    }
+}

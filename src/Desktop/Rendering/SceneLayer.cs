@@ -1,0 +1,140 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Breachpoint.Engine;
+using Breachpoint.Engine.Rendering;
+using Raylib_cs;
+
+namespace Breachpoint.Desktop.Rendering;
+
+/// <summary>
+/// Draws every live <see cref="MeshRenderer"/>: culled against the view, opaque ones as one
+/// instanced draw per mesh and texture (a software rasteriser pays dearly per draw call), then the
+/// sky, then see-through ones far to near. Lighting: one directional sun, hemisphere ambient, fog.
+/// </summary>
+internal sealed class SceneLayer : IDesktopLayer, IDisposable
+{
+    private static readonly int SurfaceCount = Enum.GetValues<SurfaceTexture>().Length;
+    private static readonly int BatchCount = Enum.GetValues<PrimitiveMesh>().Length * SurfaceCount;
+
+    private readonly FrameStats _stats;
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly SurfaceTextures _textures = new();
+    private readonly ShaderProgram _program;
+    private readonly SkyDome _sky = new();
+    private readonly FrameUniforms _uniforms;
+    private readonly InstanceBatch[] _opaque = new InstanceBatch[BatchCount];
+    private readonly List<SeeThrough> _transparent = [];
+    private readonly Matrix4x4[] _single = new Matrix4x4[1];
+    private Raylib_cs.Material _material;
+
+    public unsafe SceneLayer(FrameStats stats)
+    {
+        _stats = stats;
+        _program = new ShaderProgram(SceneShaders.SurfaceVertex, SceneShaders.SurfaceFragment);
+        var shader = _program.Shader;
+        // Raylib 5.5 feeds instance matrices to the attribute stored in the model-matrix slot.
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader;
+        _uniforms = new FrameUniforms(_program);
+        for (var i = 0; i < _opaque.Length; i++) _opaque[i] = new InstanceBatch();
+    }
+
+    public void Draw3D(World world, in Camera3DView view)
+    {
+        if (world.GetSystem<RenderRegistry>() is not { } registry) return;
+        _uniforms.Set(registry, view.Position);
+        Collect(registry, view);
+
+        SetAlpha(1f);
+        for (var i = 0; i < _opaque.Length; i++)
+        {
+            var batch = _opaque[i];
+            if (batch.Count == 0) continue;
+            var shape = (PrimitiveMesh)(i / SurfaceCount);
+            BindTexture((SurfaceTexture)(i % SurfaceCount));
+            _uniforms.SetShape(shape);
+            Raylib.DrawMeshInstanced(_meshes[shape], _material, batch.Transforms, batch.Count);
+        }
+        if (view.Camera.clearFlags == CameraClear.Sky) _sky.Draw(_meshes[PrimitiveMesh.Sphere], registry, view);
+
+        var transparent = CollectionsMarshal.AsSpan(_transparent);
+        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (ref readonly var item in transparent)
+        {
+            SetAlpha(item.Alpha);
+            BindTexture(item.Texture);
+            _uniforms.SetShape(item.Mesh);
+            _single[0] = item.Transform;
+            Raylib.DrawMeshInstanced(_meshes[item.Mesh], _material, _single, 1);
+        }
+    }
+
+    private void Collect(RenderRegistry registry, in Camera3DView view)
+    {
+        foreach (var batch in _opaque) batch.Clear();
+        _transparent.Clear();
+        var renderers = registry.Renderers;
+        var drawn = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var (centre, radius) = renderer.WorldBoundingSphere();
+            if (!view.Frustum.Intersects(centre, radius)) continue;
+            drawn++;
+            var material = renderer.material;
+            var packed = InstanceBatch.Pack(renderer.transform.localToWorldMatrix, material);
+            if (material.IsTransparent)
+                _transparent.Add(new SeeThrough(packed, renderer.mesh, material.texture, material.alpha, Vector3.Distance(centre, view.Position)));
+            else
+                _opaque[(int)renderer.mesh * SurfaceCount + (int)material.texture].Add(packed);
+        }
+        _stats.ObjectsDrawn = drawn;
+        _stats.ObjectsLive = renderers.Count;
+    }
+
+    private unsafe void BindTexture(SurfaceTexture surface) =>
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures[surface];
+
+    private unsafe void SetAlpha(float alpha) =>
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, Engine.Rendering.Color.ToByte(alpha));
+
+    public void Dispose()
+    {
+        _sky.Dispose();
+        _program.Dispose();
+        _textures.Dispose();
+        _meshes.Dispose();
+    }
+
+    private readonly record struct SeeThrough(Matrix4x4 Transform, PrimitiveMesh Mesh, SurfaceTexture Texture, float Alpha, float Distance);
+
+    /// <summary>The surface shader's uniforms: per frame (sun, ambient light, eye, fog) and per shape.</summary>
+    private sealed class FrameUniforms(ShaderProgram program)
+    {
+        private readonly int _sunDirection = program.Location("sunDirection");
+        private readonly int _sunColor = program.Location("sunColor");
+        private readonly int _ambientSky = program.Location("ambientSky");
+        private readonly int _ambientGround = program.Location("ambientGround");
+        private readonly int _viewPosition = program.Location("viewPosition");
+        private readonly int _fogColor = program.Location("fogColor");
+        private readonly int _fogParams = program.Location("fogParams");
+        private readonly int _meshHalfHeight = program.Location("meshHalfHeight");
+
+        public void SetShape(PrimitiveMesh shape) => program.Set(_meshHalfHeight, PrimitiveBounds.HalfExtents(shape).Y);
+
+        public void Set(RenderRegistry registry, Vector3 eye)
+        {
+            var settings = registry.Settings;
+            var sun = registry.Sun;
+            program.Set(_sunDirection, sun is not null ? Vector3.Normalize(sun.transform.forward) : -Vector3.UnitY);
+            program.Set(_sunColor, sun is not null ? (sun.color * sun.intensity).ToVector3() : Vector3.Zero);
+            var ambient = settings.ambientColor.ToVector3();
+            program.Set(_ambientSky, ambient);
+            program.Set(_ambientGround, ambient * 0.55f);
+            program.Set(_viewPosition, eye);
+            program.Set(_fogColor, settings.fogColor.ToVector3());
+            program.Set(_fogParams, new Vector4(settings.fogStart, settings.fogEnd, settings.fogDensity, settings.fog ? 1f : 0f));
+        }
+    }
+}

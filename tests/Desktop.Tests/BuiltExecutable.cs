@@ -1,0 +1,37 @@
+using System.Diagnostics;
+
+namespace Breachpoint.Desktop.Tests;
+
+/// <summary>Starts the built breachpoint.dll (copied beside the tests) in a child process.</summary>
+internal static class BuiltExecutable
+{
+    public static string Path => System.IO.Path.Combine(AppContext.BaseDirectory, "breachpoint.dll");
+
+    public static (int code, string stdout, string stderr) Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        environment?.Invoke(start.Environment);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("breachpoint did not finish within a minute.");
+        }
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+}
+
+/// <summary>A test that needs a display; skipped where none is set (run under xvfb-run to include it).</summary>
+public sealed class WindowedFactAttribute : FactAttribute
+{
+    public WindowedFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            Skip = "No display: run under xvfb-run to include windowed tests.";
+    }
+}

@@ -1,0 +1,35 @@
+namespace Breachpoint.Desktop.Tests;
+
+/// <summary>The built executable as a user starts it.</summary>
+public sealed class ExecutableTests : IDisposable
+{
+    private readonly string _temp = Directory.CreateTempSubdirectory("bp-exe-").FullName;
+
+    public void Dispose() => Directory.Delete(_temp, recursive: true);
+
+    [Fact]
+    public void Without_a_display_it_says_so_and_exits_2()
+    {
+        var (code, _, stderr) = BuiltExecutable.Run(["--frames", "1", "--data-dir", _temp], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+        Assert.Equal("breachpoint: no display found; run with --headless or under xvfb-run\n", stderr);
+        Assert.Equal(2, code);
+    }
+
+    [WindowedFact]
+    public void Windowed_run_writes_a_screenshot_of_the_scene()
+    {
+        var shot = Path.Combine(_temp, "shots", "frame.png");
+        var (code, _, stderr) = BuiltExecutable.Run(["--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(_temp, "data")]);
+        Assert.True(code == 0, stderr);
+
+        var image = PngReader.Read(File.ReadAllBytes(shot));
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 500, "a lit, textured scene has many colours, not one flat fill");
+        var (r, _, b) = image.Pixel(640, 5);
+        Assert.True(b > r + 40, $"the top of the frame should be sky blue, got r={r} b={b}");
+    }
+}

@@ -1,0 +1,67 @@
+using Breachpoint.Desktop;
+
+namespace Breachpoint.Desktop.Tests;
+
+/// <summary>The real entry point, in-process; nothing here opens a window.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string _temp = Directory.CreateTempSubdirectory("bp-host-").FullName;
+
+    public void Dispose() => Directory.Delete(_temp, recursive: true);
+
+    private static (int code, string stdout, string stderr) Run(string[] args, Dictionary<string, string>? env = null)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var code = Program.Run(args, k => env?.GetValueOrDefault(k), stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Fact]
+    public void Headless_run_exits_cleanly_and_writes_the_log()
+    {
+        var data = Path.Combine(_temp, "fresh", "data");
+        var (code, _, stderr) = Run(["--headless", "--frames", "5", "--seed", "4", "--data-dir", data]);
+        Assert.Equal("", stderr);
+        Assert.Equal(0, code);
+        var log = File.ReadAllText(Path.Combine(data, "breachpoint.log"));
+        Assert.Contains("seed 4, headless", log);
+        Assert.Contains("Scene loaded: Demo", log);
+        Assert.Contains("stopped after 5 frames", log);
+        Assert.False(File.Exists(Path.Combine(data, ".write-probe")));
+    }
+
+    [Theory]
+    [InlineData("--frob", "breachpoint: unknown option '--frob'")]
+    [InlineData("--headless --screenshot x.png", "breachpoint: --screenshot needs a window")]
+    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: Demo)")]
+    public void Usage_errors_exit_2_with_one_line(string line, string message)
+    {
+        var args = line.Split(' ').Concat(["--data-dir", _temp]).ToArray();
+        var (code, stdout, stderr) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Equal("", stdout);
+        Assert.Equal(message + Environment.NewLine, stderr);
+    }
+
+    [Fact]
+    public void A_data_dir_that_cannot_be_made_exits_2()
+    {
+        // Even root cannot make a folder inside a plain file.
+        var file = Path.Combine(_temp, "plain-file");
+        File.WriteAllText(file, "");
+        var (code, _, stderr) = Run(["--headless", "--frames", "1", "--data-dir", Path.Combine(file, "data")]);
+        Assert.Equal(2, code);
+        Assert.StartsWith($"breachpoint: cannot use data folder '{Path.Combine(file, "data")}'", stderr);
+        Assert.Single(stderr.TrimEnd().Split('\n'));
+    }
+
+    [Fact]
+    public void Help_prints_usage_and_exits_0()
+    {
+        var (code, stdout, stderr) = Run(["--help"]);
+        Assert.Equal(0, code);
+        Assert.Equal(CommandLine.Usage, stdout);
+        Assert.Equal("", stderr);
+    }
+}
