@@ -51,12 +51,11 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
         if (radius <= 0f) return;
         var offset = rect.ScreenToLocal(screen) - rect.size * 0.5f;
         var length = offset.Length();
-        if (length > radius) offset *= radius / length;
-        if (handle is not null) handle.anchoredPosition = offset;
-
-        var reach = MathF.Min(length / radius, 1f);
-        var strength = reach <= deadZone ? 0f : (reach - deadZone) / (1f - deadZone);
         var direction = length > 0f ? offset / length : Vector2.Zero;
+        var reach = MathF.Min(length / radius, 1f);
+        if (handle is not null) handle.anchoredPosition = direction * reach * radius;
+
+        var strength = reach <= deadZone ? 0f : (reach - deadZone) / (1f - deadZone);
         _axes = new Vector2(direction.X, -direction.Y) * strength;
     }
 
