@@ -32,6 +32,9 @@ public sealed class World : IDisposable
     public SceneManager Scenes { get; }
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>Saved progress and settings; the host swaps in the file-backed store at start-up.</summary>
+    public Storage.KeyValueStore Store { get; set; } = Storage.KeyValueStore.InMemory();
+
     /// <summary>Rethrow exceptions from component code instead of logging them (tests want loud failures).</summary>
     public bool RethrowExceptions { get; set; }
 
@@ -180,6 +183,7 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         Objects.UnloadSceneObjects();
+        Store.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;
     }
