@@ -59,8 +59,7 @@ public sealed class UiSystem : EngineSystem
         }
         _layoutScreen = screen;
         _layoutDirty = false;
-        // Pointer events arrive between frames; the next frame's number marks this layout as current for them.
-        _layoutValidFrame = World.Time.frameCount + 1;
+        _layoutValidFrame = World.Time.frameCount;
     }
 
     internal void MarkLayoutDirty() => _layoutDirty = true;
@@ -91,6 +90,8 @@ public sealed class UiSystem : EngineSystem
     {
         _pointers.ForgetDestroyed();
         Rebuild();
+        // Pointer events arrive between frames: this layout stays current for them until the next frame runs.
+        _layoutValidFrame = World.Time.frameCount + 1;
     }
 
     private void EnsureLayout()

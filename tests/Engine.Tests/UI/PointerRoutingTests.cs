@@ -62,6 +62,21 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void PointersHitWidgetsWhereTheyWereJustMovedBeforeAnotherFrameRuns()
+    {
+        using var f = new UiFixture();
+        var clicks = 0;
+        var button = Ui.Button(f.Canvas, "Button", "Go", Anchor.TopLeft, Vector2.Zero, new Vector2(100, 100), () => clicks++);
+        f.Frame();
+
+        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(500, 300);
+        f.Click(new Vector2(550, 350));
+        f.Click(new Vector2(50, 50));
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void ReplacedListenersFireOnlyTheNewOne()
     {
         using var f = new UiFixture();
