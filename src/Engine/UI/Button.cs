@@ -8,8 +8,9 @@ namespace Breachpoint.Engine.UI;
 public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     private bool _interactable = true, _hovered, _pressed;
+    private UiEvent? _onClick;
 
-    public UiEvent onClick { get; } = new();
+    public UiEvent onClick => UiEvent<Action>.Owned(ref _onClick, this);
 
     public Graphic? targetGraphic { get; set; }
 

@@ -9,8 +9,9 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
 {
     private float _min, _max = 1f, _value;
     private bool _wholeNumbers;
+    private UiValueEvent<float>? _onValueChanged;
 
-    public UiValueEvent<float> onValueChanged { get; } = new();
+    public UiValueEvent<float> onValueChanged => UiEvent<Action<float>>.Owned(ref _onValueChanged, this);
 
     public Image? fill { get; set; }
     public RectTransform? handle { get; set; }

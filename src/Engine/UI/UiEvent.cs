@@ -7,6 +7,7 @@ namespace Breachpoint.Engine.UI;
 public class UiEvent<TAction> where TAction : Delegate
 {
     protected TAction[] listeners = [];
+    private object? _owner;
 
     public int listenerCount => listeners.Length;
 
@@ -19,6 +20,17 @@ public class UiEvent<TAction> where TAction : Delegate
     }
 
     public void RemoveAllListeners() => listeners = [];
+
+    /// <summary>
+    /// The widget's own event. An instantiated copy of a widget starts out pointing at its
+    /// template's event; on first use it gets its own, keeping the template's listeners.
+    /// </summary>
+    internal static TEvent Owned<TEvent>(ref TEvent? field, object owner) where TEvent : UiEvent<TAction>, new()
+    {
+        if (field is not null && ReferenceEquals(field._owner, owner)) return field;
+        field = new TEvent { _owner = owner, listeners = field?.listeners ?? [] };
+        return field;
+    }
 }
 
 public sealed class UiEvent : UiEvent<Action>

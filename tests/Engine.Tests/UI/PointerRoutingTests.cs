@@ -93,6 +93,21 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void AnInstantiatedButtonKeepsTheTemplatesListenersButGetsItsOwnEvent()
+    {
+        using var f = new UiFixture();
+        var log = new List<string>();
+        var template = Ui.Button(f.Canvas, "Template", "Go", Anchor.Center, Vector2.Zero, new Vector2(200, 80), () => log.Add("template"));
+        var copy = f.World.Instantiate(template.gameObject, f.Canvas.transform).GetComponent<Button>()!;
+
+        copy.onClick.AddListener(() => log.Add("copy"));
+        template.onClick.Invoke();
+        copy.onClick.Invoke();
+
+        Assert.Equal(["template", "template", "copy"], log);
+    }
+
+    [Fact]
     public void ButtonTintsFollowHoverPressAndDisabling()
     {
         using var f = new UiFixture();
