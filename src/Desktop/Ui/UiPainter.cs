@@ -81,20 +81,26 @@ internal sealed unsafe class UiPainter(string contentRoot) : IDisposable
         else Raylib.DrawTexturePro(texture, source, new Rectangle(cmd.Position, cmd.Size), Vector2.Zero, cmd.Rotation, color);
     }
 
-    /// <summary>A radial fill of a sprite: a fan of triangles from the centre out to the rectangle's edge.</summary>
+    /// <summary>
+    /// A radial fill of a sprite: a fan of triangles from the centre to the rectangle's edge. Along
+    /// one side the edge point moves in a straight line, so only the corners need their own vertices.
+    /// </summary>
     private static void DrawTexturedSector(Texture2D texture, in UiDrawCommand cmd, Color color)
     {
-        const float step = 10f;
         var half = cmd.Size * 0.5f;
         var (sinR, cosR) = MathF.SinCos(cmd.Rotation * (MathF.PI / 180f));
-        Rlgl.SetTexture(texture.Id);
+        var corner = MathF.Atan2(half.Y, half.X) * (180f / MathF.PI);
+        var end = cmd.ArcEnd - cmd.Rotation;
+        // Begin resets the batch texture when the primitive changes, so bind after it.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var previous = EdgePoint(cmd.ArcStart - cmd.Rotation, half);
-        for (var a = cmd.ArcStart; a < cmd.ArcEnd;)
+        var angle = cmd.ArcStart - cmd.Rotation;
+        var previous = EdgePoint(angle, half);
+        while (angle < end)
         {
-            a = MathF.Min(a + step, cmd.ArcEnd);
-            var next = EdgePoint(a - cmd.Rotation, half);
+            angle = MathF.Min(end, NextCorner(angle, corner));
+            var next = EdgePoint(angle, half);
             // Screen y points down, so the far edge comes first to keep the triangle facing the camera.
             Vertex(cmd, half, sinR, cosR);
             Vertex(cmd, half + next, sinR, cosR);
@@ -103,6 +109,18 @@ internal sealed unsafe class UiPainter(string contentRoot) : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The first corner direction past <paramref name="degrees"/>; corners sit at ±c and 180 ± c.</summary>
+    private static float NextCorner(float degrees, float c)
+    {
+        var best = float.MaxValue;
+        foreach (var corner in (ReadOnlySpan<float>)[c, 180f - c, 180f + c, 360f - c])
+        {
+            var turns = MathF.Ceiling((degrees + 1e-3f - corner) / 360f);
+            best = MathF.Min(best, corner + 360f * turns);
+        }
+        return best;
     }
 
     /// <summary>Where a ray from the centre at <paramref name="degrees"/> leaves a box of half size <paramref name="half"/>.</summary>

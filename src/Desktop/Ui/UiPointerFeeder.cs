@@ -7,7 +7,7 @@ namespace Breachpoint.Desktop.UiRendering;
 /// <summary>
 /// Feeds the UI the mouse (pointer 0, left button) and touches (pointer 1 + raylib's touch id).
 /// While the cursor is hidden for mouse look the mouse is not a pointer. Desktop raylib mirrors
-/// the pressed mouse as touch point 0; such a touch sitting on the mouse is skipped.
+/// the pressed mouse as touch point 0; a touch sitting on the held mouse is skipped, even in mouse look.
 /// </summary>
 internal sealed class UiPointerFeeder
 {
@@ -43,11 +43,12 @@ internal sealed class UiPointerFeeder
     {
         _seen.Clear();
         var mouse = Raylib.GetMousePosition();
+        var mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         var count = Raylib.GetTouchPointCount();
         for (var i = 0; i < count; i++)
         {
             var position = Raylib.GetTouchPosition(i);
-            if (_mouseDown && Vector2.DistanceSquared(position, mouse) < 1f) continue;
+            if (mouseHeld && Vector2.DistanceSquared(position, mouse) < 1f) continue;
             var id = 1 + Raylib.GetTouchPointId(i);
             _seen.Add(id);
             if (_down.Add(id)) ui.PointerDown(id, position);
