@@ -1,0 +1,29 @@
+using Breachpoint.Desktop.Rendering;
+using Breachpoint.Engine;
+using Breachpoint.Engine.UI;
+
+// Not "Breachpoint.Desktop.Ui": that namespace would hide the engine's Ui builders from all desktop code.
+namespace Breachpoint.Desktop.UiRendering;
+
+/// <summary>
+/// The desktop side of the engine UI: feeds mouse and touches to the world's <see cref="UiSystem"/>
+/// before each step and draws its draw list above the 3D view.
+/// </summary>
+public sealed class UiLayer : IDesktopLayer, IDisposable
+{
+    private readonly UiPointerFeeder _pointers = new();
+    private readonly UiPainter _painter;
+
+    /// <param name="contentRoot">Folder holding fonts/ and sprites/; the content folder beside the executable by default.</param>
+    public UiLayer(string? contentRoot = null) =>
+        _painter = new UiPainter(contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"));
+
+    public void BeforeStep(World world) => _pointers.Feed(UiSystem.For(world));
+
+    public void Draw2D(World world, int width, int height)
+    {
+        if (world.GetSystem<UiSystem>() is { } ui) _painter.Draw(ui.DrawList);
+    }
+
+    public void Dispose() => _painter.Dispose();
+}
