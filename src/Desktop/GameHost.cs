@@ -1,5 +1,6 @@
 using Breachpoint.Desktop.Rendering;
 using Breachpoint.Engine;
+using Breachpoint.Engine.Storage;
 
 namespace Breachpoint.Desktop;
 
@@ -13,7 +14,14 @@ internal sealed class GameHost(HostOptions options, TextWriter stderr)
     {
         var seed = options.Seed ?? Environment.TickCount;
         using var world = new World(seed);
-        OpenServices(world, options.DataDir);
+        try
+        {
+            OpenServices(world, options.DataDir);
+        }
+        catch (StoreUnavailableException ex)
+        {
+            return Program.Fail(stderr, ex.Message);
+        }
         world.Log.Write($"breachpoint started: seed {seed}, {(options.Headless ? "headless" : "windowed")}");
 
         SceneCatalog.Register(world.Scenes);
@@ -40,13 +48,14 @@ internal sealed class GameHost(HostOptions options, TextWriter stderr)
         }
     }
 
-    /// <summary>
-    /// Where the host opens what lives in the data folder: the log file now, and the save store
-    /// (&lt;dataDir&gt;/save.db) once it exists.
-    /// </summary>
+    /// <summary>Opens what lives in the data folder: the log file and the saved store.</summary>
     internal static void OpenServices(World world, string dataDir)
     {
         world.Log.OpenFile(Path.Combine(dataDir, "breachpoint.log"));
+        world.Log.EchoToStandardError = true;
+        var store = KeyValueStore.Open(Path.Combine(dataDir, "save.db"), world.Log.Write);
+        world.Store.Dispose();
+        world.Store = store;
     }
 
     private int Loop(World world, IFrameSurface surface, IReadOnlyList<IDesktopLayer> layers, FrameStats stats)

@@ -1,4 +1,6 @@
+using Breachpoint.Desktop.Audio;
 using Breachpoint.Desktop.Demo;
+using Breachpoint.Desktop.UiRendering;
 using Breachpoint.Desktop.Rendering;
 
 namespace Breachpoint.Desktop;
@@ -15,7 +17,10 @@ public static class Layers
         if (context.Headless) return [];
         return
         [
+            new AudioLayer(),
+            new UiLayer(),
             new SceneLayer(context.Stats),
+            new ParticleLayer(),
             new DemoCaptionLayer(),
             new FrameTimeOverlay(context.Stats),
         ];
