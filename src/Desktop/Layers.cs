@@ -1,5 +1,4 @@
 using Breachpoint.Desktop.Audio;
-using Breachpoint.Desktop.Demo;
 using Breachpoint.Desktop.UiRendering;
 using Breachpoint.Desktop.Rendering;
 
@@ -21,7 +20,6 @@ public static class Layers
             new UiLayer(),
             new SceneLayer(context.Stats),
             new ParticleLayer(),
-            new DemoCaptionLayer(),
             new FrameTimeOverlay(context.Stats),
         ];
     }
