@@ -180,6 +180,7 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         Objects.UnloadSceneObjects();
+        foreach (var system in _systems) (system as IDisposable)?.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;
     }
