@@ -101,8 +101,9 @@ public sealed class CharacterBody : Collider
             position += direction * travel;
             remaining -= direction * travel;
             var normal = hit.normal;
-            flags |= normal.Y >= walkable ? CollisionFlags.Below : normal.Y < -0.3f ? CollisionFlags.Above : CollisionFlags.Sides;
-            if (!horizontalPass && normal.Y >= walkable && remaining.Y <= 0f) break; // landed: no sliding down walkable ground
+            var ground = normal.Y >= walkable || (!horizontalPass && remaining.Y <= 0f && IsWalkableEdge(system, hit, walkable));
+            flags |= ground ? CollisionFlags.Below : normal.Y < -0.3f ? CollisionFlags.Above : CollisionFlags.Sides;
+            if (!horizontalPass && ground && remaining.Y <= 0f) break; // landed: no sliding down walkable ground
             if (horizontalPass && normal.Y < walkable)
             {
                 // Walls and steep slopes block sideways motion without lifting the character.
@@ -113,6 +114,18 @@ public sealed class CharacterBody : Collider
             remaining -= normal * Vector3.Dot(remaining, normal);
         }
         return position;
+    }
+
+    /// <summary>
+    /// The rounded bottom touching a ledge's edge reports a steep normal; probing straight down just
+    /// past the contact tells an edge with walkable ground on top from a genuinely steep slope.
+    /// </summary>
+    private bool IsWalkableEdge(PhysicsSystem system, RaycastHit hit, float walkable)
+    {
+        var inward = new Vector3(-hit.normal.X, 0f, -hit.normal.Z);
+        if (inward.LengthSquared() < 1e-8f) return false;
+        var origin = hit.point + Vector3.Normalize(inward) * 0.02f + Vector3.UnitY * 0.05f;
+        return system.RaycastFor(this, origin, -Vector3.UnitY, 0.1f, out var probe) && probe.normal.Y >= walkable;
     }
 
     /// <summary>How far the capsule can move along <paramref name="direction"/>, up to <paramref name="limit"/>.</summary>

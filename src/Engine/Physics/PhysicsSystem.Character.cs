@@ -25,6 +25,8 @@ public sealed partial class PhysicsSystem
             foreach (var shape in OverlapCandidates(center - reach, center + reach))
             {
                 var body = shape.RigidBody;
+                // Dynamic bodies are pushed by the solver instead; yielding to them would let a crate press us into the floor.
+                if (body.MotionType == Jitter2.Dynamics.MotionType.Dynamic) continue;
                 JVector position = center;
                 if (!NarrowPhase.MprEpa(capsule, shape, JQuaternion.Identity, body.Orientation, position, body.Position,
                         out _, out _, out var normal, out var penetration)) continue;
@@ -36,5 +38,17 @@ public sealed partial class PhysicsSystem
             if (!moved) break;
         }
         return center;
+    }
+
+    /// <summary>Closest solid hit for a mover: skips its hierarchy, triggers, and what its layer ignores.</summary>
+    internal bool RaycastFor(Collider self, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (!PrepareCast(origin, direction, maxDistance, out var unit, out var max)) return false;
+        _filter.Set(GetLayerCollisionMask(self.gameObject.layer), hitTriggers: false, self.transform, skipInitialOverlaps: false, self, Rules);
+        if (!Jitter.DynamicTree.RayCast(origin, unit, max, _filter.RayPre, null, out var proxy, out var normal, out var lambda))
+            return false;
+        hit = new RaycastHit { collider = ((ColliderShape)proxy!).Collider, point = origin + unit * lambda, normal = normal, distance = lambda };
+        return true;
     }
 }

@@ -84,6 +84,14 @@ public sealed partial class PhysicsSystem
     private void RefreshShape(Collider c)
     {
         var t = c.transform;
+        if (c is not CharacterBody && FindOwner(t) != c.Owner)
+        {
+            // Re-parented under (or out from) a rigid body.
+            Detach(c);
+            Attach(c, FindOwner(t));
+            c.Owner?.UpdateMass();
+            return;
+        }
         var sizeChanged = c.SyncedVersion == int.MinValue;
         c.SyncedVersion = t.Version;
         var shape = c.Shape!;
