@@ -35,8 +35,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stderr)
             var loaded = levels.Load(level);
             if (!loaded.Ok)
             {
-                stderr.WriteLine(loaded.Describe());
-                return CommandLineResult.UsageExitCode;
+                return Program.Fail(stderr, $"level {level} cannot be played:{Environment.NewLine}{loaded.Describe()}");
             }
             Globals.currentLevelNumber = level;
             start = options.Scene ?? SceneNames.Gameplay;
