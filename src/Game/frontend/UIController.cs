@@ -30,6 +30,19 @@ public sealed class UIController : Component
     public GameObject bombBtn = null!;
     public AudioSource btnClick = null!;
 
+    /// <summary>Offered near a bomb site to start planting there; may be absent.</summary>
+    public GameObject? newBombButton;
+
+    /// <summary>The bomb site for which <see cref="newBombButton"/> is shown.</summary>
+    public GameObject? bombTrigger;
+
+    /// <summary>Timed hint pop-up; may be absent.</summary>
+    public GameObject? hintsPopUp;
+
+    public float hintsShowTime = 1f;
+    public string hintsTitleShown = "";
+    public string hintsDescriptionShown = "";
+
     public string missionDetailText = "";
     public string hintDetailText = "";
     public int healthShown;
@@ -132,6 +145,27 @@ public sealed class UIController : Component
     public void enableBombBtn() => isBombBtnInteractable = true;
 
     public void hideBombBtn() => bombBtn.SetActive(false);
+
+    public void ShowNewBombButton(bool isShow, GameObject? bombTriggerObject)
+    {
+        newBombButton?.SetActive(isShow);
+        bombTrigger = isShow ? bombTriggerObject : null;
+    }
+
+    public void ShowHintsPopUp(string title, string description)
+    {
+        if (hintsPopUp is null) return;
+        hintsPopUp.SetActive(true);
+        hintsTitleShown = title;
+        hintsDescriptionShown = description;
+        StartCoroutine(HintsShowTime(hintsShowTime));
+    }
+
+    private IEnumerator HintsShowTime(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        hintsPopUp?.SetActive(false);
+    }
 
     private void ShowControls(bool show)
     {
