@@ -133,16 +133,17 @@ public sealed partial class FPSRigidBodyWalker
     {
         var input = InputComponent;
         var strafingOnly = inputX != 0f && inputY == 0f;
-        var cancel = input.fireHold
+        // Only a running sprint can be cancelled; the cancel holds until the sprint input is let go.
+        var cancel = sprintActive && (input.fireHold
             || input.zoomHold
             || (forwardSprintOnly && (input.moveY <= 0f || inputY < 0f || strafingOnly))
-            || (limitedSprint && staminaForSprintAmt <= 0f);
+            || (limitedSprint && staminaForSprintAmt <= 0f));
         if (cancel)
         {
             sprintActive = false;
             cancelSprint = true;
         }
-        else if (!sprintActive && !input.zoomHold) cancelSprint = false;
+        else if (!input.sprintHold && !input.zoomHold) cancelSprint = false;
     }
 
     private void Run(float now, float dt)
