@@ -34,6 +34,29 @@ internal static class NavAgentMotion
         return cell >= 0 && grid.IsWalkable(cell) ? point with { Y = grid.Heights[cell] } : point;
     }
 
+    /// <summary>
+    /// The velocity less any part heading into a neighbour already touching us, so a crowd pressing
+    /// toward one point packs up instead of squeezing into each other.
+    /// </summary>
+    public static Vector3 HoldBackFromTouching(Vector3 position, Vector3 velocity, float radius, ReadOnlySpan<NavNeighbour> neighbours)
+    {
+        foreach (var other in neighbours)
+        {
+            float dx = other.Position.X - position.X, dz = other.Position.Z - position.Z;
+            float squared = dx * dx + dz * dz;
+            float reach = radius + other.Radius;
+            if (squared >= reach * reach || squared < 1e-10f)
+                continue;
+            float into = (velocity.X * dx + velocity.Z * dz) / squared;
+            if (into > 0f)
+            {
+                velocity.X -= dx * into;
+                velocity.Z -= dz * into;
+            }
+        }
+        return velocity;
+    }
+
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxChange)
     {
         var change = target - current;

@@ -283,6 +283,7 @@ public sealed class NavMeshAgent : Component
         _desiredVelocity = heading ? DesiredVelocity(travel) : Vector3.Zero;
 
         var steered = NavAvoidance.Steer(_position, _desiredVelocity, radius, speed, neighbours) with { Y = 0f };
+        steered = NavAgentMotion.HoldBackFromTouching(_position, steered, radius, neighbours);
         var velocity = NavAgentMotion.MoveTowards(_velocity, steered, acceleration * deltaTime);
         var offset = velocity * deltaTime;
         float length = NavAgentMotion.LengthXZ(offset);

@@ -32,4 +32,27 @@ public class AgentAvoidanceTests
         if (!bStands)
             Assert.True(Vector3.Distance(goalB, b.transform.position) < 0.05f, $"b stuck at {b.transform.position}");
     }
+
+    [Fact]
+    public void CrowdSentToOnePoint_PacksAroundItInsteadOfSqueezingTogether()
+    {
+        using var level = new AgentWorld(30);
+        var crowd = Enumerable.Range(0, 12).Select(i => level.Spawn(At(3 + 2 * (i % 4), 3 + 2 * (i / 4)))).ToArray();
+        foreach (var agent in crowd)
+            agent.SetDestination(At(20, 20));
+        level.World.RunFrames(60 * 10);
+
+        // They jostle for the one spot for ever; over the next five seconds, count pairs deep in each other.
+        int squeezed = 0;
+        for (int frame = 0; frame < 60 * 5; frame++)
+        {
+            level.World.Step(1f / 60f);
+            for (int i = 0; i < crowd.Length; i++)
+                for (int j = i + 1; j < crowd.Length; j++)
+                    if (Vector3.Distance(crowd[i].transform.position, crowd[j].transform.position) < 0.7f * 2 * crowd[i].radius)
+                        squeezed++;
+        }
+        int pairFrames = crowd.Length * (crowd.Length - 1) / 2 * 60 * 5;
+        Assert.True(squeezed < pairFrames / 40, $"{squeezed} of {pairFrames} pair-frames squeezed");
+    }
 }
