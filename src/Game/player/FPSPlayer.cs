@@ -104,6 +104,7 @@ public sealed partial class FPSPlayer : Component
 
         Time.timeScale = 1f;
         initialFixedTime = World.Time.fixedDeltaTime;
+        PlayerLayers.IgnorePlayerCollisions();
 
         levelFade = ScreenFade.Create();
         levelFade.FadeFromBlack(LevelFadeSeconds);

@@ -13,11 +13,8 @@ public class FlashEffectTests : IDisposable
 
     public FlashEffectTests()
     {
-        var canvas = Ui.Canvas("HUD");
-        _overlay = Ui.Rect(canvas, "Flash overlay", Anchor.Stretch, default, default).gameObject;
-        _white = Ui.Panel(_overlay.GetComponent<RectTransform>()!, "White", Anchor.Stretch, default, default, UiColor.White.WithAlpha(0f));
-        _white.gameObject.AddComponent<FlashEffectController>();
-        _overlay.SetActive(false);
+        _overlay = FlashEffectController.BuildOverlay(Ui.Canvas("HUD"));
+        _white = _overlay.GetComponentInChildren<Image>(includeInactive: true)!;
         _world.RunFrames(1, Frame);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
@@ -21,6 +22,17 @@ public sealed class FlashEffectController : Component
     public const float FadeOutRate = 2f;
 
     private Image _image = null!;
+
+    /// <summary>A hidden full-screen overlay under <paramref name="canvas"/>; showing it flashes the screen.</summary>
+    public static GameObject BuildOverlay(Component canvas, string name = "Flash effect")
+    {
+        var overlay = Ui.Rect(canvas, name, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var white = Ui.Panel(overlay, "White", Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiColor.White.WithAlpha(0f));
+        white.raycastTarget = false;
+        white.gameObject.AddComponent<FlashEffectController>();
+        overlay.gameObject.SetActive(false);
+        return overlay.gameObject;
+    }
 
     protected override void Awake() => _image = GetComponent<Image>()!;
 
