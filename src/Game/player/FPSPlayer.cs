@@ -1,7 +1,9 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
+using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Core;
 using Breachpoint.Game.Player.Effects;
 
 namespace Breachpoint.Game.Player;
@@ -78,9 +80,9 @@ public sealed partial class FPSPlayer : Component
     /// <summary>The library's voices for this player: the two pains and the death cry.</summary>
     public void UseLibraryClips()
     {
-        painLittle = Engine.Audio.Synth.ClipLibrary.Get("pain_1");
-        painBig = Engine.Audio.Synth.ClipLibrary.Get("pain_2");
-        die = Engine.Audio.Synth.ClipLibrary.Get("death_1");
+        painLittle = ClipLibrary.Get("pain_1");
+        painBig = ClipLibrary.Get("pain_2");
+        die = ClipLibrary.Get("death_1");
     }
 
     protected override void Awake()
@@ -88,13 +90,15 @@ public sealed partial class FPSPlayer : Component
         var sources = new List<AudioSource>();
         gameObject.GetComponents(sources);
         while (sources.Count < 2) sources.Add(gameObject.AddComponent<AudioSource>());
-        otherfx = sources[0];
-        hitmarkfx = sources[1];
-        foreach (var source in (AudioSource[])[otherfx, hitmarkfx])
-        {
-            source.spatialBlend = 0f;
-            source.playOnAwake = false;
-        }
+        otherfx = NonPositional(sources[0]);
+        hitmarkfx = NonPositional(sources[1]);
+    }
+
+    private static AudioSource NonPositional(AudioSource source)
+    {
+        source.spatialBlend = 0f;
+        source.playOnAwake = false;
+        return source;
     }
 
     protected override void Start()
@@ -158,7 +162,7 @@ public sealed partial class FPSPlayer : Component
         hitmarkfx.pitch = scale;
         if (bulletTimeActive) return;
         Time.timeScale = MathF.Abs(scale - 1f) > TimeScaleSnap
-            ? Core.GameMath.MoveTowards(scale, 1f, TimeScaleRecovery * Time.deltaTime)
+            ? GameMath.MoveTowards(scale, 1f, TimeScaleRecovery * Time.deltaTime)
             : 1f;
     }
 }
