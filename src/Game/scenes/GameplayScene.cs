@@ -44,6 +44,7 @@ public static class GameplayScene
         var root = new GameObject($"Level {Path.GetFileNameWithoutExtension(file.Source)}", world);
         LevelGeometryBuilder.ApplyEnvironment(world, file.Environment, root.transform);
         LevelGeometryBuilder.Build(file.Boxes, root.transform);
+        LevelNavigation.Bake(world, file.Boxes);
         var objects = LevelObjectsBuilder.Build(world, file, root.transform);
 
         var start = new GameObject("Player start", world);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine;
+using Breachpoint.Engine.Navigation;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
@@ -39,6 +40,12 @@ public sealed class GameplaySceneTests : IDisposable
         var ground = Physics.Raycast(file.PlayerStartingPosition + Vector3.UnitY, -Vector3.UnitY, out var hit, 5f);
         Assert.True(ground, "the level's floor lies under the player start");
         Assert.True(hit.distance < 1.3f);
+
+        // Every soldier can walk to the player's start: the yard is one walkable region.
+        var grid = NavigationSystem.Of(scene.World).Grid!;
+        var path = new NavPath();
+        foreach (var soldier in file.ObjectsOfKind("enemy").Where(e => e.Fields.Vector3("position").Y < 0.5f))
+            Assert.Equal(NavPathStatus.Complete, grid.FindPath(soldier.Fields.Vector3("position"), file.PlayerStartingPosition, path));
     }
 
     [Fact]
