@@ -1,5 +1,6 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.Physics;
+using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Player;
@@ -13,12 +14,16 @@ public sealed class AutoShootAim : Component
 {
     private const float CrosshairRestSize = 0.1f;
     private const float CrosshairShrinkRate = 0.75f;
+    private static readonly UiColor EnemyColor = new(1f, 0.15f, 0.1f);
 
     public InputControl InputComponent = null!;
     public Transform cameraTransform = null!;
 
     public float rayLength = 100f;
-    public int rayMask = LayerMask.Everything & ~(1 << PhysicsLayers.IgnoreRaycast);
+    public int rayMask = LayerMask.Everything & ~(1 << PhysicsLayers.IgnoreRaycast) & ~(1 << PlayerLayers.Player) & ~(1 << PlayerLayers.PlayerProps);
+
+    /// <summary>The reticle to colour; the player's own unless set.</summary>
+    public Image? crosshair;
 
     /// <summary>The aim rests on an enemy body part: the reticle shows red.</summary>
     public bool reticleOnEnemy;
@@ -38,6 +43,8 @@ public sealed class AutoShootAim : Component
         reticleOnEnemy = Physics.Raycast(cameraTransform.position, cameraTransform.forward, out var hit, rayLength, rayMask, QueryTriggerInteraction.Ignore)
             && IsEnemyBodyPart(hit.collider.tag);
         if (InputComponent.AutoShoot) InputComponent.fireHold = reticleOnEnemy;
+        crosshair ??= GetComponent<FPSPlayer>()?.reticle?.crosshair;
+        if (crosshair is not null) crosshair.color = reticleOnEnemy ? EnemyColor : UiColor.White;
         crosshairSize = GameMath.MoveTowards(crosshairSize, CrosshairRestSize, CrosshairShrinkRate * Time.deltaTime);
     }
 }

@@ -75,6 +75,7 @@ public sealed partial class FPSRigidBodyWalker
     private void TrackFall(float now)
     {
         var height = transform.position.Y;
+        fallDamage?.Track(grounded, height, inWater: false);
         if (!grounded)
         {
             if (!airTimeState)
@@ -98,7 +99,6 @@ public sealed partial class FPSRigidBodyWalker
         fallingDistance = fall;
         if (fall > LandingEffectHeight && landfx is not null && mainCamTransform is not null)
             AudioSource.PlayClipAtPoint(landfx, mainCamTransform.position);
-        if (fall > fallDamageThreshold && fallDamageMultiplier > 0f) FPSPlayerComponent?.ApplyDamage(fallDamageMultiplier * fall);
     }
 
     private void SwitchSprint(float now)
@@ -152,6 +152,8 @@ public sealed partial class FPSRigidBodyWalker
         canRun = sprintActive && grounded && !crouched && !cancelSprint && forward;
         if (canRun)
         {
+            // Running leaves the sights.
+            if (FPSPlayerComponent is not null) FPSPlayerComponent.zoomed = false;
             sprintStopState = true;
             if (!limitedSprint) return;
             staminaForSprintAmt = MathF.Max(staminaForSprintAmt - dt, 0f);

@@ -84,8 +84,8 @@ public sealed partial class FPSRigidBodyWalker : Component
     public float capsuleCastHeight;
     public float capsuleCastDist;
 
-    /// <summary>Layers that count as obstacles and ground.</summary>
-    public int clipMask = LayerMask.Everything & ~(1 << PhysicsLayers.IgnoreRaycast);
+    /// <summary>Layers that count as obstacles and ground: everything but the player's own and raycast-ignoring ones.</summary>
+    public int clipMask = LayerMask.Everything & ~(1 << PhysicsLayers.IgnoreRaycast) & ~(1 << PlayerLayers.Player) & ~(1 << PlayerLayers.PlayerProps);
 
     // Ground and air.
     public bool grounded;
@@ -94,8 +94,6 @@ public sealed partial class FPSRigidBodyWalker : Component
     public bool falling;
     public float fallStartLevel, fallingDistance, landStartTime;
     public AudioClip? landfx;
-    public float fallDamageThreshold = 5.5f;
-    public float fallDamageMultiplier = 2f;
 
     /// <summary>The body's velocity, world units per second.</summary>
     public Vector3 velocity;
@@ -104,6 +102,7 @@ public sealed partial class FPSRigidBodyWalker : Component
     // References, found at start unless the scene set them.
     public SmoothMouseLook? SmoothMouseLookComponent;
     public FPSPlayer? FPSPlayerComponent;
+    public FallDamage? fallDamage;
     public InputControl InputComponent = null!;
     public Transform? mainCamTransform;
     public CharacterBody capsule = null!;
@@ -122,6 +121,7 @@ public sealed partial class FPSRigidBodyWalker : Component
         InputComponent ??= GetComponent<InputControl>()!;
         capsule ??= GetComponent<CharacterBody>()!;
         FPSPlayerComponent ??= GetComponent<FPSPlayer>();
+        fallDamage ??= GetComponent<FallDamage>();
         SmoothMouseLookComponent ??= GetComponentInChildren<SmoothMouseLook>();
         mainCamTransform ??= SmoothMouseLookComponent?.transform;
         gameController ??= GameController.instance;

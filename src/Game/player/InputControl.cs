@@ -65,8 +65,8 @@ public sealed class InputControl : Component
 
     protected override void Update()
     {
-        // A trigger left held by a player who is gone must not keep firing.
-        if (FPSPlayerComponent is { IsDestroyed: true }) fireHold = false;
+        // A trigger left held by a player who is gone, or whose level is reloading, must not keep firing.
+        if (FPSPlayerComponent is { IsDestroyed: true } or { restarting: true }) fireHold = false;
     }
 
     public void SwitchWeapon(bool value) => selectNextPress = value;

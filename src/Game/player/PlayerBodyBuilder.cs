@@ -15,6 +15,7 @@ public sealed record PlayerBody(
     MobleInputController Mobile,
     FPSRigidBodyWalker Walker,
     FPSPlayer Player,
+    FallDamage FallDamage,
     AutoShootAim Aim,
     Footsteps Footsteps,
     SmoothMouseLook Look,
@@ -33,7 +34,7 @@ public static class PlayerBodyBuilder
 
     public static PlayerBody Build(World world, Vector3 position, Quaternion rotation)
     {
-        var root = new GameObject("Player", world) { tag = Tags.Player };
+        var root = new GameObject("Player", world) { tag = Tags.Player, layer = PlayerLayers.Player };
         root.transform.SetPositionAndRotation(position, rotation);
 
         var body = root.AddComponent<CharacterBody>();
@@ -47,6 +48,8 @@ public static class PlayerBodyBuilder
         mobile.input = input;
         var player = root.AddComponent<FPSPlayer>();
         input.FPSPlayerComponent = player;
+        var fallDamage = root.AddComponent<FallDamage>();
+        fallDamage.player = player;
 
         var cameraObject = new GameObject("Main Camera", world) { tag = Tags.MainCamera };
         cameraObject.transform.SetParent(root.transform, worldPositionStays: false);
@@ -62,6 +65,7 @@ public static class PlayerBodyBuilder
         walker.InputComponent = input;
         walker.capsule = body;
         walker.FPSPlayerComponent = player;
+        walker.fallDamage = fallDamage;
         walker.SmoothMouseLookComponent = look;
         walker.mainCamTransform = cameraObject.transform;
         input.ref_FPSRigidBody = walker;
@@ -76,6 +80,6 @@ public static class PlayerBodyBuilder
         footsteps.walker = walker;
         footsteps.source = steps;
 
-        return new PlayerBody(root, body, input, mobile, walker, player, aim, footsteps, look, camera);
+        return new PlayerBody(root, body, input, mobile, walker, player, fallDamage, aim, footsteps, look, camera);
     }
 }

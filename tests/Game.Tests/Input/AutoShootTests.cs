@@ -21,6 +21,7 @@ public sealed class AutoShootTests
         w.World.RunFrames(2);
         Assert.Equal(fires, w.Input.fireHold);
         Assert.Equal(fires, w.Player.Aim.reticleOnEnemy);
+        Assert.Equal(fires, w.Player.Player.reticle!.crosshair.color != Breachpoint.Engine.UI.UiColor.White);
 
         // Looking away lets go of the trigger.
         w.Player.Look.rotationX = 90f;
