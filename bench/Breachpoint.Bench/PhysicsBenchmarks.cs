@@ -10,6 +10,7 @@ namespace Breachpoint.Bench;
 /// with 40 walking characters and 20 rigid bodies.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PhysicsBenchmarks
 {
     private const int RayCount = 1000;

@@ -67,7 +67,7 @@ public sealed partial class PhysicsSystem
         _filter.Set(layerMask, HitsTriggers(queryTriggerInteraction));
         _staticTree.RayCastAll(origin, unit, max, _filter, results);
         _movingTree.RayCastAll(origin, unit, max, _filter, results);
-        results.Sort(HitDistanceOrder.Instance);
+        SortByDistance(results);
         return results.Count;
     }
 
@@ -195,9 +195,22 @@ public sealed partial class PhysicsSystem
         _movingTree.Overlapping(min, max, null, results);
     }
 
-    private sealed class HitDistanceOrder : IComparer<RaycastHit>
+    /// <summary>
+    /// Insertion sort: hit lists are short, and List.Sort with a comparer allocates a delegate per call.
+    /// </summary>
+    private static void SortByDistance(List<RaycastHit> hits)
     {
-        public static readonly HitDistanceOrder Instance = new();
-        public int Compare(RaycastHit a, RaycastHit b) => a.distance.CompareTo(b.distance);
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(hits);
+        for (var i = 1; i < span.Length; i++)
+        {
+            var item = span[i];
+            var j = i - 1;
+            while (j >= 0 && span[j].distance > item.distance)
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+            span[j + 1] = item;
+        }
     }
 }

@@ -58,6 +58,30 @@ public class QueryTests
         Assert.Null(hit.rigidbody);
     }
 
+    // Shapes 5 m ahead; each reaches 1 m toward the ray origin through scale, centre or capsule axis.
+    [Theory]
+    [InlineData("box scaled 2")]
+    [InlineData("sphere scaled 2")]
+    [InlineData("box centre offset")]
+    [InlineData("capsule along z")]
+    public void Shape_size_scale_centre_and_axis_are_honoured(string kind)
+    {
+        using var world = PhysicsFixture.NewWorld();
+        var go = new GameObject("Target");
+        go.transform.position = new Vector3(0, 0, -5);
+        switch (kind)
+        {
+            case "box scaled 2": go.transform.localScale = new Vector3(2); go.AddComponent<BoxCollider>(); break;
+            case "sphere scaled 2": go.transform.localScale = new Vector3(2); go.AddComponent<SphereCollider>(); break;
+            case "box centre offset": go.AddComponent<BoxCollider>().center = new Vector3(0, 0, 0.5f); break;
+            default: go.AddComponent<CapsuleCollider>().direction = CapsuleDirection.Z; break;
+        }
+        world.RunFrames(1, 0.02f);
+
+        Assert.True(Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out var hit));
+        Assert.Equal(4f, hit.distance, 0.01f);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f)]
     [InlineData(float.NaN, 0f, -1f)]
