@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine;
+using Breachpoint.Engine.Navigation;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Mission;
 
@@ -37,6 +38,9 @@ public sealed class InputControl : Component
     /// <summary>Look input of this frame, already scaled from pixels.</summary>
     public float lookX, lookY;
 
+    /// <summary>Walks the player along a path in scripted moves; optional.</summary>
+    public NavMeshAgent? navMeshAgent;
+
     public FPSRigidBodyWalker? ref_FPSRigidBody;
 
     /// <summary>Target of a scripted move.</summary>
@@ -61,6 +65,7 @@ public sealed class InputControl : Component
     {
         FPSPlayerComponent ??= GetComponent<FPSPlayer>();
         ref_FPSRigidBody ??= GetComponent<FPSRigidBodyWalker>();
+        navMeshAgent ??= GetComponent<NavMeshAgent>();
     }
 
     protected override void Update()
@@ -107,6 +112,21 @@ public sealed class InputControl : Component
     public void UpdateAmo()
     {
         if (GameController.instance is { IsDestroyed: false } gc) gc.updateAmmoInfo();
+    }
+
+    /// <summary>Starts a scripted walk to <paramref name="point"/>; asking for the same point again does nothing.</summary>
+    public void MoveToNextPos(Transform point)
+    {
+        if (point == tempTransform) return;
+        tempTransform = point;
+        zoomHold = false;
+        DestPoint = point;
+        if (navMeshAgent is not null)
+        {
+            navMeshAgent.enabled = true;
+            navMeshAgent.SetDestination(point.position);
+        }
+        changePoint = true;
     }
 
     public void setPointer(Vector2 value) => myLook = value;

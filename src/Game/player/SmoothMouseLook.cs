@@ -23,8 +23,11 @@ public sealed class SmoothMouseLook : Component
     /// <summary>Look speed from the saved setting.</summary>
     public float sensitivity = 4f;
 
-    /// <summary>The speed in use; the sights lower it while aiming.</summary>
+    /// <summary>The speed in use: <see cref="sensitivity"/> × <see cref="lookSpeedFactor"/>, refreshed every frame.</summary>
     public float sensitivityAmt = 4f;
+
+    /// <summary>Set by the sights: the weapon's zoom sensitivity while aiming, else 1.</summary>
+    public float lookSpeedFactor = 1f;
 
     public float minimumX = -360f, maximumX = 360f;
     public float minimumY = -85f, maximumY = 85f;
@@ -86,6 +89,7 @@ public sealed class SmoothMouseLook : Component
     // Late, so the look area has handed over this frame's drag and the walker has turned the body.
     protected override void LateUpdate()
     {
+        sensitivityAmt = sensitivity * lookSpeedFactor;
         if (canMouseLook && OnUI)
         {
             InputComponent.lookX = pointerX;

@@ -19,14 +19,24 @@ public sealed class LookTests
         Assert.Equal(expected, t.Scene.Player.Look.sensitivityAmt, 4);
     }
 
+    [Fact]
+    public void A_changed_setting_takes_effect_on_the_next_frame()
+    {
+        using var t = new TouchWorld();
+        t.Scene.World.Store.SetFloat(SavedKeys.Sensitivity, 1f);
+        t.Scene.Player.Look.updateSensitivity();
+        t.Frame();
+        Assert.Equal(3f, t.Scene.Player.Look.sensitivityAmt, 4);
+    }
+
     [Theory]
     [InlineData(1f, 17.5f)]
-    [InlineData(0.3f, 5.25f)] // aiming: the sights lower the speed in use
+    [InlineData(0.3f, 5.25f)] // aiming: the sights lower the speed
     public void Dragging_a_hundred_pixels_right_turns_the_view_right(float speedFactor, float degrees)
     {
         using var t = new TouchWorld();
         var look = t.Scene.Player.Look;
-        look.sensitivityAmt = look.sensitivity * speedFactor;
+        look.lookSpeedFactor = speedFactor;
 
         t.Ui.PointerDown(1, TouchWorld.LookSpot);
         t.Frame();
