@@ -30,9 +30,8 @@ public static class GameplayScene
         for (var i = 0; i < levels.Length; i++)
             levels[i] = i + 1 == number ? BuildLevel(world, file) : EmptyLevel(world, i + 1);
 
-        var parts = MissionRig.Build(world);
         var controller = new GameObject("Game controller", world).AddComponent<GameController>();
-        parts.Wire(controller);
+        MissionRig.Build(world, controller);
         controller.levels = levels;
         controller.music = Music(world);
         controller.deathClips = [ClipLibrary.Get("death_1"), ClipLibrary.Get("death_2")];

@@ -1,66 +1,55 @@
+using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Rendering;
-using Breachpoint.Game.Core;
+using Breachpoint.Engine.UI;
 using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Player;
+using Breachpoint.Game.Player.Controls;
+using Breachpoint.Game.Player.Effects;
 
 namespace Breachpoint.Game.Scenes;
 
-/// <summary>What the mission controller is wired to: the player, its weapons and input, and the HUD.</summary>
-public sealed record MissionRigParts(
-    Transform MainPlayer,
-    Transform FpsPlayer,
-    MobleInputController Input,
-    PlayerWeapons PlayerWeapons,
-    WeaponBehavior[] Weapons,
-    UIController Ui,
-    GameObject FlashEffect)
-{
-    public void Wire(GameController controller)
-    {
-        controller.mainPlayer = MainPlayer;
-        controller.fpsPlayer = FpsPlayer;
-        controller.input = Input;
-        controller.playerWeapons = PlayerWeapons;
-        controller.weapons = Weapons;
-        controller.ui = Ui;
-        controller.falseEffectObj = FlashEffect;
-    }
-}
-
-/// <summary>Builds the player rig and the HUD of the mission scene.</summary>
+/// <summary>Builds the player, its weapons, the HUD and the touch controls, and wires the mission controller to them.</summary>
 public static class MissionRig
 {
     private const int WeaponSlots = 9;
-    private const float EyeHeight = 1.6f;
 
-    public static MissionRigParts Build(World world)
+    public static PlayerBody Build(World world, GameController controller)
     {
-        var player = new GameObject("Player", world) { tag = Tags.Player };
-        var camera = new GameObject("Main Camera", world) { tag = Tags.MainCamera };
-        camera.transform.SetParent(player.transform, worldPositionStays: false);
-        camera.transform.localPosition = new System.Numerics.Vector3(0f, EyeHeight, 0f);
-        camera.AddComponent<Camera>().fieldOfView = 65f;
-        camera.AddComponent<AudioListener>();
+        PlayerLayers.RegisterNames();
+        PlayerLayers.IgnorePlayerCollisions();
 
-        var controls = player.AddComponent<InputControl>();
-        var input = player.AddComponent<MobleInputController>();
-        input.input = controls;
+        // The controller moves the player to the level's start when the scene wakes.
+        var body = PlayerBodyBuilder.Build(world, Vector3.Zero, Quaternion.Identity);
+        body.Camera.gameObject.AddComponent<ShakeCamera>();
 
-        var weapons = player.AddComponent<PlayerWeapons>();
-        weapons.weaponOrder = Enumerable.Range(0, WeaponSlots).Select(slot => Weapon(world, camera.transform, slot)).ToArray();
-        weapons.grenadeOrder = [Weapon(world, camera.transform, WeaponSlots), Weapon(world, camera.transform, WeaponSlots + 1)];
+        var weapons = body.Root.AddComponent<PlayerWeapons>();
+        weapons.weaponOrder = Enumerable.Range(0, WeaponSlots).Select(slot => Weapon(world, body.Camera.transform, slot)).ToArray();
+        weapons.grenadeOrder = [Weapon(world, body.Camera.transform, WeaponSlots), Weapon(world, body.Camera.transform, WeaponSlots + 1)];
 
-        return new MissionRigParts(
-            player.transform,
-            player.transform,
-            input,
-            weapons,
-            weapons.weaponOrder.Skip(1).Select(w => w.GetComponent<WeaponBehavior>()!).ToArray(),
-            Hud(world),
-            Hidden(world, "Flash effect"));
+        var effects = Ui.Canvas("Screen effects", sortOrder: 50);
+        var ui = Hud(world);
+        var controls = TouchControlsBuilder.Build(world, Ui.Canvas("Touch controls", sortOrder: 10), controller, body.Mobile);
+        controls.SetVisible(false);
+        ui.joystickParent = controls.layout;
+        ui.grenadeBtn = controls.grenade.gameObject;
+        ui.flashbangBtn = controls.flashbang.gameObject;
+
+        var player = body.Player;
+        player.UseLibraryClips();
+        player.mainCamTransform = body.Camera.transform;
+        player.PlayerWeaponsComponent = weapons;
+        player.reticle = CrosshairBuilder.Build(showHealth: false);
+
+        controller.mainPlayer = body.Root.transform;
+        controller.fpsPlayer = body.Root.transform;
+        controller.input = body.Mobile;
+        controller.playerWeapons = weapons;
+        controller.weapons = weapons.weaponOrder.Skip(1).Select(w => w.GetComponent<WeaponBehavior>()!).ToArray();
+        controller.ui = ui;
+        controller.falseEffectObj = FlashEffectController.BuildOverlay(effects);
+        return body;
     }
 
     private static GameObject Weapon(World world, Transform holder, int slot)
@@ -75,7 +64,6 @@ public static class MissionRig
     {
         var ui = new GameObject("ui", world).AddComponent<UIController>();
         ui.hudParent = Hidden(world, "hud");
-        ui.joystickParent = Hidden(world, "joystick");
         ui.levelStartParent = Hidden(world, "briefing");
         ui.startMissionBtn = Hidden(world, "start button");
         ui.gameOverParent = Hidden(world, "game over");
@@ -85,8 +73,6 @@ public static class MissionRig
         ui.hintBtnObj = Hidden(world, "hint button");
         ui.hintDeatilObj = Hidden(world, "hint detail");
         ui.timerObj = Hidden(world, "timer");
-        ui.grenadeBtn = Hidden(world, "grenade button");
-        ui.flashbangBtn = Hidden(world, "flashbang button");
         ui.headShotEffect = Hidden(world, "head shot");
         ui.bombBtn = Hidden(world, "bomb button");
         ui.btnClick = ui.gameObject.AddComponent<AudioSource>();
