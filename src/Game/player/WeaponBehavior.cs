@@ -79,8 +79,8 @@ public sealed partial class WeaponBehavior : Component
     public float startTime;
     public float readyTime = 0.6f;
     public float readyTimeAmt;
-    public double nextFireTime;
-    public double lastFireTime;
+    public double nextFireTime = -16.0;
+    public double lastFireTime = -16.0;
     public double schedulingTime = 0.1;
     public double firingPauseMinimumTime = 0.05;
     public int bulletsJustFired;
