@@ -87,7 +87,7 @@ public sealed class PlayerWeapons : Component
 
     protected override void Update()
     {
-        switching = Time.time < switchTime + SwitchDuration;
+        switching = _selecting || Time.time < switchTime + SwitchDuration;
         sprintSwitching = Time.time < sprintSwitchTime + SprintSwitchDuration;
         if (displayingGrenade && Time.time > grenDisplayTime + GrenadeDisplayDuration) displayingGrenade = false;
         PauseFireSoundWhileFrozen();

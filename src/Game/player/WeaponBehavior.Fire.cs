@@ -45,10 +45,12 @@ public sealed partial class WeaponBehavior
     {
         if (doReload ? bulletsLeft < 1 : ammo < 1) return false;
         if (semiAuto && semiState) return false;
+        _waitingForShell = false;
         if (IsShellLoader && ReloadRunning)
         {
-            // A shell in the chamber finishes loading before the shot goes.
-            if (bulletsLeft < 2 * bulletsToReload || Time.time - reloadEndTime <= reloadTime) return false;
+            // The shell being pushed in goes in first: the shot waits until the next one would start.
+            _waitingForShell = bulletsLeft < 2 * bulletsToReload || Time.time < reloadEndTime + reloadTime;
+            if (_waitingForShell) return false;
         }
         else if (!IsShellLoader && Reloading) return false;
         if (!canShoot || Switching) return false;

@@ -180,6 +180,7 @@ public sealed partial class WeaponBehavior : Component
     public WeaponEffects? WeaponEffectsComponent;
 
     private bool _startedUp;
+    private bool _waitingForShell;
     private bool _wasLowered;
     private float _muzzleAlpha;
     private float _muzzleLitAt = float.NegativeInfinity;
@@ -274,7 +275,8 @@ public sealed partial class WeaponBehavior : Component
         {
             if (semiState) return;
             Fire();
-            semiState = true;
+            // A press that only waits for a shell to go in is kept, not spent.
+            semiState = !_waitingForShell;
         }
         else if (burstFire)
         {
