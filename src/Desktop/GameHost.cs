@@ -1,5 +1,8 @@
 using Breachpoint.Desktop.Rendering;
 using Breachpoint.Engine;
+using Breachpoint.Engine.Storage;
+using Breachpoint.Game.Core;
+using Breachpoint.Game.Objectives.Levels;
 
 namespace Breachpoint.Desktop;
 
@@ -13,11 +16,30 @@ internal sealed class GameHost(HostOptions options, TextWriter stderr)
     {
         var seed = options.Seed ?? Environment.TickCount;
         using var world = new World(seed);
-        OpenServices(world, options.DataDir);
+        try
+        {
+            OpenServices(world, options.DataDir);
+        }
+        catch (StoreUnavailableException ex)
+        {
+            return Program.Fail(stderr, ex.Message);
+        }
         world.Log.Write($"breachpoint started: seed {seed}, {(options.Headless ? "headless" : "windowed")}");
 
-        SceneCatalog.Register(world.Scenes);
+        var levels = LevelCatalog.Locate();
+        SceneCatalog.Register(world.Scenes, levels);
         var start = options.Scene ?? SceneCatalog.StartScene;
+        if (options.Level is { } level)
+        {
+            // A level asked for by number must load cleanly before anything opens.
+            var loaded = levels.Load(level);
+            if (!loaded.Ok)
+            {
+                return Program.Fail(stderr, $"level {level} cannot be played:{Environment.NewLine}{loaded.Describe()}");
+            }
+            Globals.currentLevelNumber = level;
+            start = options.Scene ?? SceneNames.Gameplay;
+        }
         if (world.Scenes.IndexOf(start) < 0)
         {
             var known = string.Join(", ", Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf));
@@ -40,13 +62,14 @@ internal sealed class GameHost(HostOptions options, TextWriter stderr)
         }
     }
 
-    /// <summary>
-    /// Where the host opens what lives in the data folder: the log file now, and the save store
-    /// (&lt;dataDir&gt;/save.db) once it exists.
-    /// </summary>
+    /// <summary>Opens what lives in the data folder: the log file and the saved store.</summary>
     internal static void OpenServices(World world, string dataDir)
     {
         world.Log.OpenFile(Path.Combine(dataDir, "breachpoint.log"));
+        world.Log.EchoToStandardError = true;
+        var store = KeyValueStore.Open(Path.Combine(dataDir, "save.db"), world.Log.Write);
+        world.Store.Dispose();
+        world.Store = store;
     }
 
     private int Loop(World world, IFrameSurface surface, IReadOnlyList<IDesktopLayer> layers, FrameStats stats)

@@ -1,4 +1,5 @@
-using Breachpoint.Desktop.Demo;
+using Breachpoint.Desktop.Audio;
+using Breachpoint.Desktop.UiRendering;
 using Breachpoint.Desktop.Rendering;
 
 namespace Breachpoint.Desktop;
@@ -15,8 +16,10 @@ public static class Layers
         if (context.Headless) return [];
         return
         [
+            new AudioLayer(),
+            new UiLayer(),
             new SceneLayer(context.Stats),
-            new DemoCaptionLayer(),
+            new ParticleLayer(),
             new FrameTimeOverlay(context.Stats),
         ];
     }

@@ -32,4 +32,26 @@ public sealed class ExecutableTests : IDisposable
         var (r, _, b) = image.Pixel(640, 5);
         Assert.True(b > r + 40, $"the top of the frame should be sky blue, got r={r} b={b}");
     }
+
+    [WindowedFact]
+    public void Windowed_hud_test_scene_draws_text_and_panels_over_the_3d_view()
+    {
+        var shot = Path.Combine(_temp, "hud.png");
+        var (code, _, stderr) = BuiltExecutable.Run(["--scene", "HudDemo", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_temp, "data")]);
+        Assert.True(code == 0, stderr);
+
+        var image = PngReader.Read(File.ReadAllBytes(shot));
+        // The status panel in the top-left corner is dark over a bright sky.
+        var (pr, pg, pb) = image.Pixel(200, 30);
+        Assert.True(pr + pg + pb < 200, $"expected the dark status panel at the top left, got {pr},{pg},{pb}");
+        // Its white caption text leaves bright pixels inside the panel.
+        var bright = 0;
+        for (var x = 40; x < 140; x++)
+        for (var y = 38; y < 54; y++)
+        {
+            var (r, g, b) = image.Pixel(x, y);
+            if (r > 200 && g > 200 && b > 200) bright++;
+        }
+        Assert.True(bright > 20, "the panel's caption should be drawn in light text");
+    }
 }

@@ -1,3 +1,4 @@
+using Breachpoint.Desktop.Rendering;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 
@@ -7,7 +8,7 @@ namespace Breachpoint.Desktop.Audio;
 /// Opens the sound device once and hands it to whichever world the host is running, so every
 /// world's audio system is heard; a world replaced by another is silenced first.
 /// </summary>
-public sealed class AudioLayer : IDisposable
+public sealed class AudioLayer : IDesktopLayer, IDisposable
 {
     private IAudioBackend? _backend;
     private World? _world;

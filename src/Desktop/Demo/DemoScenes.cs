@@ -1,6 +1,8 @@
 using System.Numerics;
 using Breachpoint.Engine;
+using Breachpoint.Desktop.UiRendering;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Engine.UI;
 
 namespace Breachpoint.Desktop.Demo;
 
@@ -8,8 +10,28 @@ namespace Breachpoint.Desktop.Demo;
 public static class DemoScenes
 {
     public const string Demo = "Demo";
+    public const string HudDemo = "HudDemo";
 
-    public static void Register(SceneManager scenes) => scenes.Register(Demo, Build);
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(Demo, world =>
+        {
+            Build(world);
+            Caption();
+        });
+        scenes.Register(HudDemo, world =>
+        {
+            Build(world);
+            UiDemoHud.Build();
+        });
+    }
+
+    private static void Caption()
+    {
+        var canvas = Ui.Canvas("Caption");
+        var label = Ui.Label(canvas, "Title", "Breachpoint  ·  demo yard   (F3: frame stats)", Anchor.Bottom, new Vector2(0, -28), new Vector2(900, 40), 26f, TextAlign.Center);
+        label.shadow = true;
+    }
 
     private static void Build(World world)
     {

@@ -10,13 +10,15 @@ namespace Breachpoint.Desktop.Rendering;
 /// emitters first, then glowing (additive) ones, both depth-tested without writing depth so they
 /// never punch holes in each other. Everything goes into raylib's batch; nothing is allocated.
 /// </summary>
-public sealed class ParticleLayer : IDisposable
+public sealed class ParticleLayer : IDesktopLayer, IDisposable
 {
     private const int TextureSize = 32;
     private Texture2D _soft;
     private bool _hasTexture;
 
     /// <summary>Call between BeginMode3D and EndMode3D.</summary>
+    public void Draw3D(World world, in Camera3DView view) => DrawParticles(world);
+
     public void DrawParticles(World w)
     {
         var system = w.GetSystem<ParticleSystem>();
