@@ -61,6 +61,9 @@ public sealed class Ironsights : Component
     public float zoomEnd;
     public float zoomDelay;
 
+    /// <summary>The player, whose own zoom flag (read by its damage jolt) follows this one.</summary>
+    public FPSPlayer? FPSPlayerComponent;
+
     /// <summary>The drawn weapon; set by the weapon inventory on every draw.</summary>
     public WeaponBehavior? weapon;
 
@@ -82,6 +85,7 @@ public sealed class Ironsights : Component
         if (Time.timeScale <= 0f) return;
         UpdateZoomState();
         ApplyZoom();
+        if (FPSPlayerComponent is { } player) player.zoomed = zoomed;
     }
 
     protected override void LateUpdate()

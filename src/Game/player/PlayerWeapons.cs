@@ -29,7 +29,8 @@ public sealed class PlayerWeapons : Component
     /// <summary>Weapon objects by slot; slot 0 is empty hands.</summary>
     public GameObject[] weaponOrder = [];
 
-    public WeaponBehavior[] weaponBehaviors = [];
+    /// <summary>The weapon component of each slot; null for a slot object without one.</summary>
+    public WeaponBehavior?[] weaponBehaviors = [];
     public GameObject[] grenadeOrder = [];
 
     /// <summary>The slot drawn when the mission starts.</summary>
@@ -68,11 +69,11 @@ public sealed class PlayerWeapons : Component
     {
         if (!instance.IsAlive()) instance = this;
         _sceneStart = Time.time;
-        weaponBehaviors = new WeaponBehavior[weaponOrder.Length];
+        weaponBehaviors = new WeaponBehavior?[weaponOrder.Length];
         for (var slot = 0; slot < weaponOrder.Length; slot++)
         {
-            var weapon = weaponOrder[slot].GetComponent<WeaponBehavior>()!;
-            weapon.Attach(this, slot);
+            var weapon = weaponOrder[slot].GetComponent<WeaponBehavior>();
+            weapon?.Attach(this, slot);
             weaponBehaviors[slot] = weapon;
         }
         currentGrenade = 0;
@@ -101,7 +102,7 @@ public sealed class PlayerWeapons : Component
     public IEnumerator SelectWeapon(int index, bool isOffhandThrow, bool endOffhandThrow)
     {
         if (index < 0 || index >= weaponOrder.Length) yield break;
-        var target = weaponBehaviors.Length > index ? weaponBehaviors[index] : weaponOrder[index].GetComponent<WeaponBehavior>()!;
+        if (weaponOrder[index].GetComponent<WeaponBehavior>() is not { } target) yield break;
         if (index != 0 && !target.haveWeapon) yield break;
         if (!target.cycleSelect && index != 0 && !isOffhandThrow) yield break;
         if (pullGrenadeState) yield break;

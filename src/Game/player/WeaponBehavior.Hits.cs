@@ -19,6 +19,7 @@ public sealed partial class WeaponBehavior
         {
             case ShotReceiver.LightEnemy:
                 GameController.instance?.hitEnemy(damage, collider.gameObject, directionArg);
+                MarkHit();
                 break;
             case ShotReceiver.BodyPart:
                 DamageBodyPart(collider, damage, isHead: false);
@@ -48,5 +49,9 @@ public sealed partial class WeaponBehavior
         damageManager = receiver;
         var position = transform.position;
         receiver.ApplyDamage(amount, position, position, transform, isPlayer: true, isExplosion: false, isHead);
+        MarkHit();
     }
+
+    // The hit marker on the reticle flashes for every hit on an enemy.
+    private void MarkHit() => IronsightsComponent?.FPSPlayerComponent?.UpdateHitTime();
 }

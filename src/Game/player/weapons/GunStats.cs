@@ -1,5 +1,6 @@
 using Breachpoint.Engine.Animation;
 using Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Engine.Physics;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Player;
@@ -50,8 +51,12 @@ public sealed record GunStats(
 
     public static GunStats For(GunType slot) => Shipped.First(s => s.Slot == slot);
 
+    /// <summary>Shots pass through the player's own capsule and props and through raycast-ignoring volumes.</summary>
+    public const int ShotMask = ~((1 << PhysicsLayers.IgnoreRaycast) | (1 << PlayerLayers.Player) | (1 << PlayerLayers.PlayerProps));
+
     public void Apply(WeaponBehavior weapon)
     {
+        weapon.bulletMask = ShotMask;
         weapon.weaponName = Name;
         weapon.damage = Damage;
         weapon.fireRate = FireRate;

@@ -33,6 +33,7 @@ public static class WeaponRigBuilder
         sights.playerCamera = camera;
         sights.InputComponent = input;
         sights.weaponPivot = pivot;
+        sights.FPSPlayerComponent = player.GetComponent<FPSPlayer>();
         sights.sightsSource = Attach(pivot.gameObject, new AudioSource { playOnAwake = false });
         sights.sightsUpSnd = sights.sightsDownSnd = Engine.Audio.Synth.ClipLibrary.Get("click");
         var effects = pivot.gameObject.AddComponent<WeaponEffects>();
