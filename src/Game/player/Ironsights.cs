@@ -34,7 +34,6 @@ public sealed class Ironsights : Component
     public float defaultFov;
     public float nextFov;
     public float FovSmoothSpeed = UnzoomedFovSmoothTime;
-    public float weaponCamFovDiff;
     public AudioSource? sightsSource;
     public AudioClip? sightsUpSnd;
     public AudioClip? sightsDownSnd;

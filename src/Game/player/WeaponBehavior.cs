@@ -163,7 +163,6 @@ public sealed partial class WeaponBehavior : Component
     public float reloadTime = 1.75f;
     public float reloadStartTime = -16f;
     public float reloadEndTime = -16f;
-    public float reloadLastTime = 1.2f;
     public float reloadLastStartTime = -16f;
     public float reloadAnimSpeed = 1.15f;
     public float shellRldAnimSpeed = 0.7f;
