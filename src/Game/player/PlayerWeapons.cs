@@ -1,16 +1,36 @@
 using System.Collections;
 using Breachpoint.Engine;
+using Breachpoint.Engine.Audio;
 
 namespace Breachpoint.Game.Player;
 
-/// <summary>The player's weapon inventory: which slot is drawn and which grenade is in hand.</summary>
+/// <summary>
+/// The player's weapon inventory: numbers the weapons, draws one at a time with its switch delay,
+/// cycles to the next owned weapon on the switch input, and holds the grenade in hand.
+/// </summary>
 public sealed class PlayerWeapons : Component
 {
+    /// <summary>Reloads and draw delays wait this long after the scene starts, while the player settles in.</summary>
+    public const float SceneSettleTime = 2f;
+
+    private const float SwitchDuration = 0.87f;
+    private const float SprintSwitchDuration = 0.44f;
+    private const float GrenadeDisplayDuration = 2f;
+    private const float HolsterWait = 0.2f;
+    private const float ReturnFromThrowHeadStart = 0.5f;
+
     public static PlayerWeapons? instance;
+
+    public InputControl? InputComponent;
+    public Ironsights? IronsightsComponent;
+    public WeaponEffects? WeaponEffectsComponent;
+    public Transform? cameraObj;
 
     /// <summary>Weapon objects by slot; slot 0 is empty hands.</summary>
     public GameObject[] weaponOrder = [];
 
+    /// <summary>The weapon component of each slot; null for a slot object without one.</summary>
+    public WeaponBehavior?[] weaponBehaviors = [];
     public GameObject[] grenadeOrder = [];
 
     /// <summary>The slot drawn when the mission starts.</summary>
@@ -21,21 +41,142 @@ public sealed class PlayerWeapons : Component
 
     public int currentGrenade;
     public int grenadeWeapon;
+    public int totalWeapons;
     public WeaponBehavior? GrenadeWeaponBehaviorComponent;
+    public WeaponBehavior? CurrentWeaponBehaviorComponent;
+    public float switchTime = -16f;
+    public float sprintSwitchTime = -16f;
+    public bool switching;
+    public bool sprintSwitching;
+    public bool displayingGrenade;
+    public float grenDisplayTime = -16f;
+
+    /// <summary>A grenade throw is being readied; no switch may start meanwhile.</summary>
+    public bool pullGrenadeState;
+
+    private float _sceneStart;
+    private bool _selectNextHeld;
+    private bool _selecting;
+    private bool _pausedSource;
+
+    /// <summary>Seconds since this scene's player rig started.</summary>
+    public float SceneAge => Time.time - _sceneStart;
+
+    /// <summary>The player runs with the weapon lowered.</summary>
+    public bool PlayerSprinting => InputComponent is { sprintHold: true, moveY: > 0f };
 
     protected override void Start()
     {
         if (!instance.IsAlive()) instance = this;
-        currentWeapon = Owns(firstWeapon) ? firstWeapon : 0;
+        _sceneStart = Time.time;
+        weaponBehaviors = new WeaponBehavior?[weaponOrder.Length];
+        for (var slot = 0; slot < weaponOrder.Length; slot++)
+        {
+            var weapon = weaponOrder[slot].GetComponent<WeaponBehavior>();
+            weapon?.Attach(this, slot);
+            weaponBehaviors[slot] = weapon;
+        }
+        currentGrenade = 0;
+        if (grenadeOrder.Length > 0 && grenadeOrder[0].GetComponent<WeaponBehavior>() is { } grenade)
+        {
+            GrenadeWeaponBehaviorComponent = grenade;
+            grenadeWeapon = grenade.weaponNumber;
+        }
+        UpdateTotalWeapons();
+        StartCoroutine(SelectWeapon(Owns(firstWeapon) ? firstWeapon : 0, false, false));
     }
 
-    /// <summary>Draws the weapon in <paramref name="index"/>; a weapon the player does not own is refused.</summary>
+    protected override void Update()
+    {
+        switching = _selecting || Time.time < switchTime + SwitchDuration;
+        sprintSwitching = Time.time < sprintSwitchTime + SprintSwitchDuration;
+        if (displayingGrenade && Time.time > grenDisplayTime + GrenadeDisplayDuration) displayingGrenade = false;
+        PauseFireSoundWhileFrozen();
+        CycleOnSwitchInput();
+    }
+
+    /// <summary>
+    /// Draws the weapon in <paramref name="index"/>: the old one goes down, the new one comes up and
+    /// cannot fire for the switch time. A weapon the player does not own is refused.
+    /// </summary>
     public IEnumerator SelectWeapon(int index, bool isOffhandThrow, bool endOffhandThrow)
     {
-        if (index != 0 && !Owns(index)) yield break;
+        if (index < 0 || index >= weaponOrder.Length) yield break;
+        if (weaponOrder[index].GetComponent<WeaponBehavior>() is not { } target) yield break;
+        if (index != 0 && !target.haveWeapon) yield break;
+        if (!target.cycleSelect && index != 0 && !isOffhandThrow) yield break;
+        if (pullGrenadeState) yield break;
+
+        _selecting = true;
+        if (CurrentWeaponBehaviorComponent is { } old && old != target && old.isActiveAndEnabled && SceneAge > SceneSettleTime)
+        {
+            old.StopReload();
+            old.WeaponAnimatorComponent?.CrossFade("Holster", 0.1f, WeaponAnimation.ActionLayer, 0f);
+            yield return new WaitForSeconds(HolsterWait);
+        }
+        Draw(index, target, isOffhandThrow);
+        switchTime = endOffhandThrow ? Time.time - ReturnFromThrowHeadStart : Time.time;
+        switching = true;
+        _selecting = false;
+    }
+
+    /// <summary>Counts the owned weapons in slots 1 and up that count towards the total.</summary>
+    public void UpdateTotalWeapons()
+    {
+        totalWeapons = 0;
+        for (var slot = 1; slot < weaponOrder.Length; slot++)
+            if (weaponOrder[slot].GetComponent<WeaponBehavior>() is { haveWeapon: true, addsToTotalWeaps: true }) totalWeapons++;
+    }
+
+    private void Draw(int index, WeaponBehavior target, bool forThrow)
+    {
+        for (var slot = 0; slot < weaponOrder.Length; slot++)
+            if (slot != index) weaponOrder[slot].SetActive(false);
+        weaponOrder[index].SetActive(true);
+        CurrentWeaponBehaviorComponent = target;
+        if (IronsightsComponent is { } sights)
+        {
+            sights.weapon = target;
+            sights.reloading = false;
+        }
+        target.InitializeWeapon(forThrow);
         currentWeapon = index;
     }
 
+    // The switch input is a pulse that may last several frames; one pulse moves one weapon on.
+    private void CycleOnSwitchInput()
+    {
+        var pressed = InputComponent is { selectNextPress: true };
+        var rising = pressed && !_selectNextHeld;
+        _selectNextHeld = pressed;
+        if (!rising || SceneAge <= SceneSettleTime || Time.timeScale <= 0f || switching || _selecting) return;
+        if (CurrentWeaponBehaviorComponent is { shooting: true }) return;
+        var next = NextOwnedSlot();
+        if (next != currentWeapon) StartCoroutine(SelectWeapon(next, false, false));
+    }
+
+    private int NextOwnedSlot()
+    {
+        var count = weaponOrder.Length;
+        for (var step = 1; step <= count; step++)
+        {
+            var slot = (currentWeapon + step) % count;
+            if (weaponBehaviors[slot] is { haveWeapon: true, cycleSelect: true }) return slot;
+        }
+        return currentWeapon;
+    }
+
     private bool Owns(int slot) =>
-        slot >= 0 && slot < weaponOrder.Length && weaponOrder[slot].GetComponent<WeaponBehavior>() is { haveWeapon: true };
+        slot > 0 && slot < weaponOrder.Length && weaponOrder[slot].GetComponent<WeaponBehavior>() is { haveWeapon: true };
+
+    // Scheduled shots keep sounding on the audio clock; hold the second source while the game is frozen.
+    private void PauseFireSoundWhileFrozen()
+    {
+        if (CurrentWeaponBehaviorComponent?.autoFireAsource2 is not AudioSource source) return;
+        var frozen = Time.timeScale <= 0f;
+        if (frozen == _pausedSource) return;
+        _pausedSource = frozen;
+        if (frozen) source.Pause();
+        else source.UnPause();
+    }
 }

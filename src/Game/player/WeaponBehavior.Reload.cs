@@ -1,0 +1,201 @@
+using System.Collections;
+using Breachpoint.Engine;
+using Breachpoint.Game.Mission;
+
+namespace Breachpoint.Game.Player;
+
+// Reloads (whole magazine or shell by shell) and drawing the weapon.
+public sealed partial class WeaponBehavior
+{
+    private const float ReloadFade = 0.35f;
+    private const float SprintingDeflection = 0.75f;
+
+    private Coroutine? _reload;
+    private readonly List<Engine.Audio.AudioSource> _sources = [];
+
+    /// <summary>A reload sequence is under way (set before it starts, so one that ends at once still clears it).</summary>
+    public bool ReloadRunning { get; private set; }
+
+    /// <summary>Starts a reload when none runs and the reserve has rounds; returns whether it started.</summary>
+    public bool CheckForReload()
+    {
+        if (ReloadRunning || ammo <= 0 || !doReload || bulletsLeft >= bulletsPerClip) return false;
+        ReloadRunning = true;
+        _reload = StartCoroutine(Reload());
+        return true;
+    }
+
+    /// <summary>Reload sequence; every outcome, a refusal too, ends with a fresh ammunition read-out.</summary>
+    public IEnumerator Reload()
+    {
+        if (ReloadRefused())
+        {
+            FinishReload();
+            yield break;
+        }
+        if (IronsightsComponent is { } sights)
+        {
+            sights.zoomed = false;
+            sights.reloading = true;
+        }
+        reloadStartTime = Time.time;
+        EndBurst();
+
+        if (IsShellLoader)
+        {
+            yield return LoadShells();
+        }
+        else
+        {
+            otherfx?.PlayOneShot(reloadSnd, 1f);
+            PlayAction("Reload", reloadAnimSpeed);
+            yield return new WaitForSeconds(reloadTime);
+            FillMagazine();
+        }
+        FinishReload();
+    }
+
+    private bool ReloadRefused()
+    {
+        var input = InputComponent;
+        var sprinting = input is not null && input.sprintHold && MathF.Abs(input.moveY) > SprintingDeflection;
+        var settling = PlayerWeaponsComponent is { } owner && owner.SceneAge <= PlayerWeapons.SceneSettleTime;
+        return settling || sprinting || ammo < 1;
+    }
+
+    private void FillMagazine()
+    {
+        bulletsNeeded = bulletsPerClip - bulletsLeft;
+        if (ammo < bulletsNeeded)
+        {
+            bulletsLeft += ammo;
+            ammo = 0;
+        }
+        else
+        {
+            ammo -= bulletsNeeded;
+            bulletsLeft = bulletsPerClip;
+        }
+        if (IronsightsComponent is { } sights) sights.reloading = false;
+    }
+
+    // The first shell goes in at once, each later one after reloadTime; the read-out follows every shell.
+    private IEnumerator LoadShells()
+    {
+        for (var pass = 0; ; pass++)
+        {
+            if (pass > 0) yield return new WaitForSeconds(reloadTime);
+            bulletsNeeded = bulletsPerClip - bulletsLeft;
+            if (bulletsNeeded < 1) break;
+            var step = Math.Min(bulletsToReload, bulletsNeeded);
+            if (ammo >= step)
+            {
+                ammo -= step;
+                bulletsLeft += step;
+                bulletsReloaded += bulletsToReload;
+            }
+            else
+            {
+                bulletsLeft += ammo;
+                ammo = 0;
+            }
+            var moreToLoad = bulletsNeeded > bulletsToReload && ammo > 0;
+            PlayShellSound(moreToLoad);
+            reloadEndTime = Time.time;
+            GameController.instance?.updateAmmoInfo();
+            // An empty reserve ends the reload here rather than waiting for shells that never come.
+            if (!moreToLoad) break;
+        }
+        bulletsReloaded = 0;
+        if (IronsightsComponent is { } sights) sights.reloading = false;
+    }
+
+    private void PlayShellSound(bool moreToLoad)
+    {
+        if (otherfx is not null) otherfx.pitch = Rand.Range(0.95f, 1f) * Time.timeScale;
+        if (moreToLoad)
+        {
+            otherfx?.PlayOneShot(reloadSnd, 1f);
+            PlayAction("Reload", shellRldAnimSpeed);
+            return;
+        }
+        otherfx?.PlayOneShot(reloadLastSnd, 1f);
+        PlayAction("Reload", 1f);
+        reloadLastStartTime = Time.time;
+        if (IronsightsComponent is { } sights) sights.reloading = false;
+    }
+
+    private void FinishReload()
+    {
+        ReloadRunning = false;
+        _reload = null;
+        GameController.instance?.updateAmmoInfo();
+    }
+
+    /// <summary>Stops a running reload where it is.</summary>
+    public void StopReload()
+    {
+        if (_reload is { } running) StopCoroutine(running);
+        _reload = null;
+        ReloadRunning = false;
+        if (IronsightsComponent is { } sights) sights.reloading = false;
+        otherfx?.Stop();
+    }
+
+    private void RequestReloads(InputControl input)
+    {
+        var sinceShot = Time.time - shootStartTime;
+        if (input.reloadPress && !ReloadRunning && ammo > 0 && doReload && bulletsLeft < bulletsPerClip && sinceShot > fireRate && !input.fireHold)
+        {
+            sprintReloadState = true;
+            CheckForReload();
+        }
+        else if (bulletsLeft < 1 && sinceShot > fireRate && canShoot && doReload && ammo > 0 && !ReloadRunning && !Switching
+                 && Time.time - startTime > readyTimeAmt)
+        {
+            CheckForReload();
+        }
+    }
+
+    // Sprinting drops the reload; a magazine more than half-way in is seated all the same.
+    private void CancelReloadWhenSprinting()
+    {
+        if (!ReloadRunning || PlayerWeaponsComponent is not { PlayerSprinting: true }) return;
+        var nearlyDone = !IsShellLoader && Time.time - reloadStartTime > reloadTime * 0.5f;
+        StopReload();
+        if (nearlyDone) FillMagazine();
+        sprintReloadState = true;
+        GameController.instance?.updateAmmoInfo();
+    }
+
+    /// <summary>Readies the weapon as it is drawn: audio sources, fire timing and, after the scene has settled, the draw delay.</summary>
+    public void InitializeWeapon(bool forThrow = false)
+    {
+        gameObject.GetComponents(_sources);
+        firefx = autoFireAsource1 = _sources.Count > 0 ? _sources[0] : null;
+        otherfx = _sources.Count > 1 ? _sources[1] : null;
+        autoFireAsource2 = _sources.Count > 2 ? _sources[2] : null;
+        if (firefx is not null) firefx.clip = fireSnd;
+        if (autoFireAsource2 is not null) autoFireAsource2.clip = fireSnd;
+        firingPauseMinimumTime = fireRate;
+
+        if (PlayerWeaponsComponent is not { } owner || owner.SceneAge <= PlayerWeapons.SceneSettleTime) return;
+        StopReload();
+        startTime = Time.time;
+        readyTimeAmt = readyTime * (forThrow ? OffhandThrowReadyMod : 1f);
+        otherfx?.PlayOneShot(readySnd, 1f);
+        PlayAction("Ready", readyAnimSpeed);
+    }
+
+    private const float OffhandThrowReadyMod = 0.4f;
+
+    private void PlayAction(string state, float speed)
+    {
+        if (WeaponAnimatorComponent is not { } animator) return;
+        animator.SetFloat(ActionSpeedParameter, speed);
+        animator.CrossFade(state, ReloadFade, WeaponAnimation.ActionLayer, 0f);
+    }
+
+    /// <summary>The animator parameter that sets the speed of the weapon's reload and draw.</summary>
+    public const string ActionSpeedParameter = "ActionSpeed";
+}

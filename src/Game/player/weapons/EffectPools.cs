@@ -1,0 +1,69 @@
+using System.Numerics;
+using Breachpoint.Engine;
+using Breachpoint.Engine.Audio;
+using Breachpoint.Engine.Particles;
+using Breachpoint.Engine.Rendering;
+
+namespace Breachpoint.Game.Player;
+
+/// <summary>Builds the mission's object pool: one-shot sounds, spent shells and an impact burst per surface.</summary>
+public static class EffectPools
+{
+    public const int SoundCopies = 16;
+    public const int ShellCopies = 24;
+    public const int ImpactCopies = 8;
+    private const float ImpactLifetime = 1.5f;
+
+    public static TebbObjectPool Build(Transform parent)
+    {
+        var holder = new GameObject("Object pool");
+        holder.transform.SetParent(parent, worldPositionStays: false);
+        var templates = new GameObject("Pool templates");
+        templates.transform.SetParent(holder.transform, worldPositionStays: false);
+        templates.SetActive(false);
+
+        var pool = holder.AddComponent<TebbObjectPool>();
+        pool.myTransform = holder.transform;
+        pool.objRegistry.Add(new MultiDimensionalPool { poolTemplate = SoundTemplate(templates.transform), poolSize = SoundCopies });
+        pool.objRegistry.Add(new MultiDimensionalPool { poolTemplate = ShellTemplate(templates.transform), poolSize = ShellCopies });
+        for (var i = 0; i < WeaponEffects.ParticleSurfaces.Length; i++)
+        {
+            var template = ImpactTemplate(templates.transform, WeaponEffects.ParticleSurfaces[i], PoolIndex.FirstImpact + i);
+            pool.objRegistry.Add(new MultiDimensionalPool { poolTemplate = template, poolSize = ImpactCopies });
+        }
+        return pool;
+    }
+
+    private static GameObject Template(Transform parent, string name)
+    {
+        var obj = new GameObject(name);
+        obj.transform.SetParent(parent, worldPositionStays: false);
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static GameObject SoundTemplate(Transform parent)
+    {
+        var obj = Template(parent, "Pooled sound");
+        obj.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 1f });
+        obj.AddComponent<TempAudioTimer>();
+        return obj;
+    }
+
+    private static GameObject ShellTemplate(Transform parent)
+    {
+        var obj = Template(parent, "Shell");
+        obj.transform.localScale = new Vector3(0.011f, 0.012f, 0.011f);
+        obj.AddComponent(new MeshRenderer { mesh = PrimitiveMesh.Cylinder, material = GunParts.Brass });
+        obj.AddComponent<EjectedShell>();
+        return obj;
+    }
+
+    private static GameObject ImpactTemplate(Transform parent, string surface, int poolIndex)
+    {
+        var obj = Template(parent, $"Impact ({surface})");
+        obj.AddComponent(ParticlePresets.Impact(new ParticleEmitter { playOnAwake = false }, surface));
+        obj.AddComponent(new PoolIndexController { poolingTime = ImpactLifetime, objectPoolIndex = poolIndex });
+        return obj;
+    }
+}
