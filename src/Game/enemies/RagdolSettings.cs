@@ -1,3 +1,4 @@
+using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
@@ -28,7 +29,10 @@ public sealed class RagdolSettings : Component
         {
             var bone = limb.transform;
             if (limb.GetComponent<RagdollJoint>() is { connectedBody: { } parent } joint)
+            {
                 joint.connectedAnchor = parent.transform.InverseTransformPoint(bone.position);
+                joint.restRotation = Quaternion.Normalize(Quaternion.Conjugate(parent.transform.rotation) * bone.rotation);
+            }
             bone.SetParent(transform, worldPositionStays: true);
         }
     }

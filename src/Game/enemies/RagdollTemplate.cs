@@ -12,19 +12,19 @@ namespace Breachpoint.Game.Enemies;
 /// </summary>
 public sealed class RagdollTemplate : EngineSystem
 {
-    /// <summary>Limbs in parent-first order: bone, parent limb, mass (kg), collider.</summary>
+    /// <summary>Limbs in parent-first order: bone, parent limb, mass, collider. Light, so the death push topples the body.</summary>
     private static readonly (string Bone, string? Parent, float Mass, Func<Collider> Shape)[] Limbs =
     [
-        (Hips, null, 12f, () => new BoxCollider { size = new Vector3(0.32f, 0.2f, 0.22f) }),
-        (Spine, Hips, 22f, () => new BoxCollider { size = new Vector3(0.4f, 0.5f, 0.24f), center = new Vector3(0f, 0.25f, 0f) }),
-        (UpperArmL, Spine, 2.5f, Limb(0.06f, 0.32f)),
-        (LowerArmL, UpperArmL, 2f, Limb(0.05f, 0.36f)),
-        (UpperArmR, Spine, 2.5f, Limb(0.06f, 0.32f)),
-        (LowerArmR, UpperArmR, 2f, Limb(0.05f, 0.36f)),
-        (UpperLegL, Hips, 8f, Limb(0.08f, 0.44f)),
-        (LowerLegL, UpperLegL, 5f, Limb(0.07f, 0.46f)),
-        (UpperLegR, Hips, 8f, Limb(0.08f, 0.44f)),
-        (LowerLegR, UpperLegR, 5f, Limb(0.07f, 0.46f)),
+        (Hips, null, 3f, () => new BoxCollider { size = new Vector3(0.32f, 0.2f, 0.22f) }),
+        (Spine, Hips, 4f, () => new BoxCollider { size = new Vector3(0.4f, 0.5f, 0.24f), center = new Vector3(0f, 0.25f, 0f) }),
+        (UpperArmL, Spine, 0.8f, Limb(0.06f, 0.32f)),
+        (LowerArmL, UpperArmL, 0.6f, Limb(0.05f, 0.36f)),
+        (UpperArmR, Spine, 0.8f, Limb(0.06f, 0.32f)),
+        (LowerArmR, UpperArmR, 0.6f, Limb(0.05f, 0.36f)),
+        (UpperLegL, Hips, 1.6f, Limb(0.08f, 0.44f)),
+        (LowerLegL, UpperLegL, 1.2f, Limb(0.07f, 0.46f)),
+        (UpperLegR, Hips, 1.6f, Limb(0.08f, 0.44f)),
+        (LowerLegR, UpperLegR, 1.2f, Limb(0.07f, 0.46f)),
     ];
 
     private GameObject? _template;
