@@ -44,6 +44,9 @@ public sealed class CharacterBody : Collider
 
     public CollisionFlags collisionFlags { get; private set; }
 
+    /// <summary>Where the physics body was at the end of the last step; the next step sweeps it from here.</summary>
+    internal Vector3 SettledPosition;
+
     internal override ShapeGeometry DescribeLocal(Vector3 absScale) =>
         CapsuleCollider.Describe(_radius, _height, CapsuleDirection.Y, absScale);
 
@@ -76,6 +79,7 @@ public sealed class CharacterBody : Collider
         position = Slide(system, position, capsule, new Vector3(0f, motion.Y - lift, 0f), skin, walkable, horizontalPass: false, ref flags);
 
         t.position = position - offset;
+        system.SyncCharacter(this);
         var dt = World.Time.deltaTime;
         velocity = dt > 0f ? (position - start) / dt : Vector3.Zero;
         isGrounded = (flags & CollisionFlags.Below) != 0;

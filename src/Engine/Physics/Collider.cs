@@ -81,6 +81,19 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>A ray against this collider alone (ignores layers and trigger settings); false while it is not in a physics world.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        if (Shape is null || System is null || !PhysicsGuard.IsFinite(origin) || !PhysicsGuard.IsFinite(direction)) return false;
+        var length = direction.Length();
+        if (!(length > 1e-12f)) return false;
+        var unit = direction / length;
+        if (!Shape.RayCast(origin, unit, out var normal, out var distance) || distance > maxDistance) return false;
+        hit = new RaycastHit { collider = this, point = origin + unit * distance, normal = normal, distance = distance };
+        return true;
+    }
+
     /// <summary>The shape in the object's own frame (scale applied, centre excluded); capsules along local Y.</summary>
     internal abstract ShapeGeometry DescribeLocal(Vector3 absScale);
 

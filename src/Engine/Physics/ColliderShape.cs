@@ -9,6 +9,7 @@ internal sealed class ColliderShape(Collider collider) : RigidBodyShape
 {
     public readonly Collider Collider = collider;
     public ShapeGeometry Geometry;
+    public QueryTree? Tree;
 
     public override void SupportMap(in JVector direction, out JVector result) => Geometry.SupportMap(direction, out result);
 

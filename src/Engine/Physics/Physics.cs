@@ -24,6 +24,9 @@ public static class Physics
         set => System.queriesHitTriggers = value;
     }
 
+    /// <summary>Pushes transform changes made since the last step into the collision shapes now.</summary>
+    public static void SyncTransforms() => System.SyncTransforms();
+
     public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => System.IgnoreLayerCollision(layerA, layerB, ignore);
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) => System.GetIgnoreLayerCollision(layerA, layerB);
     public static int GetLayerCollisionMask(int layer) => System.GetLayerCollisionMask(layer);

@@ -46,9 +46,6 @@ public sealed partial class PhysicsSystem
         hit = default;
         if (!PrepareCast(origin, direction, maxDistance, out var unit, out var max)) return false;
         _filter.Set(GetLayerCollisionMask(self.gameObject.layer), hitTriggers: false, self.transform, skipInitialOverlaps: false, self, Rules);
-        if (!Jitter.DynamicTree.RayCast(origin, unit, max, _filter.RayPre, null, out var proxy, out var normal, out var lambda))
-            return false;
-        hit = new RaycastHit { collider = ((ColliderShape)proxy!).Collider, point = origin + unit * lambda, normal = normal, distance = lambda };
-        return true;
+        return ClosestHit(origin, unit, max, out hit);
     }
 }

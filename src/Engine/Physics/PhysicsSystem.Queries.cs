@@ -9,7 +9,7 @@ public sealed partial class PhysicsSystem
     /// <summary>Shape casts longer than this are clipped (keeps swept boxes finite).</summary>
     public const float MaxCastDistance = 10_000f;
 
-    private readonly List<IDynamicTreeProxy> _candidates = new(64);
+    private readonly List<ColliderShape> _shapeCandidates = new(64);
 
     private bool HitsTriggers(QueryTriggerInteraction q) =>
         q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && queriesHitTriggers);
@@ -34,9 +34,23 @@ public sealed partial class PhysicsSystem
         hit = default;
         if (!PrepareCast(origin, direction, maxDistance, out var unit, out var max)) return false;
         _filter.Set(layerMask, HitsTriggers(queryTriggerInteraction));
-        if (!Jitter.DynamicTree.RayCast(origin, unit, max, _filter.RayPre, null, out var proxy, out var normal, out var lambda))
+        return ClosestHit(origin, unit, max, out hit);
+    }
+
+    /// <summary>Closest hit for the filter as currently set.</summary>
+    private bool ClosestHit(Vector3 origin, Vector3 unit, float max, out RaycastHit hit)
+    {
+        var best = max;
+        ColliderShape? shape = null;
+        var normal = Vector3.Zero;
+        _staticTree.RayCast(origin, unit, _filter, ref best, ref shape, ref normal);
+        _movingTree.RayCast(origin, unit, _filter, ref best, ref shape, ref normal);
+        if (shape is null)
+        {
+            hit = default;
             return false;
-        hit = new RaycastHit { collider = ((ColliderShape)proxy!).Collider, point = origin + unit * lambda, normal = normal, distance = lambda };
+        }
+        hit = new RaycastHit { collider = shape.Collider, point = origin + unit * best, normal = normal, distance = best };
         return true;
     }
 
@@ -51,17 +65,9 @@ public sealed partial class PhysicsSystem
         results.Clear();
         if (!PrepareCast(origin, direction, maxDistance, out var unit, out var max)) return 0;
         _filter.Set(layerMask, HitsTriggers(queryTriggerInteraction));
-        _candidates.Clear();
-        var sink = new ProxySink(_candidates);
-        JVector o = origin, d = unit;
-        Jitter.DynamicTree.Query(ref sink, o, d);
-        for (var i = 0; i < _candidates.Count; i++)
-        {
-            if (_candidates[i] is not ColliderShape shape || !_filter.Accepts(shape.Collider)) continue;
-            if (!shape.RayCast(o, d, out var normal, out var lambda) || lambda > max) continue;
-            results.Add(new RaycastHit { collider = shape.Collider, point = origin + unit * lambda, normal = normal, distance = lambda });
-        }
-        results.Sort(HitDistanceOrder.Instance);
+        _staticTree.RayCastAll(origin, unit, max, _filter, results);
+        _movingTree.RayCastAll(origin, unit, max, _filter, results);
+        SortByDistance(results);
         return results.Count;
     }
 
@@ -172,42 +178,39 @@ public sealed partial class PhysicsSystem
         return found;
     }
 
-    /// <summary>Filtered colliders whose boxes touch the given box (reuses one list; do not nest).</summary>
-    private CandidateShapes OverlapCandidates(Vector3 min, Vector3 max)
+    /// <summary>Shapes passing the current filter whose boxes touch the given box (one reused list; do not nest).</summary>
+    private List<ColliderShape> OverlapCandidates(Vector3 min, Vector3 max)
     {
-        _candidates.Clear();
-        var sink = new ProxySink(_candidates);
-        var box = new JBoundingBox(min, max);
-        Jitter.DynamicTree.Query(ref sink, box);
-        return new CandidateShapes(_candidates, _filter);
+        _shapeCandidates.Clear();
+        _staticTree.Overlapping(min, max, _filter, _shapeCandidates);
+        _movingTree.Overlapping(min, max, _filter, _shapeCandidates);
+        return _shapeCandidates;
     }
 
-    /// <summary>Iterates the shapes of a candidate list that pass the current query filter.</summary>
-    private readonly struct CandidateShapes(List<IDynamicTreeProxy> list, QueryFilter filter)
+    /// <summary>Every shape whose box touches the given box, unfiltered.</summary>
+    internal void ShapesTouching(Vector3 min, Vector3 max, List<ColliderShape> results)
     {
-        public Enumerator GetEnumerator() => new(list, filter);
+        results.Clear();
+        _staticTree.Overlapping(min, max, null, results);
+        _movingTree.Overlapping(min, max, null, results);
+    }
 
-        public struct Enumerator(List<IDynamicTreeProxy> list, QueryFilter filter)
+    /// <summary>
+    /// Insertion sort: hit lists are short, and List.Sort with a comparer allocates a delegate per call.
+    /// </summary>
+    private static void SortByDistance(List<RaycastHit> hits)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(hits);
+        for (var i = 1; i < span.Length; i++)
         {
-            private int _index = -1;
-            public ColliderShape Current { get; private set; } = null!;
-
-            public bool MoveNext()
+            var item = span[i];
+            var j = i - 1;
+            while (j >= 0 && span[j].distance > item.distance)
             {
-                while (++_index < list.Count)
-                {
-                    if (list[_index] is not ColliderShape shape || !filter.Accepts(shape.Collider)) continue;
-                    Current = shape;
-                    return true;
-                }
-                return false;
+                span[j + 1] = span[j];
+                j--;
             }
+            span[j + 1] = item;
         }
-    }
-
-    private sealed class HitDistanceOrder : IComparer<RaycastHit>
-    {
-        public static readonly HitDistanceOrder Instance = new();
-        public int Compare(RaycastHit a, RaycastHit b) => a.distance.CompareTo(b.distance);
     }
 }

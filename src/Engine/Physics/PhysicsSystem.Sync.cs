@@ -32,15 +32,36 @@ public sealed partial class PhysicsSystem
 
         for (var i = 0; i < _characters.Count; i++)
         {
+            // Queries between steps saw the character where Move left it; the step sweeps it there from its settled spot.
             var character = _characters[i];
-            DriveKinematic(character.OwnBody!, character, character.transform.position, Quaternion.Identity, dt);
+            var body = character.OwnBody!;
+            body.Position = character.SettledPosition;
+            DriveKinematic(body, character, character.transform.position, Quaternion.Identity, dt);
         }
 
+        SyncTransforms();
+    }
+
+    /// <summary>
+    /// Applies transform and size changes made since the last step to the collision shapes now, so
+    /// queries see them before the next step (each step does this by itself).
+    /// </summary>
+    public void SyncTransforms()
+    {
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
             if (c.transform.Version != c.SyncedVersion) RefreshShape(c);
         }
+    }
+
+    /// <summary>After a Move: the character's shape follows at once, so rays fired this frame hit it where it is.</summary>
+    internal void SyncCharacter(CharacterBody character)
+    {
+        var body = character.OwnBody;
+        if (body is null || !PhysicsGuard.IsFinite(character.transform.position)) return;
+        body.Position = character.transform.position;
+        RefreshShape(character);
     }
 
     /// <summary>
@@ -112,11 +133,13 @@ public sealed partial class PhysicsSystem
         }
         shape.UpdateWorldBoundingBox(0f);
         Jitter.DynamicTree.Update(shape);
+        shape.Tree?.MarkMoved();
     }
 
     /// <summary>After the step: dynamic poses go back into transforms, kinematic bodies settle on their targets.</summary>
     private void PullPoses()
     {
+        _movingTree.MarkRebuild();
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -150,6 +173,7 @@ public sealed partial class PhysicsSystem
         {
             var character = _characters[i];
             SettleKinematic(character.OwnBody!, character.transform.position, Quaternion.Identity);
+            character.SettledPosition = (Vector3)character.OwnBody!.Position;
         }
     }
 

@@ -23,6 +23,8 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<CharacterBody> _characters = [];
     private readonly List<Collider> _scratchColliders = [];
+    private readonly QueryTree _staticTree = new();   // level geometry: built once, refitted when something moves
+    private readonly QueryTree _movingTree = new();   // rigid bodies and characters: rebuilt after each step
     private int _nextColliderId;
     private int _stepCount;
 
@@ -88,7 +90,11 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
         c.ListIndex = _colliders.Count;
         _colliders.Add(c);
         Attach(c, c is CharacterBody ? null : FindOwner(c.transform));
-        if (c is CharacterBody character) _characters.Add(character);
+        if (c is CharacterBody character)
+        {
+            character.SettledPosition = (Vector3)character.OwnBody!.Position;
+            _characters.Add(character);
+        }
         if (c.isTrigger) Triggers.Add(c);
     }
 
@@ -121,7 +127,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     {
         if (IsRegistered(rb)) return;
         rb.System = this;
-        rb.Colliders.Clear();
+        rb.Colliders = []; // an instantiated copy would otherwise share its template's list
         rb.TargetPosition = null;
         rb.TargetRotation = null;
         rb.ListIndex = _bodies.Count;
@@ -216,6 +222,8 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.OwnBody = body;
         }
+        shape.Tree = owner is null && c is not CharacterBody ? _staticTree : _movingTree;
+        shape.Tree.Add(shape);
         c.SyncedVersion = c.transform.Version;
         ApplyMaterial(c);
     }
@@ -228,7 +236,10 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
 
     private void DetachFrom(Collider c, JRigidBody body)
     {
-        body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        var shape = c.Shape!;
+        shape.Tree?.Remove(shape);
+        shape.Tree = null;
+        body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         if (c.OwnBody is not null)
         {
             Jitter.Remove(c.OwnBody);

@@ -15,13 +15,11 @@ internal sealed class QueryFilter
     public Collider? Self;
     public CollisionRules? Rules;
 
-    public readonly DynamicTree.RayCastFilterPre RayPre;
     public readonly DynamicTree.SweepCastFilterPre SweepPre;
     public readonly DynamicTree.SweepCastFilterPost SweepPost;
 
     public QueryFilter()
     {
-        RayPre = Accepts;
         SweepPre = Accepts;
         SweepPost = AcceptsSweepHit;
     }

@@ -23,7 +23,7 @@ public sealed class Rigidbody : Component
 
     internal PhysicsSystem? System;
     internal JRigidBody? Body;
-    internal readonly List<Collider> Colliders = [];
+    internal List<Collider> Colliders = [];
     internal int ListIndex = -1;
     internal int SyncedVersion = int.MinValue;
     internal Vector3? TargetPosition;

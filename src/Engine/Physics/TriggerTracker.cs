@@ -1,5 +1,4 @@
 using Jitter2.Collision;
-using Jitter2.LinearMath;
 
 namespace Breachpoint.Engine.Physics;
 
@@ -12,7 +11,7 @@ internal sealed class TriggerTracker(PhysicsSystem system)
     private readonly List<Collider> _triggers = [];
     private readonly PairTable _pairs = new();
     private readonly List<PairEvent> _events = new(32);
-    private readonly List<IDynamicTreeProxy> _candidates = new(32);
+    private readonly List<ColliderShape> _candidates = new(32);
     private readonly EventDispatcher _dispatcher = new();
     private bool _dispatching;
 
@@ -28,20 +27,17 @@ internal sealed class TriggerTracker(PhysicsSystem system)
 
     public void Update(int step)
     {
-        var tree = system.Jitter.DynamicTree;
         for (var t = 0; t < _triggers.Count; t++)
         {
             var trigger = _triggers[t];
             var shape = trigger.Shape!;
             var body = shape.RigidBody;
             shape.Geometry.Bounds(body.Orientation, body.Position, out var min, out var max);
-            var box = new JBoundingBox(min, max);
-            _candidates.Clear();
-            var sink = new ProxySink(_candidates);
-            tree.Query(ref sink, box);
+            system.ShapesTouching(min, max, _candidates);
             for (var i = 0; i < _candidates.Count; i++)
             {
-                if (_candidates[i] is not ColliderShape other || other.RigidBody == body) continue;
+                var other = _candidates[i];
+                if (other.RigidBody == body) continue;
                 var otherCollider = other.Collider;
                 // Two triggers meet once, from the one with the lower id.
                 if (otherCollider.isTrigger && otherCollider.Id < trigger.Id) continue;

@@ -58,6 +58,30 @@ public class QueryTests
         Assert.Null(hit.rigidbody);
     }
 
+    // Shapes 5 m ahead; each reaches 1 m toward the ray origin through scale, centre or capsule axis.
+    [Theory]
+    [InlineData("box scaled 2")]
+    [InlineData("sphere scaled 2")]
+    [InlineData("box centre offset")]
+    [InlineData("capsule along z")]
+    public void Shape_size_scale_centre_and_axis_are_honoured(string kind)
+    {
+        using var world = PhysicsFixture.NewWorld();
+        var go = new GameObject("Target");
+        go.transform.position = new Vector3(0, 0, -5);
+        switch (kind)
+        {
+            case "box scaled 2": go.transform.localScale = new Vector3(2); go.AddComponent<BoxCollider>(); break;
+            case "sphere scaled 2": go.transform.localScale = new Vector3(2); go.AddComponent<SphereCollider>(); break;
+            case "box centre offset": go.AddComponent<BoxCollider>().center = new Vector3(0, 0, 0.5f); break;
+            default: go.AddComponent<CapsuleCollider>().direction = CapsuleDirection.Z; break;
+        }
+        world.RunFrames(1, 0.02f);
+
+        Assert.True(Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out var hit));
+        Assert.Equal(4f, hit.distance, 0.01f);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f)]
     [InlineData(float.NaN, 0f, -1f)]
@@ -160,6 +184,11 @@ public class QueryTests
         Assert.Equal("Player", hit.collider.name);
         Assert.Equal(4.5f, hit.distance, 0.01f);
         Assert.False(Physics.Raycast(new Vector3(0, 1, 0), -Vector3.UnitZ, 20f, LayerMask.GetMask("Default", "Water")));
+
+        // Rays fired between physics steps see the character where its last Move left it.
+        player.GetComponent<CharacterBody>()!.Move(new Vector3(0, 0, 2));
+        Assert.True(Physics.Raycast(new Vector3(0, 1, 0), -Vector3.UnitZ, out hit, 20f, 1 << EnemyLayer));
+        Assert.Equal(2.5f, hit.distance, 0.01f);
     }
 
     [Theory]
@@ -180,5 +209,60 @@ public class QueryTests
 
         Assert.Equal(fallsThrough, crate.transform.position.Y < -1f);
         Assert.Equal(ignore == "layers", Physics.GetIgnoreLayerCollision(10, 9));
+    }
+}
+
+public class QueryTreeConsistencyTests
+{
+    /// <summary>The closest hit of a world query must equal the nearest of every collider tested on its own.</summary>
+    private static void AssertClosestHitsMatch(IReadOnlyList<Collider> colliders, Random random)
+    {
+        for (var r = 0; r < 200; r++)
+        {
+            var origin = new Vector3(random.NextSingle() * 60 - 30, random.NextSingle() * 3, random.NextSingle() * 60 - 30);
+            var direction = new Vector3(random.NextSingle() * 2 - 1, random.NextSingle() * 0.4f - 0.3f, random.NextSingle() * 2 - 1);
+            var expected = float.PositiveInfinity;
+            foreach (var c in colliders)
+                if (c.Raycast(origin, direction, out var own, 80f)) expected = MathF.Min(expected, own.distance);
+
+            var found = Physics.Raycast(origin, direction, out var hit, 80f);
+
+            Assert.Equal(!float.IsPositiveInfinity(expected), found);
+            if (found) Assert.Equal(expected, hit.distance, 1e-4f);
+        }
+    }
+
+    [Fact]
+    public void Closest_hits_agree_with_brute_force_after_moves_and_removals()
+    {
+        using var world = PhysicsFixture.NewWorld();
+        var random = new Random(99);
+        var colliders = new List<Collider>();
+        for (var i = 0; i < 300; i++)
+        {
+            var box = PhysicsFixture.Box(new Vector3(random.NextSingle() * 60 - 30, random.NextSingle() * 2, random.NextSingle() * 60 - 30),
+                new Vector3(0.2f + random.NextSingle() * 3, 0.2f + random.NextSingle() * 3, 0.2f + random.NextSingle() * 3));
+            box.transform.rotation = Quaternion.CreateFromYawPitchRoll(random.NextSingle() * 3, random.NextSingle(), 0);
+            colliders.Add(box);
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            var player = new GameObject("Player");
+            player.transform.position = new Vector3(random.NextSingle() * 60 - 30, 1, random.NextSingle() * 60 - 30);
+            colliders.Add(player.AddComponent<CharacterBody>());
+        }
+        AssertClosestHitsMatch(colliders, random);
+
+        // Moved level pieces (refit) and characters moved between steps.
+        for (var i = 0; i < 300; i += 7) colliders[i].transform.position += new Vector3(3, 0, -2);
+        foreach (var c in colliders.OfType<CharacterBody>()) c.Move(new Vector3(1.5f, 0, 0.5f));
+        Physics.SyncTransforms();
+        AssertClosestHitsMatch(colliders, random);
+
+        // Removed pieces (rebuild).
+        for (var i = 0; i < 300; i += 5) colliders[i].enabled = false;
+        colliders.RemoveAll(c => !c.enabled);
+        world.RunFrames(1, 0.02f);
+        AssertClosestHitsMatch(colliders, random);
     }
 }
