@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Navigation;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
+using Movement = Breachpoint.Game.Enemies.Movement;
 
 namespace Breachpoint.Game.Tests.Enemies;
 
