@@ -3,9 +3,10 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Navigation;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
-using Movement = Breachpoint.Game.Enemies.Movement;
 
 namespace Breachpoint.Game.Tests.Enemies;
+
+using Movement = Breachpoint.Game.Enemies.Movement;
 
 public class SoldierBehaviourTests
 {
