@@ -31,6 +31,8 @@ public static class CommandLine
             (o, v) => o with { Seed = Integer("--seed", v) }),
         new("--scene", "NAME", "start in the named scene",
             (o, v) => o with { Scene = NonEmpty("--scene", v) }),
+        new("--level", "N", "start the mission of level N directly",
+            (o, v) => o with { Level = WholeNumber("--level", v) }),
         new("--help", null, "show this help and exit",
             (o, _) => o with { ShowHelp = true }),
     ];

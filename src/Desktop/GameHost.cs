@@ -1,6 +1,8 @@
 using Breachpoint.Desktop.Rendering;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Storage;
+using Breachpoint.Game.Core;
+using Breachpoint.Game.Objectives.Levels;
 
 namespace Breachpoint.Desktop;
 
@@ -24,8 +26,20 @@ internal sealed class GameHost(HostOptions options, TextWriter stderr)
         }
         world.Log.Write($"breachpoint started: seed {seed}, {(options.Headless ? "headless" : "windowed")}");
 
-        SceneCatalog.Register(world.Scenes);
+        var levels = LevelCatalog.Locate();
+        SceneCatalog.Register(world.Scenes, levels);
         var start = options.Scene ?? SceneCatalog.StartScene;
+        if (options.Level is { } level)
+        {
+            // A level asked for by number must load cleanly before anything opens.
+            var loaded = levels.Load(level);
+            if (!loaded.Ok)
+            {
+                return Program.Fail(stderr, $"level {level} cannot be played:{Environment.NewLine}{loaded.Describe()}");
+            }
+            Globals.currentLevelNumber = level;
+            start = options.Scene ?? SceneNames.Gameplay;
+        }
         if (world.Scenes.IndexOf(start) < 0)
         {
             var known = string.Join(", ", Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf));

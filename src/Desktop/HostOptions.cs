@@ -18,5 +18,8 @@ public sealed record HostOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>Start the mission scene at this level.</summary>
+    public int? Level { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -1,12 +1,19 @@
 using Breachpoint.Desktop.Demo;
 using Breachpoint.Engine;
+using Breachpoint.Game.Core;
+using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Scenes;
 
 namespace Breachpoint.Desktop;
 
-/// <summary>The scenes the executable offers. The game's own scene list replaces the demo here.</summary>
+/// <summary>The scenes the executable offers: the game's own, then the renderer's demo scenes.</summary>
 internal static class SceneCatalog
 {
-    public const string StartScene = DemoScenes.Demo;
+    public const string StartScene = SceneNames.MainMenu;
 
-    public static void Register(SceneManager scenes) => DemoScenes.Register(scenes);
+    public static void Register(SceneManager scenes, LevelCatalog levels)
+    {
+        GameScenes.Register(scenes, levels);
+        DemoScenes.Register(scenes);
+    }
 }

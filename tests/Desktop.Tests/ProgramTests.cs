@@ -26,7 +26,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, code);
         var log = File.ReadAllText(Path.Combine(data, "breachpoint.log"));
         Assert.Contains("seed 4, headless", log);
-        Assert.Contains("Scene loaded: Demo", log);
+        Assert.Contains("Scene loaded: MainMenu", log);
         Assert.Contains("stopped after 5 frames", log);
         Assert.False(File.Exists(Path.Combine(data, ".write-probe")));
     }
@@ -34,7 +34,7 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("--frob", "breachpoint: unknown option '--frob'")]
     [InlineData("--headless --screenshot x.png", "breachpoint: --screenshot needs a window")]
-    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: Demo, HudDemo)")]
+    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: MainMenu, Gameplay, Demo, HudDemo)")]
     public void Usage_errors_exit_2_with_one_line(string line, string message)
     {
         var args = line.Split(' ').Concat(["--data-dir", _temp]).ToArray();
@@ -42,6 +42,25 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(2, code);
         Assert.Equal("", stdout);
         Assert.Equal(message + Environment.NewLine, stderr);
+    }
+
+    [Fact]
+    public void A_level_without_a_file_is_refused_with_exit_2_before_anything_opens()
+    {
+        var (code, _, stderr) = Run(["--headless", "--level", "99", "--data-dir", _temp]);
+        Assert.Equal(2, code);
+        Assert.Contains("breachpoint: level 99 cannot be played", stderr);
+        Assert.Contains("no level file for level 99 (levels 1..", stderr);
+    }
+
+    [Fact]
+    public void A_level_asked_for_by_number_starts_the_mission()
+    {
+        var data = Path.Combine(_temp, "level");
+        var (code, _, _) = Run(["--headless", "--level", "2", "--frames", "3", "--data-dir", data]);
+        Assert.Equal(0, code);
+        var log = File.ReadAllText(Path.Combine(data, "breachpoint.log"));
+        Assert.Contains("Scene loaded: Gameplay", log);
     }
 
     [Fact]

@@ -183,6 +183,7 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         Objects.UnloadSceneObjects();
+        foreach (var system in _systems) (system as IDisposable)?.Dispose();
         Store.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;

@@ -97,7 +97,8 @@ public sealed partial class GameController
     /// <summary>Lowers the mission health (a negative value heals), kept within 0..100; at 0 the mission fails.</summary>
     public void takePlayerDamage(int damageVal)
     {
-        playerHP = Math.Clamp(playerHP - damageVal, 0, MaxHealth);
+        // Wide arithmetic: an extreme value must clamp, not wrap around.
+        playerHP = (int)Math.Clamp((long)playerHP - damageVal, 0, MaxHealth);
         ui.updateHealth(playerHP);
         if (playerHP == 0) setGameOver();
     }

@@ -141,6 +141,8 @@ public class OutcomeTests
     [InlineData(50, -80, 100)]
     [InlineData(50, 20, 30)]
     [InlineData(50, 70, 0)]
+    [InlineData(50, int.MinValue, 100)]
+    [InlineData(50, int.MaxValue, 0)]
     public void Health_stays_within_zero_and_a_hundred(int damageFirst, int damageThen, int health)
     {
         using var scene = MissionScene.Create();

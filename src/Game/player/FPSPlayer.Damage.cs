@@ -1,0 +1,88 @@
+using System.Collections;
+using System.Globalization;
+using Breachpoint.Engine;
+using Breachpoint.Engine.UI;
+using Breachpoint.Game.Mission;
+
+namespace Breachpoint.Game.Player;
+
+public sealed partial class FPSPlayer
+{
+    /// <summary>Below this the player is dead.</summary>
+    public const float AliveHitPoints = 1f;
+
+    /// <summary>A hit above this, or one that leaves fewer than <see cref="BigPainHealth"/> points, hurts loudly.</summary>
+    public const float BigPainDamage = 30f;
+    public const float BigPainHealth = 40f;
+    public const float PainGapMin = 0.5f;
+    public const float PainGapMax = 0.75f;
+
+    public const float CriticalHealth = 25f;
+    public const float LowHealth = 40f;
+    public static readonly UiColor CriticalHealthColor = new(1f, 0f, 0f);
+    public static readonly UiColor LowHealthColor = new(1f, 0.92f, 0.016f);
+
+    private bool _weaponDropped;
+
+    /// <summary>Every hurt reaches the mission controller first, as whole points, even after death.</summary>
+    public void ApplyDamage(float damage, Transform? attacker = null, bool isMeleeAttack = false)
+    {
+        GameController.instance?.takePlayerDamage((int)damage);
+        if (hitPoints < AliveHitPoints)
+        {
+            if (!showHpUnderZero) hitPoints = 0f;
+            return;
+        }
+
+        timeLastDamaged = Time.time;
+        if (!invulnerable) hitPoints -= damage;
+        RefreshHealthReadout();
+        PlayPain(damage);
+        if (mainCamTransform is { } camera) CameraJolt.Apply(camera, damage, painScreenKickAmt, zoomed, World.Random);
+        if (hitPoints < AliveHitPoints) Die();
+    }
+
+    /// <summary>Reports whole damage to the mission only; the player's own hit points stay.</summary>
+    public void damageByBullet(int damage) => GameController.instance?.takePlayerDamage(damage);
+
+    public void Die()
+    {
+        bulletTimeActive = false;
+        if (die is not null) otherfx.PlayOneShot(die, 1f);
+        StartCoroutine(DropWeaponNextFrame());
+    }
+
+    /// <summary>Regeneration's way back up; the dead stay dead and the mission's health is untouched.</summary>
+    public void HealPlayer(float healAmt)
+    {
+        if (hitPoints < AliveHitPoints) return;
+        hitPoints = MathF.Min(hitPoints + healAmt, maximumHitPoints);
+        RefreshHealthReadout();
+    }
+
+    private void PlayPain(float damage)
+    {
+        // The gap keeps a burst of fire from stacking cries on top of each other.
+        if (Time.time <= gotHitTimer) return;
+        if (painLittle is not null && painBig is not null)
+            otherfx.PlayOneShot(damage > BigPainDamage || hitPoints < BigPainHealth ? painBig : painLittle, 1f);
+        gotHitTimer = Time.time + Rand.Range(PainGapMin, PainGapMax);
+    }
+
+    private void RefreshHealthReadout()
+    {
+        if (reticle?.healthText is not { } readout) return;
+        readout.text = MathF.Round(hitPoints, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
+        readout.color = hitPoints <= CriticalHealth ? CriticalHealthColor : hitPoints <= LowHealth ? LowHealthColor : _healthColor;
+    }
+
+    // The gun falls from a dead player's hands once, a frame after death.
+    private IEnumerator DropWeaponNextFrame()
+    {
+        yield return null;
+        if (_weaponDropped || PlayerWeaponsComponent is not { } weapons) yield break;
+        _weaponDropped = true;
+        var slot = weapons.currentWeapon;
+        if (slot > 0 && slot < weapons.weaponOrder.Length) weapons.weaponOrder[slot].SetActive(false);
+    }
+}

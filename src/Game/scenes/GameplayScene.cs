@@ -1,0 +1,82 @@
+using Breachpoint.Engine;
+using Breachpoint.Engine.Audio;
+using Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Game.Core;
+using Breachpoint.Game.Mission;
+using Breachpoint.Game.Objectives;
+using Breachpoint.Game.Objectives.Levels;
+
+namespace Breachpoint.Game.Scenes;
+
+/// <summary>
+/// The mission scene: one level object per level file (only the chosen one gets its content), the
+/// player, the HUD and the mission controller that ties them together. A level whose file does not
+/// load shows its errors instead and offers the way back to the menu.
+/// </summary>
+public static class GameplayScene
+{
+    public static void Build(World world, LevelCatalog catalog)
+    {
+        var number = Globals.currentLevelNumber;
+        var loaded = catalog.Load(number);
+        if (loaded.Level is not { } file)
+        {
+            world.Log.Write($"Level {number} cannot be played:\n{loaded.Describe()}");
+            LevelErrorScreen.Build(world, number, loaded.Errors);
+            return;
+        }
+
+        var levels = new GameObject[Math.Max(catalog.Count, number)];
+        for (var i = 0; i < levels.Length; i++)
+            levels[i] = i + 1 == number ? BuildLevel(world, file) : EmptyLevel(world, i + 1);
+
+        var parts = MissionRig.Build(world);
+        var controller = new GameObject("Game controller", world).AddComponent<GameController>();
+        parts.Wire(controller);
+        controller.levels = levels;
+        controller.music = Music(world);
+        controller.deathClips = [ClipLibrary.Get("death_1"), ClipLibrary.Get("death_2")];
+        controller.flashSound = [ClipLibrary.Get("flashbang")];
+    }
+
+    private static GameObject BuildLevel(World world, LevelFile file)
+    {
+        var root = new GameObject($"Level {Path.GetFileNameWithoutExtension(file.Source)}", world);
+        LevelGeometryBuilder.ApplyEnvironment(world, file.Environment, root.transform);
+        LevelGeometryBuilder.Build(file.Boxes, root.transform);
+        LevelNavigation.Bake(world, file.Boxes);
+        var objects = LevelObjectsBuilder.Build(world, file, root.transform);
+
+        var start = new GameObject("Player start", world);
+        start.transform.SetParent(root.transform, worldPositionStays: false);
+        start.transform.position = file.PlayerStartingPosition;
+
+        var meta = root.AddComponent<LevelMeta>();
+        file.Meta.ApplyTo(meta, objects.Find);
+        var level = root.AddComponent<LevelController>();
+        level.missionDetails = file.MissionDetails;
+        level.hintText = file.HintText;
+        level.startRotationAngles = file.StartRotationAngles;
+        level.isSaperatelyTriggered = file.IsSaperatelyTriggered;
+        level.playerStartingPosition = start.transform;
+        level.activationTrigger = objects.ActivationTrigger;
+        return root;
+    }
+
+    private static GameObject EmptyLevel(World world, int number)
+    {
+        var root = new GameObject($"Level {number:00}", world);
+        root.AddComponent<LevelMeta>();
+        root.AddComponent<LevelController>().playerStartingPosition = root.transform;
+        return root;
+    }
+
+    private static AudioSource Music(World world)
+    {
+        var music = new GameObject("Music", world).AddComponent<AudioSource>();
+        music.playOnAwake = false;
+        music.loop = true;
+        music.clip = ClipLibrary.Get("music_mission");
+        return music;
+    }
+}

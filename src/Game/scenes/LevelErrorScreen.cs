@@ -1,0 +1,32 @@
+using System.Numerics;
+using Breachpoint.Engine;
+using Breachpoint.Engine.Rendering;
+using Breachpoint.Engine.UI;
+using Breachpoint.Game.Core;
+using Breachpoint.Game.Objectives.Levels;
+
+namespace Breachpoint.Game.Scenes;
+
+/// <summary>Shown in place of a level whose file does not load: what is wrong, and the way back to the menu.</summary>
+public static class LevelErrorScreen
+{
+    private const int ShownErrors = 12;
+
+    public static void Build(World world, int levelNumber, IReadOnlyList<LevelError> errors)
+    {
+        Time.timeScale = 1f;
+        new GameObject("Main Camera", world) { tag = Tags.MainCamera }.AddComponent<Camera>();
+
+        var canvas = Ui.Canvas("Level error");
+        var panel = Ui.Panel(canvas, "Panel", Anchor.Center, Vector2.Zero, new Vector2(1040, 560), Ui.PanelColor, 18f);
+        Ui.Label(panel, "Title", $"Level {levelNumber} cannot be played", Anchor.Top, new Vector2(0, 28), new Vector2(960, 48), 34f, TextAlign.Center, Ui.AccentColor, bold: true);
+
+        var lines = errors.Take(ShownErrors).Select(e => e.ToString()).ToList();
+        if (errors.Count > ShownErrors) lines.Add($"… and {errors.Count - ShownErrors} more (see the log)");
+        var text = Ui.Label(panel, "Errors", string.Join("\n", lines), Anchor.Top, new Vector2(0, 96), new Vector2(960, 360), 17f, TextAlign.TopLeft, new UiColor(0.92f, 0.92f, 0.94f, 1f));
+        text.wrap = true;
+
+        Ui.Button(panel, "Back", "Back to menu", Anchor.Bottom, new Vector2(0, -28), new Vector2(280, 64),
+            () => world.Scenes.LoadScene(SceneNames.MainMenu));
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Breachpoint.Engine;
+using Breachpoint.Engine.Physics;
+using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Objectives.Levels;
+
+namespace Breachpoint.Game.Scenes;
+
+/// <summary>Turns a level's boxes into static scene objects: a collider to stand on and shoot at, and a mesh to see.</summary>
+public static class LevelGeometryBuilder
+{
+    /// <summary>Physics layer of the level's static geometry.</summary>
+    public const string LevelLayer = "Level";
+
+    public static void Build(IReadOnlyList<LevelBox> boxes, Transform parent)
+    {
+        var layer = PhysicsLayers.NameToLayer(LevelLayer);
+        foreach (var box in boxes)
+        {
+            var obj = new GameObject($"{box.Material} box", parent.World) { tag = box.Tag ?? box.SurfaceTag };
+            if (layer >= 0) obj.layer = layer;
+            obj.transform.SetParent(parent, worldPositionStays: false);
+            obj.transform.localPosition = box.Center;
+            obj.transform.localRotation = box.Rotation;
+            obj.transform.localScale = box.Size;
+            var renderer = obj.AddComponent<MeshRenderer>();
+            renderer.mesh = PrimitiveMesh.Cube;
+            renderer.material = MaterialFor(box.Material, box.Size);
+            obj.AddComponent<BoxCollider>();
+        }
+    }
+
+    /// <summary>The environment's sky, fog and sun, applied to the world's render settings and a sun light.</summary>
+    public static void ApplyEnvironment(World world, LevelEnvironment environment, Transform parent)
+    {
+        var settings = RenderSettings.Of(world);
+        settings.skyTopColor = ToColor(environment.SkyColor);
+        settings.skyHorizonColor = ToColor(environment.HorizonColor);
+        settings.fogColor = ToColor(environment.FogColor);
+        settings.fogDensity = environment.FogDensity;
+        settings.ambientColor = ToColor(environment.AmbientColor);
+        settings.sunDirection = environment.SunDirection;
+
+        var sun = new GameObject("Sun", world);
+        sun.transform.SetParent(parent, worldPositionStays: false);
+        sun.transform.rotation = Transform.LookRotation(environment.SunDirection, Vector3.UnitY);
+        var light = sun.AddComponent<Light>();
+        light.color = ToColor(environment.SunColor);
+        light.intensity = environment.SunIntensity;
+    }
+
+    private static Material MaterialFor(LevelMaterial material, Vector3 size)
+    {
+        // Ground and big slabs tile more coarsely so they do not look like wallpaper from afar.
+        var large = size.X > 12f || size.Z > 12f;
+        var texture = Enum.Parse<SurfaceTexture>(material.ToString());
+        var tint = material switch
+        {
+            LevelMaterial.Concrete => new Color(0.88f, 0.87f, 0.85f),
+            LevelMaterial.Metal => new Color(0.62f, 0.68f, 0.66f),
+            _ => Color.white,
+        };
+        return new Material(tint, texture) { tiling = large ? 0.25f : 0.5f };
+    }
+
+    private static Color ToColor(Vector3 rgb) => new(rgb.X, rgb.Y, rgb.Z);
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Breachpoint.Engine.Physics;
+
+namespace Breachpoint.Engine.Tests.PhysicsTests;
+
+public class TriggerTests
+{
+    private static readonly Vector3 Far = new(0, 0, 20);
+
+    private sealed class Scene : IDisposable
+    {
+        public readonly World World = PhysicsFixture.NewWorld();
+        public readonly EventRecorder Zone;
+        public readonly EventRecorder Ball;
+        public readonly SphereCollider BallCollider;
+
+        public Scene()
+        {
+            var zone = PhysicsFixture.Box(Vector3.Zero, new Vector3(2, 2, 2), name: "Zone");
+            zone.isTrigger = true;
+            Zone = zone.gameObject.AddComponent<EventRecorder>();
+            BallCollider = PhysicsFixture.Sphere(Far, 0.5f, name: "Ball");
+            Ball = BallCollider.gameObject.AddComponent<EventRecorder>();
+            Step();
+        }
+
+        public void Step(int steps = 1) => World.RunFrames(steps, 0.02f);
+
+        public void MoveBall(Vector3 to)
+        {
+            BallCollider.transform.position = to;
+            Step();
+        }
+
+        public void Dispose() => World.Dispose();
+    }
+
+    [Fact]
+    public void Enter_stay_exit_arrive_in_order_on_both_sides()
+    {
+        using var scene = new Scene();
+
+        scene.MoveBall(new Vector3(0.5f, 0, 0));
+        scene.Step(2);
+        scene.MoveBall(Far);
+        scene.Step();
+
+        Assert.Equal(["enter Ball", "stay Ball", "stay Ball", "exit Ball"], scene.Zone.Lines);
+        Assert.Equal(["enter Zone", "stay Zone", "stay Zone", "exit Zone"], scene.Ball.Lines);
+    }
+
+    // Destroy happens at the end of the frame, after that frame's physics step.
+    [Theory]
+    [InlineData("disable collider", "enter Ball,exit Ball", "enter Zone,exit Zone")]
+    [InlineData("deactivate object", "enter Ball,exit Ball", "enter Zone")]
+    [InlineData("destroy object", "enter Ball,stay Ball,exit Ball", "enter Zone,stay Zone")]
+    public void A_collider_removed_inside_a_trigger_sends_exit(string removal, string zoneHears, string ballHears)
+    {
+        using var scene = new Scene();
+        scene.MoveBall(Vector3.Zero);
+
+        switch (removal)
+        {
+            case "disable collider": scene.BallCollider.enabled = false; break;
+            case "deactivate object": scene.BallCollider.gameObject.SetActive(false); break;
+            default: scene.World.Destroy(scene.BallCollider.gameObject); break;
+        }
+        scene.Step(3);
+
+        Assert.Equal(zoneHears.Split(','), scene.Zone.Lines);
+        Assert.Equal(ballHears.Split(','), scene.Ball.Lines);
+    }
+
+    [Fact]
+    public void A_reenabled_collider_inside_enters_again()
+    {
+        using var scene = new Scene();
+        scene.MoveBall(Vector3.Zero);
+        scene.BallCollider.enabled = false;
+        scene.Step();
+        scene.BallCollider.enabled = true;
+        scene.Step();
+
+        Assert.Equal(["enter Ball", "exit Ball", "enter Ball"], scene.Zone.Lines);
+    }
+
+    [Fact]
+    public void A_growing_trigger_sphere_starts_overlapping()
+    {
+        using var world = PhysicsFixture.NewWorld();
+        var blast = PhysicsFixture.Sphere(Vector3.Zero, 0.5f, trigger: true, name: "Blast");
+        var recorder = blast.gameObject.AddComponent<EventRecorder>();
+        PhysicsFixture.Box(new Vector3(3, 0, 0), Vector3.One, name: "Crate");
+        world.RunFrames(3, 0.02f);
+        Assert.Empty(recorder.Lines);
+
+        blast.radius = 3f;
+        world.RunFrames(1, 0.02f);
+
+        Assert.Equal(["enter Crate"], recorder.Lines);
+        Assert.Equal(new Vector3(-3, -3, -3), blast.bounds.min);
+    }
+
+    [Fact]
+    public void Compound_body_object_hears_triggers_of_its_child_colliders()
+    {
+        using var world = PhysicsFixture.NewWorld();
+        var zone = PhysicsFixture.Box(Vector3.Zero, new Vector3(2, 2, 2), name: "Zone");
+        zone.isTrigger = true;
+        var root = new GameObject("Soldier");
+        root.transform.position = Far;
+        var rb = root.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        var rootRecorder = root.AddComponent<EventRecorder>();
+        var head = PhysicsFixture.Sphere(Far + Vector3.UnitY, 0.2f, name: "Head");
+        head.transform.SetParent(root.transform);
+        world.RunFrames(1, 0.02f);
+
+        rb.MovePosition(Vector3.Zero);
+        world.RunFrames(2, 0.02f);
+
+        Assert.Same(rb, head.attachedRigidbody);
+        Assert.Equal(["enter Zone", "stay Zone"], rootRecorder.Lines);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Breachpoint.Engine;
+using Breachpoint.Engine.Navigation;
+using Breachpoint.Engine.Physics;
+using Breachpoint.Engine.UI;
+using Breachpoint.Game.Core;
+using Breachpoint.Game.Mission;
+using Breachpoint.Game.Objectives.Levels;
+
+namespace Breachpoint.Game.Tests.Scenes;
+
+public sealed class GameplaySceneTests : IDisposable
+{
+    private readonly string _content = Path.Combine(Path.GetTempPath(), "breachpoint-scene-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_content)) Directory.Delete(_content, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_shipped_level_starts_with_the_player_on_its_ground_at_the_start_pose(int levelNumber)
+    {
+        using var scene = new SceneFixture();
+        Globals.currentLevelNumber = levelNumber;
+        var file = LevelCatalog.Locate().Load(levelNumber).Level!;
+        scene.World.Scenes.LoadSceneNow(SceneNames.Gameplay);
+        scene.World.RunFrames(2);
+
+        var gc = GameController.instance!;
+        Assert.Same(gc.levels[levelNumber - 1], gc.levelObj);
+        Assert.True(gc.levelObj.activeInHierarchy);
+        Assert.Equal(1, gc.levels.Count(l => l.activeSelf));
+        Assert.Equal(file.MissionDetails, gc.level.missionDetails);
+        Assert.True(Vector3.Distance(file.PlayerStartingPosition, gc.mainPlayer.position) < 1e-3f);
+
+        var ground = Physics.Raycast(file.PlayerStartingPosition + Vector3.UnitY, -Vector3.UnitY, out var hit, 5f);
+        Assert.True(ground, "the level's floor lies under the player start");
+        Assert.True(hit.distance < 1.3f);
+
+        // Every soldier can walk to the player's start: the yard is one walkable region.
+        var grid = NavigationSystem.Of(scene.World).Grid!;
+        var path = new NavPath();
+        foreach (var soldier in file.ObjectsOfKind("enemy").Where(e => e.Fields.Vector3("position").Y < 0.5f))
+            Assert.Equal(NavPathStatus.Complete, grid.FindPath(soldier.Fields.Vector3("position"), file.PlayerStartingPosition, path));
+    }
+
+    [Fact]
+    public void A_broken_level_shows_its_errors_and_leads_back_to_the_menu()
+    {
+        var levels = Path.Combine(_content, "levels");
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "level01.json"), """{ "missionDetails": 3, "geometry": [ { "piece": "spaceship" } ] }""");
+        using var scene = new SceneFixture(LevelCatalog.FromContentFolder(_content));
+        scene.World.Scenes.LoadSceneNow(SceneNames.Gameplay);
+        scene.World.RunFrames(2);
+
+        Assert.Null(GameController.instance);
+        var shown = string.Join("\n", scene.All<Text>().Select(t => t.text));
+        Assert.Contains("Level 1 cannot be played", shown);
+        Assert.Contains("$.missionDetails", shown);
+        Assert.Contains("spaceship", shown);
+
+        var back = scene.All<Button>().Single(b => b.gameObject.name == "Back");
+        back.onClick.Invoke();
+        scene.World.RunFrames(2);
+        Assert.Equal(SceneNames.MainMenu, scene.World.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void The_menu_seeds_the_balance_once_and_offers_only_unlocked_levels()
+    {
+        using var scene = new SceneFixture();
+        scene.World.Scenes.LoadSceneNow(SceneNames.MainMenu);
+        Assert.Equal(600, scene.World.Store.GetInt(SavedKeys.Dollars));
+
+        var buttons = scene.All<Button>().Where(b => b.gameObject.name.StartsWith("Level ")).ToDictionary(b => b.gameObject.name);
+        Assert.True(buttons["Level 1"].interactable);
+        Assert.False(buttons["Level 2"].interactable);
+
+        buttons["Level 1"].onClick.Invoke();
+        scene.World.RunFrames(2);
+        Assert.Equal(SceneNames.Gameplay, scene.World.Scenes.ActiveName);
+        Assert.Equal(1, Globals.currentLevelNumber);
+
+        scene.World.Store.SetInt(SavedKeys.Dollars, 50);
+        scene.World.Scenes.LoadSceneNow(SceneNames.MainMenu);
+        Assert.Equal(50, scene.World.Store.GetInt(SavedKeys.Dollars));
+    }
+}

@@ -1,0 +1,27 @@
+using Breachpoint.Engine;
+using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Scenes;
+using Breachpoint.Game.Tests.Mission;
+
+namespace Breachpoint.Game.Tests.Scenes;
+
+/// <summary>A world with the game's scenes registered over a level catalog, statics reset.</summary>
+internal sealed class SceneFixture : IDisposable
+{
+    public readonly World World;
+
+    public SceneFixture(LevelCatalog? catalog = null)
+    {
+        MissionScene.ResetStatics();
+        World = new World(seed: 3) { RethrowExceptions = true };
+        GameScenes.Register(World.Scenes, catalog ?? LevelCatalog.Locate());
+    }
+
+    public T[] All<T>() where T : class => World.FindObjectsOfType<T>();
+
+    public void Dispose()
+    {
+        World.Dispose();
+        MissionScene.ResetStatics();
+    }
+}
