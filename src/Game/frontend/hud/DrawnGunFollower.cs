@@ -1,13 +1,13 @@
 using Breachpoint.Engine;
 using Breachpoint.Game.Core;
-using Breachpoint.Game.Player;
+using Breachpoint.Game.Mission;
 
 namespace Breachpoint.Game.Frontend.Hud;
 
 /// <summary>Keeps the ammunition read-out's gun picture on the gun in hand.</summary>
 public sealed class DrawnGunFollower : Component
 {
-    public PlayerWeapons? weapons;
+    public GameController? gc;
 
     private GunPicture _picture = null!;
 
@@ -15,7 +15,7 @@ public sealed class DrawnGunFollower : Component
 
     protected override void Update()
     {
-        if (weapons is null) return;
+        if (gc?.playerWeapons is not { } weapons) return;
         var gun = (GunType)weapons.currentWeapon;
         if (_picture.sprite?.gun != gun) _picture.sprite = new GunSprite(gun);
     }

@@ -17,7 +17,6 @@ internal static class PlayHudBuilder
         Throwables(ui, hud, gc);
         HudWidgets.IconButton(hud, "Pause", SymbolArt.Pause, Anchor.TopRight, new Vector2(-HudLayout.Margin, HudLayout.Margin), HudLayout.PauseButton,
             gc.pauseGameOnClick);
-        Crosshair(hud);
         HeadShot(ui, hud);
         Bomb(ui, hud);
     }
@@ -36,7 +35,7 @@ internal static class PlayHudBuilder
     {
         var card = HudWidgets.Card(hud, "Ammo", Anchor.BottomRight, HudLayout.AmmoAt, HudLayout.AmmoCard);
         var picture = Ui.Rect(card, "Gun", Anchor.Left, new Vector2(14f, -6f), new Vector2(90f, 36f)).gameObject.AddComponent<GunPicture>();
-        picture.gameObject.AddComponent<DrawnGunFollower>().weapons = gc.playerWeapons;
+        picture.gameObject.AddComponent<DrawnGunFollower>().gc = gc;
         ui.ammoText = HudStyle.Label(card, "Count", "0/0", Anchor.Right, new Vector2(-14f, -6f), new Vector2(110f, 40f), 30f, TextAlign.Right, bold: true);
         var gauge = Ui.Panel(card, "Gauge", Anchor.StretchBottom, new Vector2(0f, -12f), new Vector2(-28f, 5f), HudStyle.Track, 2.5f);
         ui.ammoFillImage = Ui.Panel(gauge, "Fill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudStyle.Accent, 2.5f);
@@ -52,19 +51,6 @@ internal static class PlayHudBuilder
             () => gc.selectBomb(2), "FLASH");
         ui.flashbangBtn = flash.gameObject;
         ui.flashbangCountText = HudWidgets.Badge(flash, 28f);
-    }
-
-    private static void Crosshair(RectTransform hud)
-    {
-        var cross = Ui.Rect(hud, "Crosshair", Anchor.Center, Vector2.Zero, new Vector2(40f, 40f));
-        var tint = new UiColor(1f, 1f, 1f, 0.85f);
-        foreach (var (name, at, size) in new[]
-                 {
-                     ("Up", new Vector2(0, -13), new Vector2(2, 9)), ("Down", new Vector2(0, 13), new Vector2(2, 9)),
-                     ("Left", new Vector2(-13, 0), new Vector2(9, 2)), ("Right", new Vector2(13, 0), new Vector2(9, 2)),
-                 })
-            Ui.Panel(cross, name, Anchor.Center, at, size, tint).raycastTarget = false;
-        Ui.Circle(cross, "Dot", Anchor.Center, Vector2.Zero, 3f, tint).raycastTarget = false;
     }
 
     private static void HeadShot(UIController ui, RectTransform hud)
