@@ -1,4 +1,5 @@
 using Breachpoint.Desktop.Audio;
+using Breachpoint.Desktop.Input;
 using Breachpoint.Desktop.UiRendering;
 using Breachpoint.Desktop.Rendering;
 
@@ -18,6 +19,7 @@ public static class Layers
         [
             new AudioLayer(),
             new UiLayer(),
+            new DesktopInputLayer(),
             new SceneLayer(context.Stats),
             new ParticleLayer(),
             new FrameTimeOverlay(context.Stats),

@@ -1,0 +1,16 @@
+using Breachpoint.Engine;
+using Breachpoint.Game.Mission;
+
+namespace Breachpoint.Game.Player;
+
+/// <summary>A hint zone: the player walking in pops its hint on the HUD (the walker makes it once).</summary>
+public sealed class HintsDetector : Component
+{
+    public string hintsTitle = "";
+    public string hintsDescription = "";
+
+    public void ShowHints()
+    {
+        if (GameController.instance is { IsDestroyed: false } gc) gc.ui.ShowHintsPopUp(hintsTitle, hintsDescription);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Breachpoint.Game.Player.Controls;
+
+/// <summary>
+/// Turns a frame of desktop input (keyboard, mouse, gamepad) into control changes. A control is
+/// reported only when it changes, so the on-screen controls keep working beside it: holding W
+/// writes forward once, letting go writes zero once, and a touch button pressed meanwhile is not
+/// overwritten every frame. The mouse fires and looks only while captured (see <see cref="CursorCapture"/>).
+/// </summary>
+public sealed class DesktopControls
+{
+    /// <summary>Store key, int, default 1: 1 hides the on-screen controls while the mouse is captured.</summary>
+    public const string HideTouchControlsKey = "HideTouchControls";
+
+    public const float MousePixelsPerLookUnit = 10f;
+
+    /// <summary>Look units per second at full right-stick deflection (about 175 degrees a second at the default sensitivity).</summary>
+    public const float PadLookRate = 100f;
+
+    public const float StickDeadZone = 0.2f;
+
+    private readonly HashSet<DesktopInput> _previous = [];
+    private readonly HashSet<DesktopAction> _active = [];
+    private readonly HashSet<DesktopAction> _now = [];
+    private Vector2 _move;
+
+    public CursorCapture Capture { get; } = new();
+
+    public bool Pressed(DesktopFrame frame, DesktopInput input) => frame.Has(input) && !_previous.Contains(input);
+
+    /// <summary>Applies one frame. <paramref name="playing"/>: the game runs (time scale above 0).</summary>
+    public void Apply(DesktopFrame frame, IControlSink sink, bool playing)
+    {
+        var wasCaptured = Capture.captured;
+        var escapePause = Capture.Update(frame, Pressed(frame, DesktopInput.Escape), Pressed(frame, DesktopInput.MouseLeft), playing);
+        var captured = Capture.captured;
+
+        _now.Clear();
+        foreach (var (input, action) in DesktopBindings.Actions)
+            if (frame.Has(input) && Counts(input, captured)) _now.Add(action);
+        if (frame.wheel != 0f) _now.Add(DesktopAction.SwitchWeapon);
+        if (escapePause) _now.Add(DesktopAction.Pause);
+
+        foreach (var action in Enum.GetValues<DesktopAction>())
+        {
+            var held = _now.Contains(action);
+            if (held == _active.Contains(action)) continue;
+            if (held) _active.Add(action);
+            else _active.Remove(action);
+            sink.Set(action, held);
+        }
+        // Pausing frees the cursor at once, so the pause menu can be clicked.
+        if (_now.Contains(DesktopAction.Pause)) Capture.Release();
+
+        var move = MoveAxes(frame);
+        if (move != _move)
+        {
+            _move = move;
+            sink.Move(move);
+        }
+
+        var look = DeadZoned(frame.rightStick) * (PadLookRate * frame.deltaTime);
+        // The frame that captures warps the cursor: its movement is not a look.
+        if (captured && wasCaptured) look += frame.mouseDelta / MousePixelsPerLookUnit;
+        if (look != Vector2.Zero) sink.Look(new Vector2(look.X, -look.Y));
+
+        _previous.Clear();
+        _previous.UnionWith(frame.held);
+    }
+
+    /// <summary>Whether the on-screen controls show, given the "HideTouchControls" setting.</summary>
+    public bool TouchControlsShown(int hideTouchControls) => !(hideTouchControls == 1 && Capture.captured);
+
+    // The left button belongs to the on-screen controls while the cursor is free, and the click that
+    // captured never fires.
+    private bool Counts(DesktopInput input, bool captured) =>
+        input != DesktopInput.MouseLeft || (captured && !Capture.captureClickHeld);
+
+    private static Vector2 MoveAxes(DesktopFrame frame)
+    {
+        var keys = Vector2.Zero;
+        foreach (var (input, direction) in DesktopBindings.MoveKeys)
+            if (frame.Has(input)) keys += direction;
+        if (keys != Vector2.Zero) keys = Vector2.Normalize(keys);
+        var stick = DeadZoned(frame.leftStick);
+        var move = keys + new Vector2(stick.X, -stick.Y);
+        return move.LengthSquared() > 1f ? Vector2.Normalize(move) : move;
+    }
+
+    private static Vector2 DeadZoned(Vector2 stick) => stick.Length() < StickDeadZone ? Vector2.Zero : stick;
+}
