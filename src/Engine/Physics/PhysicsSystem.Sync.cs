@@ -128,7 +128,10 @@ public sealed partial class PhysicsSystem
         else if (c.Owner is { } owner)
         {
             var frame = owner.transform;
-            shape.Geometry = c.DescribeIn(frame.position, frame.rotation);
+            var geometry = c.DescribeIn(frame.position, frame.rotation);
+            // Moved together with its body (an animated hit box on its own kinematic body): the step carries it.
+            if (!sizeChanged && geometry.NearlyEquals(shape.Geometry)) return;
+            shape.Geometry = geometry;
             if (sizeChanged) owner.UpdateMass();
         }
         shape.UpdateWorldBoundingBox(0f);
@@ -177,14 +180,33 @@ public sealed partial class PhysicsSystem
         }
     }
 
-    private static void SettleKinematic(Jitter2.Dynamics.RigidBody body, Vector3 position, Quaternion rotation)
+    /// <summary>
+    /// Puts a kinematic body exactly on its target. The step has already carried it (nearly) there,
+    /// so an awake body is corrected in place and its broad-phase entry is only reinserted when a
+    /// shape left its fattened box: the pose setters reinsert every shape, which with hundreds of
+    /// animated hit boxes cost more than the whole step.
+    /// </summary>
+    private void SettleKinematic(Jitter2.Dynamics.RigidBody body, Vector3 position, Quaternion rotation)
     {
-        if (PhysicsGuard.IsFinite(position) && PhysicsGuard.IsFinite(rotation))
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        if (!PhysicsGuard.IsFinite(position) || !PhysicsGuard.IsFinite(rotation)) return;
+        ref var data = ref body.Data;
+        if ((Vector3)data.Position == position && (Quaternion)data.Orientation == rotation) return;
+        if (!body.IsActive)
         {
             body.Position = position;
             body.Orientation = rotation;
+            return;
         }
-        body.Velocity = JVector.Zero;
-        body.AngularVelocity = JVector.Zero;
+        data.Position = position;
+        data.Orientation = rotation;
+        var nodes = Jitter.DynamicTree.Nodes;
+        foreach (var shape in body.Shapes)
+        {
+            shape.UpdateWorldBoundingBox();
+            var node = ((Jitter2.Collision.IDynamicTreeProxy)shape).NodePtr;
+            if (!nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox)) Jitter.DynamicTree.Update(shape);
+        }
     }
 }

@@ -26,6 +26,21 @@ internal struct ShapeGeometry : ISupportMappable
     public static ShapeGeometry UprightCapsule(float radius, float halfLength) =>
         new() { Kind = ShapeKind.Capsule, Radius = radius, HalfLength = halfLength, Rotation = Quaternion.Identity };
 
+    /// <summary>
+    /// Same kind, size and placement up to float noise: re-describing a shape whose object moved
+    /// together with its body never reproduces the stored numbers exactly.
+    /// </summary>
+    public readonly bool NearlyEquals(in ShapeGeometry other)
+    {
+        const float Tolerance = 1e-5f;
+        return Kind == other.Kind &&
+               MathF.Abs(Radius - other.Radius) <= Tolerance &&
+               MathF.Abs(HalfLength - other.HalfLength) <= Tolerance &&
+               Vector3.DistanceSquared(HalfExtents, other.HalfExtents) <= Tolerance * Tolerance &&
+               Vector3.DistanceSquared(Offset, other.Offset) <= Tolerance * Tolerance &&
+               MathF.Abs(Quaternion.Dot(Rotation, other.Rotation)) >= 1f - Tolerance * Tolerance;
+    }
+
     public readonly void SupportMap(in JVector direction, out JVector result)
     {
         var d = Vector3.Transform((Vector3)direction, Quaternion.Conjugate(Rotation));
