@@ -60,23 +60,9 @@ public abstract class Collider : Component
     {
         get
         {
-            ShapeGeometry geometry;
-            Quaternion rotation;
-            Vector3 position;
-            if (Shape is not null && System is not null)
-            {
-                var body = Shape.RigidBody;
-                geometry = Shape.Geometry;
-                rotation = body.Orientation;
-                position = body.Position;
-            }
-            else
-            {
-                geometry = DescribeIn(transform.position, transform.rotation);
-                rotation = transform.rotation;
-                position = transform.position;
-            }
-            geometry.Bounds(rotation, position, out var min, out var max);
+            Vector3 min, max;
+            if (Shape is not null && System is not null) Shape.WorldBounds(out min, out max);
+            else DescribeIn(transform.position, transform.rotation).Bounds(transform.rotation, transform.position, out min, out max);
             return Bounds.FromMinMax(min, max);
         }
     }

@@ -11,6 +11,21 @@ internal sealed class ColliderShape(Collider collider) : RigidBodyShape
     public ShapeGeometry Geometry;
     public QueryTree? Tree;
 
+    // The frame the geometry is in: its body's pose, or the world for triggers (which have no body).
+    public Quaternion FrameRotation => RigidBody is { } body ? body.Data.Orientation : Quaternion.Identity;
+    public Vector3 FramePosition => RigidBody is { } body ? body.Data.Position : Vector3.Zero;
+
+    /// <summary>World-space box around the shape.</summary>
+    public void WorldBounds(out Vector3 min, out Vector3 max) => Geometry.Bounds(FrameRotation, FramePosition, out min, out max);
+
+    /// <summary>Exact overlap with another shape.</summary>
+    public bool Overlaps(ColliderShape other) =>
+        Geometry.Overlaps(FrameRotation, FramePosition, other.Geometry, other.FrameRotation, other.FramePosition);
+
+    /// <summary>Whether both belong to one body (one compound, or one collider's own body), which never meets itself.</summary>
+    public bool SharesBodyWith(ColliderShape other) =>
+        Collider.Owner is { } owner ? owner == other.Collider.Owner : Collider == other.Collider;
+
     public override void SupportMap(in JVector direction, out JVector result) => Geometry.SupportMap(direction, out result);
 
     public override void GetCenter(out JVector point) => point = Geometry.Offset;

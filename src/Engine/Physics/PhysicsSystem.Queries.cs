@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Breachpoint.Engine.Physics;
@@ -86,12 +87,7 @@ public sealed partial class PhysicsSystem
         hit = default;
         if (!(radius > 0) || !float.IsFinite(radius) || !PrepareCast(origin, direction, maxDistance, out var unit, out var max)) return false;
         _filter.Set(layerMask, HitsTriggers(queryTriggerInteraction), skipInitialOverlaps: true);
-        JVector position = origin, d = unit;
-        if (!Jitter.DynamicTree.SweepCastSphere(radius, position, d, MathF.Min(max, MaxCastDistance), _filter.SweepPre, _filter.SweepPost,
-                out var proxy, out _, out var pointB, out var normal, out var lambda))
-            return false;
-        hit = MakeSweepHit(proxy!, pointB, normal, lambda, unit);
-        return true;
+        return Sweep(SupportPrimitives.CreateSphere(radius), JQuaternion.Identity, origin, unit, MathF.Min(max, MaxCastDistance), out hit);
     }
 
     /// <summary>Sweeps the capsule whose end-sphere centres are <paramref name="point1"/> and <paramref name="point2"/>.</summary>
@@ -111,13 +107,48 @@ public sealed partial class PhysicsSystem
         var length = axis.Length();
         var orientation = length > 1e-6f ? FromUp(axis / length) : Quaternion.Identity;
         _filter.Set(layerMask, hitTriggers, self?.transform, skipInitialOverlaps: true, self, Rules);
-        JQuaternion o = orientation;
-        JVector center = (point1 + point2) * 0.5f, d = unit;
-        if (!Jitter.DynamicTree.SweepCastCapsule(radius, length * 0.5f, o, center, d, MathF.Min(max, MaxCastDistance),
-                _filter.SweepPre, _filter.SweepPost, out var proxy, out _, out var pointB, out var normal, out var lambda))
-            return false;
+        return Sweep(SupportPrimitives.CreateCapsule(radius, length * 0.5f), orientation, (point1 + point2) * 0.5f, unit,
+            MathF.Min(max, MaxCastDistance), out hit);
+    }
+
+    /// <summary>
+    /// Closest hit of a swept shape for the filter as currently set: solids through Jitter's tree,
+    /// and triggers, which only our trees hold, when the filter takes them.
+    /// </summary>
+    private bool Sweep<T>(in T support, JQuaternion orientation, Vector3 origin, Vector3 unit, float limit, out RaycastHit hit)
+        where T : ISupportMappable
+    {
+        hit = default;
+        JVector position = origin, direction = unit;
+        var found = Jitter.DynamicTree.SweepCast(support, orientation, position, direction, limit, _filter.SweepPre, _filter.SweepPost,
+            out var proxy, out _, out var pointB, out var normal, out var lambda);
+        if (_filter.HitTriggers && SweepTriggers(support, orientation, position, direction, found ? lambda : limit,
+                ref proxy, ref pointB, ref normal, ref lambda)) found = true;
+        if (!found) return false;
         hit = MakeSweepHit(proxy!, pointB, normal, lambda, unit);
         return true;
+    }
+
+    /// <summary>Lowers the hit to the nearest accepted trigger the shape reaches within <paramref name="limit"/>, if any.</summary>
+    private bool SweepTriggers<T>(in T support, in JQuaternion orientation, in JVector position, in JVector direction, float limit,
+        ref IDynamicTreeProxy? proxy, ref JVector pointB, ref JVector normal, ref float lambda) where T : ISupportMappable
+    {
+        ShapeHelper.CalculateBoundingBox(support, orientation, position, out var box);
+        var travel = (Vector3)direction * limit;
+        var found = false;
+        foreach (var shape in OverlapCandidates(Vector3.Min(box.Min, box.Min + travel), Vector3.Max(box.Max, box.Max + travel)))
+        {
+            if (!shape.Collider.isTrigger ||
+                !shape.Sweep(support, orientation, position, direction, out _, out var point, out var n, out var at) ||
+                at > limit || (_filter.SkipInitialOverlaps && !(at > 0f))) continue;
+            limit = at;
+            proxy = shape;
+            pointB = point;
+            normal = n;
+            lambda = at;
+            found = true;
+        }
+        return found;
     }
 
     private static RaycastHit MakeSweepHit(IDynamicTreeProxy proxy, Vector3 point, Vector3 normal, float lambda, Vector3 direction)
@@ -168,9 +199,7 @@ public sealed partial class PhysicsSystem
         var found = false;
         foreach (var shape in OverlapCandidates(center - new Vector3(radius), center + new Vector3(radius)))
         {
-            var body = shape.RigidBody;
-            JVector position = center;
-            if (!NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, body.Orientation, position, body.Position)) continue;
+            if (!sphere.Overlaps(Quaternion.Identity, center, shape.Geometry, shape.FrameRotation, shape.FramePosition)) continue;
             found = true;
             if (stopAtFirst) return true;
             results?.Add(shape.Collider);
@@ -187,12 +216,12 @@ public sealed partial class PhysicsSystem
         return _shapeCandidates;
     }
 
-    /// <summary>Every shape whose box touches the given box, unfiltered.</summary>
-    internal void ShapesTouching(Vector3 min, Vector3 max, List<ColliderShape> results)
+    /// <summary>Every shape passing <paramref name="filter"/> whose box touches the given box.</summary>
+    internal void ShapesTouching(Vector3 min, Vector3 max, QueryFilter filter, List<ColliderShape> results)
     {
         results.Clear();
-        _staticTree.Overlapping(min, max, null, results);
-        _movingTree.Overlapping(min, max, null, results);
+        _staticTree.Overlapping(min, max, filter, results);
+        _movingTree.Overlapping(min, max, filter, results);
     }
 
     /// <summary>

@@ -113,6 +113,11 @@ public sealed partial class PhysicsSystem
             c.Owner?.UpdateMass();
             return;
         }
+        if (c.isTrigger)
+        {
+            RefreshTrigger(c);
+            return;
+        }
         var sizeChanged = c.SyncedVersion == int.MinValue;
         c.SyncedVersion = t.Version;
         var shape = c.Shape!;
@@ -139,10 +144,20 @@ public sealed partial class PhysicsSystem
         shape.Tree?.MarkMoved();
     }
 
+    /// <summary>Triggers keep their geometry in world space: any move of theirs or of their body re-describes them.</summary>
+    private static void RefreshTrigger(Collider c)
+    {
+        c.SyncedVersion = c.transform.Version;
+        if (!TryDescribeTrigger(c, out var geometry)) return;
+        var shape = c.Shape!;
+        shape.Geometry = geometry;
+        shape.Tree?.MarkMoved();
+    }
+
     /// <summary>After the step: dynamic poses go back into transforms, kinematic bodies settle on their targets.</summary>
     private void PullPoses()
     {
-        _movingTree.MarkRebuild();
+        _movingTree.MarkMoved();
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -168,7 +183,10 @@ public sealed partial class PhysicsSystem
                 rb.SyncedVersion = t.Version;
                 // The whole compound moved rigidly: its colliders' geometry in the body frame still holds.
                 foreach (var c in rb.Colliders)
-                    if (c.SyncedVersion != int.MinValue) c.SyncedVersion = c.transform.Version;
+                {
+                    if (c.isTrigger) RefreshTrigger(c);
+                    else if (c.SyncedVersion != int.MinValue) c.SyncedVersion = c.transform.Version;
+                }
             }
         }
 

@@ -24,7 +24,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     private readonly List<CharacterBody> _characters = [];
     private readonly List<Collider> _scratchColliders = [];
     private readonly QueryTree _staticTree = new();   // level geometry: built once, refitted when something moves
-    private readonly QueryTree _movingTree = new();   // rigid bodies and characters: rebuilt after each step
+    private readonly QueryTree _movingTree = new();   // rigid bodies and characters: refitted after each step
     private int _nextColliderId;
     private int _stepCount;
 
@@ -162,7 +162,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
         _scratchColliders.AddRange(rb.Colliders);
         foreach (var c in _scratchColliders)
         {
-            DetachFrom(c, body);
+            Detach(c);
             Attach(c, FindOwner(c.transform));
         }
         rb.Colliders.Clear();
@@ -198,19 +198,25 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     private void Attach(Collider c, Rigidbody? owner)
     {
         var shape = c.Shape!;
-        JRigidBody body;
         if (owner is not null)
         {
-            body = owner.Body!;
             c.Owner = owner;
             owner.Colliders.Add(c);
+        }
+        if (c.isTrigger)
+        {
+            // Refused pose: parked at the origin until it gets a finite one.
+            shape.Geometry = TryDescribeTrigger(c, out var geometry) ? geometry : c.DescribeLocal(Vector3.One);
+        }
+        else if (owner is not null)
+        {
             shape.Geometry = c.DescribeIn(owner.transform.position, owner.transform.rotation);
-            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owner.UpdateMass();
         }
         else
         {
-            body = Jitter.CreateRigidBody();
+            var body = Jitter.CreateRigidBody();
             body.Tag = c;
             var character = c is CharacterBody;
             body.MotionType = character ? MotionType.Kinematic : MotionType.Static;
@@ -228,18 +234,30 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
         ApplyMaterial(c);
     }
 
-    private void Detach(Collider c)
+    /// <summary>
+    /// Triggers stay out of the simulation: Jitter would pair every moving shape against their
+    /// (often large) boxes each step only for the broad-phase filter to drop the pair. Their
+    /// geometry is kept in world space and only <see cref="TriggerTracker"/> and queries see them.
+    /// </summary>
+    private static bool TryDescribeTrigger(Collider c, out ShapeGeometry geometry)
     {
-        var body = c.Shape!.RigidBody;
-        if (body is not null) DetachFrom(c, body);
+        var position = c.transform.position;
+        if (!PhysicsGuard.IsFinite(position) || !PhysicsGuard.IsFinite(c.transform.rotation))
+        {
+            PhysicsGuard.Refuse(c, "pose", position.ToString());
+            geometry = default;
+            return false;
+        }
+        geometry = c.DescribeIn(Vector3.Zero, Quaternion.Identity);
+        return true;
     }
 
-    private void DetachFrom(Collider c, JRigidBody body)
+    private void Detach(Collider c)
     {
         var shape = c.Shape!;
         shape.Tree?.Remove(shape);
         shape.Tree = null;
-        body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        shape.RigidBody?.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         if (c.OwnBody is not null)
         {
             Jitter.Remove(c.OwnBody);

@@ -8,12 +8,15 @@ namespace Breachpoint.Engine.Physics;
 /// A compact bounding-volume hierarchy over collider shapes, used for ray casts and box queries.
 /// Jitter's own broad-phase tree is built for pair finding; walking this flat array with a stack
 /// on the stack frame is several times faster per ray. Rebuilt when membership changes, refitted
-/// when shapes move.
+/// when shapes move (and rebuilt when that has loosened it too much).
 /// </summary>
 internal sealed class QueryTree
 {
     private const int LeafSize = 4;
     private const int MaxDepth = 64;
+
+    /// <summary>Rebuild once the summed area of the inner boxes exceeds the freshly built one by this factor.</summary>
+    private const float LoosenessLimit = 1.5f;
 
     private struct Node
     {
@@ -32,6 +35,7 @@ internal sealed class QueryTree
     private int _nodeCount;
     private bool _rebuild;
     private bool _refit;
+    private float _builtArea;
 
     public int Count => _members.Count;
 
@@ -47,16 +51,20 @@ internal sealed class QueryTree
         _rebuild = true;
     }
 
-    /// <summary>A member moved or changed size: boxes are refitted before the next query.</summary>
+    /// <summary>
+    /// Members moved or changed size: boxes are refitted before the next query, and the hierarchy
+    /// is rebuilt once refitting has let it grow much looser than when it was built.
+    /// </summary>
     public void MarkMoved() => _refit = true;
-
-    /// <summary>Many members moved far: the hierarchy is rebuilt before the next query.</summary>
-    public void MarkRebuild() => _rebuild = true;
 
     private void Prepare()
     {
         if (_rebuild) Build();
-        else if (_refit) Refit();
+        else if (_refit)
+        {
+            Refit();
+            if (InnerArea() > _builtArea * LoosenessLimit) Build();
+        }
         _rebuild = _refit = false;
     }
 
@@ -79,13 +87,18 @@ internal sealed class QueryTree
         Array.Clear(_items, n, _items.Length - n);
         _nodeCount = 0;
         if (n > 0) BuildNode(0, n, 0);
+        _builtArea = InnerArea();
     }
 
-    private static void Bounds(ColliderShape shape, out Vector3 min, out Vector3 max)
+    private float InnerArea()
     {
-        var body = shape.RigidBody;
-        shape.Geometry.Bounds(body.Orientation, body.Position, out min, out max);
+        var area = 0f;
+        for (var i = 0; i < _nodeCount; i++)
+            if (_nodes[i].Count == 0) area += Area(_nodes[i].Min, _nodes[i].Max);
+        return area;
     }
+
+    private static void Bounds(ColliderShape shape, out Vector3 min, out Vector3 max) => shape.WorldBounds(out min, out max);
 
     private int BuildNode(int start, int count, int depth)
     {
@@ -338,7 +351,7 @@ internal sealed class QueryTree
     }
 
     /// <summary>Accepted shapes whose boxes touch the given box.</summary>
-    public void Overlapping(Vector3 min, Vector3 max, QueryFilter? filter, List<ColliderShape> results)
+    public void Overlapping(Vector3 min, Vector3 max, QueryFilter filter, List<ColliderShape> results)
     {
         Prepare();
         if (_nodeCount == 0) return;
@@ -358,7 +371,7 @@ internal sealed class QueryTree
             for (var i = node.Start; i < node.Start + node.Count; i++)
             {
                 if (!Touches(_itemMin[i], _itemMax[i], min, max)) continue;
-                if (filter is null || filter.Accepts(_items[i].Collider)) results.Add(_items[i]);
+                if (filter.Accepts(_items[i].Collider)) results.Add(_items[i]);
             }
         }
     }

@@ -11,7 +11,7 @@ internal enum ShapeKind : byte { Box, Sphere, Capsule }
 /// shapes). Capsules run along the local Y of their own frame. All the exact geometry lives here:
 /// support mapping for the collision routines, analytic ray casts, bounds and mass properties.
 /// </summary>
-internal struct ShapeGeometry : ISupportMappable
+internal partial struct ShapeGeometry : ISupportMappable
 {
     public ShapeKind Kind;
     public Vector3 HalfExtents;

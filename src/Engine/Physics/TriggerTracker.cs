@@ -1,10 +1,9 @@
-using Jitter2.Collision;
-
 namespace Breachpoint.Engine.Physics;
 
 /// <summary>
-/// Finds what every trigger overlaps after each physics step (tree query on the trigger's box, then
-/// an exact convex overlap test) and turns that into enter / stay / exit calls.
+/// Finds what every trigger overlaps after each physics step (tree query on the trigger's box,
+/// filtered by the layer matrix and ignored pairs, then an exact overlap test) and turns that into
+/// enter / stay / exit calls.
 /// </summary>
 internal sealed class TriggerTracker(PhysicsSystem system)
 {
@@ -12,6 +11,7 @@ internal sealed class TriggerTracker(PhysicsSystem system)
     private readonly PairTable _pairs = new();
     private readonly List<PairEvent> _events = new(32);
     private readonly List<ColliderShape> _candidates = new(32);
+    private readonly QueryFilter _filter = new();
     private readonly EventDispatcher _dispatcher = new();
     private bool _dispatching;
 
@@ -31,19 +31,18 @@ internal sealed class TriggerTracker(PhysicsSystem system)
         {
             var trigger = _triggers[t];
             var shape = trigger.Shape!;
-            var body = shape.RigidBody;
-            shape.Geometry.Bounds(body.Orientation, body.Position, out var min, out var max);
-            system.ShapesTouching(min, max, _candidates);
+            shape.WorldBounds(out var min, out var max);
+            // The tree drops what the trigger's layer ignores before anything else is looked at.
+            _filter.Set(system.Rules.CollisionMask(trigger.gameObject.layer), hitTriggers: true, self: trigger, rules: system.Rules);
+            system.ShapesTouching(min, max, _filter, _candidates);
             for (var i = 0; i < _candidates.Count; i++)
             {
                 var other = _candidates[i];
-                if (other.RigidBody == body) continue;
+                if (shape.SharesBodyWith(other)) continue;
                 var otherCollider = other.Collider;
                 // Two triggers meet once, from the one with the lower id.
                 if (otherCollider.isTrigger && otherCollider.Id < trigger.Id) continue;
-                if (!system.Rules.CanInteract(trigger, otherCollider)) continue;
-                var otherBody = other.RigidBody;
-                if (!NarrowPhase.Overlap(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position)) continue;
+                if (!shape.Overlaps(other)) continue;
                 _pairs.Touch(trigger, otherCollider, step, out _);
             }
         }
