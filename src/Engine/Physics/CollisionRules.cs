@@ -47,6 +47,9 @@ internal sealed class CollisionRules(PhysicsSystem system) : IBroadPhaseFilter, 
     /// <summary>The layers that <paramref name="layer"/> collides with, as a query mask.</summary>
     public int CollisionMask(int layer) => (int)_layerMasks[layer & 31];
 
+    /// <summary>The layers that <paramref name="layer"/> collides with, one bit each.</summary>
+    public uint LayersMeeting(int layer) => _layerMasks[layer & 31];
+
     // Both orders are stored so a lookup needs no ordering of the pair.
     public void IgnoreCollision(Collider a, Collider b, bool ignore)
     {

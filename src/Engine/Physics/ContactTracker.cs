@@ -75,9 +75,12 @@ internal sealed class ContactTracker
 
     private void Dispatch()
     {
-        if (_events.Count == 0) return;
-        _dispatching = true;
-        try { _dispatcher.Dispatch(_events, triggers: false); }
-        finally { _dispatching = false; _events.Clear(); }
+        if (_events.Count > 0)
+        {
+            _dispatching = true;
+            try { _dispatcher.Dispatch(_events, triggers: false); }
+            finally { _dispatching = false; _events.Clear(); }
+        }
+        _pairs.Recycle();
     }
 }

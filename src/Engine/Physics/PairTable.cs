@@ -19,6 +19,26 @@ internal sealed class PairState
     public float Impulse;
     public ulong ShapeIdA;
     public ulong ShapeIdB;
+
+    /// <summary>A fresh, not yet reported pair (states are reused once their last event is delivered).</summary>
+    public void Start(Collider a, Collider b)
+    {
+        A = a;
+        B = b;
+        LastSeenStep = 0;
+        Reported = false;
+        Live = true;
+        Point = Normal = RelativeVelocity = Vector3.Zero;
+        Penetration = Impulse = 0f;
+        ShapeIdA = ShapeIdB = 0;
+    }
+
+    /// <summary>Back in the pool: holds on to no collider.</summary>
+    public void Release()
+    {
+        A = null!;
+        B = null!;
+    }
 }
 
 internal enum PairEventKind : byte { Enter, Stay, Exit }
@@ -27,12 +47,15 @@ internal readonly record struct PairEvent(PairState Pair, PairEventKind Kind);
 
 /// <summary>
 /// The set of current pairs keyed by collider ids, turning "seen this step" marks into
-/// enter / stay / exit events. Steady state (the same pairs every step) allocates nothing.
+/// enter / stay / exit events. Pair states are pooled, so pairs coming and going allocate
+/// nothing once the pool has grown to the level's churn.
 /// </summary>
 internal sealed class PairTable
 {
     private readonly Dictionary<long, PairState> _pairs = new(64);
     private readonly List<long> _deadKeys = new(16);
+    private readonly List<PairState> _retired = new(16);
+    private readonly Stack<PairState> _free = new(16);
 
     public int Count => _pairs.Count;
 
@@ -46,7 +69,8 @@ internal sealed class PairTable
         isNew = !_pairs.TryGetValue(key, out var pair);
         if (isNew)
         {
-            pair = new PairState { A = a, B = b, Live = true };
+            pair = _free.Count > 0 ? _free.Pop() : new PairState();
+            pair.Start(a, b);
             _pairs.Add(key, pair);
         }
         var state = pair!;
@@ -72,11 +96,7 @@ internal sealed class PairTable
             events.Add(new PairEvent(pair, pair.Reported ? PairEventKind.Stay : PairEventKind.Enter));
             pair.Reported = true;
         }
-        foreach (var key in _deadKeys)
-        {
-            _pairs.Remove(key, out var pair);
-            pair!.Live = false;
-        }
+        foreach (var key in _deadKeys) Retire(key);
     }
 
     /// <summary>Drops every pair with <paramref name="collider"/>, appending Exit for those already reported.</summary>
@@ -87,9 +107,27 @@ internal sealed class PairTable
             if (pair.A == collider || pair.B == collider) _deadKeys.Add(key);
         foreach (var key in _deadKeys)
         {
-            _pairs.Remove(key, out var pair);
-            pair!.Live = false;
+            var pair = Retire(key);
             if (pair.Reported) events.Add(new PairEvent(pair, PairEventKind.Exit));
         }
+    }
+
+    private PairState Retire(long key)
+    {
+        _pairs.Remove(key, out var pair);
+        pair!.Live = false;
+        _retired.Add(pair);
+        return pair;
+    }
+
+    /// <summary>Call once every event naming a removed pair has been delivered: their states are reused.</summary>
+    public void Recycle()
+    {
+        foreach (var pair in _retired)
+        {
+            pair.Release();
+            _free.Push(pair);
+        }
+        _retired.Clear();
     }
 }

@@ -216,12 +216,19 @@ public sealed partial class PhysicsSystem
         return _shapeCandidates;
     }
 
-    /// <summary>Every shape passing <paramref name="filter"/> whose box touches the given box.</summary>
-    internal void ShapesTouching(Vector3 min, Vector3 max, QueryFilter filter, List<ColliderShape> results)
+    /// <summary>Re-reads every shape's layer for <see cref="ShapesTouching"/>; layers may have changed since the last call.</summary>
+    internal void PrepareLayerQueries()
+    {
+        _staticTree.PrepareLayers();
+        _movingTree.PrepareLayers();
+    }
+
+    /// <summary>Shapes on the given layers (as of <see cref="PrepareLayerQueries"/>) whose boxes touch the given box.</summary>
+    internal void ShapesTouching(Vector3 min, Vector3 max, uint layers, List<ColliderShape> results)
     {
         results.Clear();
-        _staticTree.Overlapping(min, max, filter, results);
-        _movingTree.Overlapping(min, max, filter, results);
+        _staticTree.Overlapping(min, max, layers, results);
+        _movingTree.Overlapping(min, max, layers, results);
     }
 
     /// <summary>

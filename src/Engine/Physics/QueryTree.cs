@@ -25,12 +25,14 @@ internal sealed class QueryTree
         public Vector3 Max;
         public int Count;   // leaf: item count; inner: 0
         public int Right;
+        public uint Layers; // one bit per layer found below this node
     }
 
     private readonly List<ColliderShape> _members = [];
     private ColliderShape[] _items = [];
     private Vector3[] _itemMin = [];
     private Vector3[] _itemMax = [];
+    private uint[] _itemLayers = [];
     private Node[] _nodes = [];
     private int _nodeCount;
     private bool _rebuild;
@@ -57,15 +59,44 @@ internal sealed class QueryTree
     /// </summary>
     public void MarkMoved() => _refit = true;
 
-    private void Prepare()
+    /// <summary>Brings the hierarchy up to date; false when it already was.</summary>
+    private bool Prepare()
     {
+        if (!_rebuild && !_refit) return false;
         if (_rebuild) Build();
-        else if (_refit)
+        else
         {
             Refit();
             if (InnerArea() > _builtArea * LoosenessLimit) Build();
         }
         _rebuild = _refit = false;
+        UpdateLayers();
+        return true;
+    }
+
+    /// <summary>
+    /// Brings the hierarchy up to date and re-reads every member's layer (layers can change at any
+    /// time unnoticed), for <see cref="Overlapping(Vector3, Vector3, uint, List{ColliderShape})"/>.
+    /// </summary>
+    public void PrepareLayers()
+    {
+        if (!Prepare()) UpdateLayers();
+    }
+
+    private void UpdateLayers()
+    {
+        for (var i = 0; i < _members.Count; i++) _itemLayers[i] = 1u << (_items[i].Collider.gameObject.layer & 31);
+        // Children are always created after their parent, so a reverse walk sees children first.
+        for (var i = _nodeCount - 1; i >= 0; i--)
+        {
+            ref var node = ref _nodes[i];
+            var layers = 0u;
+            if (node.Count > 0)
+                for (var k = node.Start; k < node.Start + node.Count; k++) layers |= _itemLayers[k];
+            else
+                layers = _nodes[node.Start].Layers | _nodes[node.Right].Layers;
+            node.Layers = layers;
+        }
     }
 
     private void Build()
@@ -77,6 +108,7 @@ internal sealed class QueryTree
             _items = new ColliderShape[capacity];
             _itemMin = new Vector3[capacity];
             _itemMax = new Vector3[capacity];
+            _itemLayers = new uint[capacity];
             _nodes = new Node[2 * capacity];
         }
         for (var i = 0; i < n; i++)
@@ -373,6 +405,32 @@ internal sealed class QueryTree
                 if (!Touches(_itemMin[i], _itemMax[i], min, max)) continue;
                 if (filter.Accepts(_items[i].Collider)) results.Add(_items[i]);
             }
+        }
+    }
+
+    /// <summary>
+    /// Shapes on the given layers whose boxes touch the given box, by the layers read at the last
+    /// <see cref="PrepareLayers"/>; whole branches without such layers are skipped unvisited.
+    /// </summary>
+    public void Overlapping(Vector3 min, Vector3 max, uint layers, List<ColliderShape> results)
+    {
+        if (_rebuild || _refit) PrepareLayers();
+        if (_nodeCount == 0) return;
+        Span<int> stack = stackalloc int[MaxDepth];
+        var top = 0;
+        stack[top++] = 0;
+        while (top > 0)
+        {
+            ref var node = ref _nodes[stack[--top]];
+            if ((node.Layers & layers) == 0 || !Touches(node.Min, node.Max, min, max)) continue;
+            if (node.Count == 0)
+            {
+                stack[top++] = node.Right;
+                stack[top++] = node.Start;
+                continue;
+            }
+            for (var i = node.Start; i < node.Start + node.Count; i++)
+                if ((_itemLayers[i] & layers) != 0 && Touches(_itemMin[i], _itemMax[i], min, max)) results.Add(_items[i]);
         }
     }
 

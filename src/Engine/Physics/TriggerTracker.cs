@@ -11,7 +11,6 @@ internal sealed class TriggerTracker(PhysicsSystem system)
     private readonly PairTable _pairs = new();
     private readonly List<PairEvent> _events = new(32);
     private readonly List<ColliderShape> _candidates = new(32);
-    private readonly QueryFilter _filter = new();
     private readonly EventDispatcher _dispatcher = new();
     private bool _dispatching;
 
@@ -27,22 +26,22 @@ internal sealed class TriggerTracker(PhysicsSystem system)
 
     public void Update(int step)
     {
+        system.PrepareLayerQueries();
+        var rules = system.Rules;
         for (var t = 0; t < _triggers.Count; t++)
         {
             var trigger = _triggers[t];
             var shape = trigger.Shape!;
             shape.WorldBounds(out var min, out var max);
-            // The tree drops what the trigger's layer ignores before anything else is looked at.
-            _filter.Set(system.Rules.CollisionMask(trigger.gameObject.layer), hitTriggers: true, self: trigger, rules: system.Rules);
-            system.ShapesTouching(min, max, _filter, _candidates);
+            // The trees skip whatever the trigger's layer ignores before any shape is looked at.
+            system.ShapesTouching(min, max, rules.LayersMeeting(trigger.gameObject.layer), _candidates);
             for (var i = 0; i < _candidates.Count; i++)
             {
                 var other = _candidates[i];
-                if (shape.SharesBodyWith(other)) continue;
                 var otherCollider = other.Collider;
                 // Two triggers meet once, from the one with the lower id.
                 if (otherCollider.isTrigger && otherCollider.Id < trigger.Id) continue;
-                if (!shape.Overlaps(other)) continue;
+                if (shape.SharesBodyWith(other) || rules.GetIgnoreCollision(trigger, otherCollider) || !shape.Overlaps(other)) continue;
                 _pairs.Touch(trigger, otherCollider, step, out _);
             }
         }
@@ -52,9 +51,12 @@ internal sealed class TriggerTracker(PhysicsSystem system)
 
     private void Dispatch()
     {
-        if (_events.Count == 0) return;
-        _dispatching = true;
-        try { _dispatcher.Dispatch(_events, triggers: true); }
-        finally { _dispatching = false; _events.Clear(); }
+        if (_events.Count > 0)
+        {
+            _dispatching = true;
+            try { _dispatcher.Dispatch(_events, triggers: true); }
+            finally { _dispatching = false; _events.Clear(); }
+        }
+        _pairs.Recycle();
     }
 }
