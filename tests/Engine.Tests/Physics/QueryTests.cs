@@ -82,6 +82,32 @@ public class QueryTests
         Assert.Equal(4f, hit.distance, 0.01f);
     }
 
+    // A trigger zone 5 m ahead of a wall: sweeps stop at the zone only when they are to hit triggers.
+    [Theory]
+    [InlineData("sphere", QueryTriggerInteraction.Collide, false, "Zone")]
+    [InlineData("sphere", QueryTriggerInteraction.UseGlobal, true, "Zone")]
+    [InlineData("sphere", QueryTriggerInteraction.UseGlobal, false, "Wall")]
+    [InlineData("sphere", QueryTriggerInteraction.Ignore, true, "Wall")]
+    [InlineData("capsule", QueryTriggerInteraction.Collide, false, "Zone")]
+    [InlineData("capsule", QueryTriggerInteraction.Ignore, true, "Wall")]
+    public void Sweeps_hit_triggers_by_the_trigger_policy(string kind, QueryTriggerInteraction q, bool globalHitsTriggers, string expected)
+    {
+        using var world = PhysicsFixture.NewWorld();
+        PhysicsFixture.Box(new Vector3(0, 0, -5), Vector3.One, name: "Zone").isTrigger = true;
+        PhysicsFixture.Box(new Vector3(0, 0, -10), new Vector3(4, 4, 1), name: "Wall");
+        Physics.queriesHitTriggers = globalHitsTriggers;
+        var direction = -Vector3.UnitZ;
+
+        var found = kind == "sphere"
+            ? Physics.SphereCast(Vector3.Zero, 0.5f, direction, out var hit, 100f, ~0, q)
+            : Physics.CapsuleCast(new Vector3(0, -0.4f, 0), new Vector3(0, 0.4f, 0), 0.5f, direction, out hit, 100f, ~0, q);
+
+        Assert.True(found);
+        Assert.Equal(expected, hit.collider.name);
+        Assert.Equal(expected == "Zone" ? 4f : 9f, hit.distance, 0.01f);
+        Assert.True(Vector3.Distance(Vector3.UnitZ, hit.normal) < 0.01f, $"normal {hit.normal}");
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f)]
     [InlineData(float.NaN, 0f, -1f)]

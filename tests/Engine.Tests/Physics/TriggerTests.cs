@@ -3,6 +3,8 @@ using Breachpoint.Engine.Physics;
 
 namespace Breachpoint.Engine.Tests.PhysicsTests;
 
+using Physics = Breachpoint.Engine.Physics.Physics;
+
 public class TriggerTests
 {
     private static readonly Vector3 Far = new(0, 0, 20);
@@ -121,5 +123,74 @@ public class TriggerTests
 
         Assert.Same(rb, head.attachedRigidbody);
         Assert.Equal(["enter Zone", "stay Zone"], rootRecorder.Lines);
+    }
+
+    private const int SensorLayer = 9;
+    private const int BoxLayer = 10;
+
+    // A detection sphere on a kinematic body (moved by its transform, or by MovePosition) sweeps over a
+    // box and off it again; the box is level geometry, a kinematic body or a trigger itself.
+    [Theory]
+    [InlineData("transform", "static", false, "enter Box,stay Box,exit Box", "enter Sensor,stay Sensor,exit Sensor")]
+    [InlineData("transform", "kinematic", false, "enter Box,stay Box,exit Box", "enter Sensor,stay Sensor,exit Sensor")]
+    [InlineData("transform", "trigger", false, "enter Box,stay Box,exit Box", "enter Sensor,stay Sensor,exit Sensor")]
+    [InlineData("MovePosition", "static", false, "enter Box,stay Box,exit Box", "enter Sensor,stay Sensor,exit Sensor")]
+    [InlineData("MovePosition", "kinematic", false, "enter Box,stay Box,exit Box", "enter Sensor,stay Sensor,exit Sensor")]
+    [InlineData("transform", "static", true, "", "")]
+    [InlineData("transform", "kinematic", true, "", "")]
+    [InlineData("transform", "trigger", true, "", "")]
+    public void A_moving_trigger_sphere_meets_what_its_layer_collides_with(string move, string box, bool layersIgnored,
+        string sensorHears, string boxHears)
+    {
+        using var world = PhysicsFixture.NewWorld();
+        if (layersIgnored) Physics.IgnoreLayerCollision(SensorLayer, BoxLayer);
+        var target = PhysicsFixture.Box(new Vector3(0, 0, 2), Vector3.One, BoxLayer, "Box");
+        if (box == "kinematic") target.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        target.isTrigger = box == "trigger";
+        var boxRecorder = target.gameObject.AddComponent<EventRecorder>();
+        var sensor = PhysicsFixture.Sphere(Far, 1.5f, trigger: true, name: "Sensor");
+        sensor.gameObject.layer = SensorLayer;
+        var body = sensor.gameObject.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        var sensorRecorder = sensor.gameObject.AddComponent<EventRecorder>();
+        world.RunFrames(1, 0.02f);
+
+        void MoveTo(Vector3 at)
+        {
+            if (move == "MovePosition") body.MovePosition(at);
+            else sensor.transform.position = at;
+            world.RunFrames(1, 0.02f);
+        }
+        MoveTo(Vector3.Zero);
+        MoveTo(new Vector3(0, 0, 0.5f));
+        MoveTo(Far);
+
+        Assert.Equal(Lines(sensorHears), sensorRecorder.Lines);
+        Assert.Equal(Lines(boxHears), boxRecorder.Lines);
+        Assert.Equal(Far, sensor.bounds.center);
+    }
+
+    private static string[] Lines(string joined) => joined.Length == 0 ? [] : joined.Split(',');
+
+    [Fact]
+    public void A_trigger_on_a_falling_body_follows_it_through_a_pad()
+    {
+        using var world = PhysicsFixture.NewWorld();
+        PhysicsFixture.Box(Vector3.Zero, new Vector3(4, 0.2f, 4), name: "Pad");
+        var root = new GameObject("Faller");
+        root.transform.position = new Vector3(0, 2, 0);
+        var body = root.AddComponent<Rigidbody>();
+        var recorder = root.AddComponent<EventRecorder>();
+        var sensor = PhysicsFixture.Sphere(new Vector3(0, 2, 0), 0.25f, trigger: true, name: "Sensor");
+        sensor.transform.SetParent(root.transform);
+
+        world.RunFrames(60, 0.02f);
+
+        Assert.Same(body, sensor.attachedRigidbody);
+        Assert.True(root.transform.position.Y < -2f, $"fell to {root.transform.position.Y}");
+        Assert.Equal(root.transform.position.Y, sensor.bounds.center.Y, 0.001f);
+        Assert.Equal("enter Pad", recorder.Lines[0]);
+        Assert.Equal("exit Pad", recorder.Lines[^1]);
+        Assert.Equal(1, recorder.Count("enter Pad"));
     }
 }
