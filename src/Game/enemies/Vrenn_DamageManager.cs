@@ -11,6 +11,7 @@ public sealed class Vrenn_DamageManager : Component
 
     protected override void OnEnable() => hitPoint = GetComponent<HitPoint>();
 
+    /// <summary>Only the damage and the explosion flag matter; the rest describes the attack for callers' sake.</summary>
     public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion, bool isHead) =>
         hitPoint?.ApplyDamage(damage * damageMultiplier, isExplosion);
 }

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Breachpoint.Engine;
+using Breachpoint.Engine.Audio;
+using Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Engine.Particles;
+using Breachpoint.Engine.Physics;
+using Breachpoint.Game.Core;
+using Breachpoint.Game.Mission;
+
+namespace Breachpoint.Game.Enemies;
+
+/// <summary>
+/// The player's rocket: speeds up to <see cref="SpeedMax"/>, explodes on the first thing it meets,
+/// hurts every soldier body part tagged "Body" in <see cref="blastRange"/> and clears "Hurdle" obstacles.
+/// </summary>
+public sealed class RPGRocket : Component, ITriggerHandler, ICollisionHandler
+{
+    private const float EffectLifetime = 3f;
+    private const int RocketLauncherGun = (int)GunType.RocketLauncher;
+
+    public int Lifetime = 5;
+    public float Speed = 80f;
+    public float SpeedMax = 80f;
+    public float SpeedMult = 1f;
+    public float damage = 100f;
+    public GameObject? hitEffect;
+    public float blastRange = 5f;
+    public Vrenn_DamageManager? damageManager;
+
+    private readonly List<Collider> _inBlast = [];
+    private Rigidbody? _body;
+    private bool _exploded;
+
+    protected override void Start()
+    {
+        _body = GetComponent<Rigidbody>();
+        Objects.Destroy(gameObject, Lifetime);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_body is null || _exploded) return;
+        var step = Time.deltaTime;
+        if (Speed < SpeedMax) Speed += SpeedMult * step;
+        _body.velocity = transform.forward * Speed;
+        if (ProjectileSweep.Ahead(transform, Speed * step, SoldierLayers.RocketMask, out var hit))
+        {
+            transform.position = hit.point;
+            Explode();
+        }
+    }
+
+    public void OnTriggerEnter(Collider other) => Explode();
+
+    public void OnCollisionEnter(Collision collision) => Explode();
+
+    private void Explode()
+    {
+        if (_exploded) return;
+        _exploded = true;
+        var at = transform.position;
+        if (hitEffect is not null) Objects.Destroy(Objects.Instantiate(hitEffect, at, Quaternion.Identity), EffectLifetime);
+        ParticlePresets.SpawnExplosion(World, at);
+        AudioSource.PlayClipAtPoint(ClipLibrary.Get("explosion"), at);
+        Physics.OverlapSphere(at, blastRange, _inBlast);
+        foreach (var part in _inBlast)
+        {
+            if (part.CompareTag(Tags.Body) && part.GetComponent<Vrenn_DamageManager>() is { } receiver)
+            {
+                damageManager = receiver;
+                // No fall-off and no cover: every body part in range takes the full blast.
+                receiver.hitPoint?.ApplyDamage(damage * receiver.damageMultiplier, false);
+            }
+            else if (part.CompareTag(Tags.Hurdle))
+            {
+                part.gameObject.SetActive(false);
+                if (GameController.instance.IsAlive()) GameController.instance!.DeActiveCurrentGun(RocketLauncherGun);
+            }
+        }
+        _inBlast.Clear();
+        Objects.Destroy(gameObject);
+    }
+}
