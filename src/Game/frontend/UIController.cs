@@ -1,171 +1,188 @@
 using System.Collections;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
+using Breachpoint.Engine.UI;
+using Breachpoint.Game.Core;
+using Breachpoint.Game.Frontend.Hud;
+using Breachpoint.Game.Mission;
+using Breachpoint.Game.Objectives;
+using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Frontend;
 
 /// <summary>
-/// The mission HUD: panels, counters and the briefing. Counters keep the value they would show;
-/// the panels are scene objects shown and hidden here.
+/// The mission HUD: the briefing, the in-play counters, the pause menu, the result and hint panels
+/// and the bomb-plant overlay. It decides nothing about the mission; the mission controller calls
+/// in here. References are set by the scene; the ones a bare test scene leaves out are optional,
+/// and every widget write skips a missing widget.
 /// </summary>
-public sealed class UIController : Component
+public sealed partial class UIController : Component
 {
     private const float BriefingPanelDelay = 1.5f;
     private const float StartButtonDelay = 2f;
+    private const int FlashbangLevel = 5;
 
     public GameObject hudParent = null!;
-    public GameObject joystickParent = null!;
     public GameObject levelStartParent = null!;
     public GameObject startMissionBtn = null!;
+    public GameObject? missionCompleteParent;
+    public GameObject? hpParent;
     public GameObject gameOverParent = null!;
-    public GameObject hostageLevelCompleteParent = null!;
-    public GameObject pauseMenuParent = null!;
     public GameObject hintMenuParent = null!;
     public GameObject hintBtnObj = null!;
     public GameObject hintDeatilObj = null!;
+    public Text? hintDetailLabel;
+    public Text? missionDetailLabel;
+    public GameObject hostageLevelCompleteParent = null!;
     public GameObject timerObj = null!;
-    public GameObject grenadeBtn = null!;
     public GameObject flashbangBtn = null!;
+    public GameObject grenadeBtn = null!;
+    public GameObject? flashBangInstructionPopup;
+    public Text? ammoText;
+    public Image? ammoFillImage;
+    public Text? HPText;
+
+    /// <summary>The health bar's fill, following the health number.</summary>
+    public Image? hpFillImage;
+
+    public Text? grenadeCountText;
+    public Text? flashbangCountText;
     public GameObject headShotEffect = null!;
     public GameObject bombBtn = null!;
+    public GameObject? plantBombCompletedParent;
+    public GameObject pauseMenuParent = null!;
     public AudioSource btnClick = null!;
+    public AudioSource? counterSound;
+    public GameController? gc;
+    public GameObject joystickParent = null!;
 
-    /// <summary>Offered near a bomb site to start planting there; may be absent.</summary>
-    public GameObject? newBombButton;
+    private string _missionDetailText = "";
+    private string _hintDetailText = "";
 
-    /// <summary>The bomb site for which <see cref="newBombButton"/> is shown.</summary>
-    public GameObject? bombTrigger;
+    /// <summary>The briefing text as last set; the briefing label shows it.</summary>
+    public string missionDetailText
+    {
+        get => _missionDetailText;
+        set => _missionDetailText = SetText(missionDetailLabel, value);
+    }
 
-    /// <summary>Timed hint pop-up; may be absent.</summary>
-    public GameObject? hintsPopUp;
+    /// <summary>The hint text as last set; the hint detail label shows it.</summary>
+    public string hintDetailText
+    {
+        get => _hintDetailText;
+        set => _hintDetailText = SetText(hintDetailLabel, value);
+    }
 
-    public float hintsShowTime = 1f;
-    public string hintsTitleShown = "";
-    public string hintsDescriptionShown = "";
+    public int healthShown { get; private set; }
+    public int grenadeCountShown { get; private set; }
+    public int flashCountShown { get; private set; }
+    public int bulletsLeftShown { get; private set; }
+    public int totalBulletsShown { get; private set; }
 
-    public string missionDetailText = "";
-    public string hintDetailText = "";
-    public int healthShown;
-    public int grenadeCountShown;
-    public int flashCountShown;
-    public int bulletsLeftShown;
-    public int totalBulletsShown;
-    public bool isBombBtnInteractable;
-    public MissionCompleteRows? missionCompleteRows;
-    public int totalRewardEarned;
+    protected override void OnEnable()
+    {
+        TakeAudioSources();
+        RegisterCanvas();
+        SetSliderFromStore(SavedKeys.MySliderValue);
+    }
+
+    protected override void Start() => RegisterCanvas();
+
+    // The click and the counting sound are the first two audio sources on this object, when it has them.
+    private void TakeAudioSources()
+    {
+        var sources = new List<AudioSource>();
+        gameObject.GetComponents(sources);
+        if (sources.Count > 0) btnClick = sources[0];
+        if (sources.Count > 1) counterSound = sources[1];
+    }
+
+    private void RegisterCanvas() => Ads?.SetCanvas(gameObject);
 
     /// <summary>The briefing: the text at once, the panel 1.5 s later, and 2 s after that the start button with the world frozen behind it.</summary>
     public IEnumerator showLevelStartDetails(string message)
     {
         missionDetailText = message;
+        SetInteractable(startMissionBtn, false);
         yield return new WaitForSeconds(BriefingPanelDelay);
-        levelStartParent.SetActive(true);
+        PanelTweens.PopIn(levelStartParent);
         yield return new WaitForSeconds(StartButtonDelay);
-        startMissionBtn.SetActive(true);
+        PanelTweens.PopIn(startMissionBtn);
+        SetInteractable(startMissionBtn, true);
         Time.timeScale = 0f;
     }
 
+    /// <summary>Leaves the briefing for play: HUD and controls, the throw buttons this level allows, and the task panel sliding in.</summary>
     public IEnumerator showHud()
     {
         levelStartParent.SetActive(false);
         ShowControls(true);
+        setUpHUdButton();
+        if (LevelTaskUIHandler.instance is { IsDestroyed: false } tasks) tasks.ShowTaskPanelAnim();
         yield return null;
+    }
+
+    // Level 5 teaches the flashbang: the first attempt has no throwables, a retry after a failure introduces the flashbang.
+    private void setUpHUdButton()
+    {
+        if (Globals.currentLevelNumber != FlashbangLevel)
+        {
+            ShowThrowButtons(true);
+            return;
+        }
+        if (Store.GetInt(SavedKeys.IsLevel5FailedOnce) == 1)
+        {
+            showFlashBangInstructions();
+            grenadeBtn.SetActive(false);
+        }
+        else ShowThrowButtons(false);
+    }
+
+    private void showFlashBangInstructions()
+    {
+        ShowControls(false);
+        if (flashBangInstructionPopup is not null) PanelTweens.PopIn(flashBangInstructionPopup);
+    }
+
+    /// <summary>The flash-bang pop-up's dismiss button: back to play with the flash-bang button.</summary>
+    public void gotFlashBangInstructions()
+    {
+        ShowControls(true);
+        flashBangInstructionPopup?.SetActive(false);
+        flashbangBtn.SetActive(true);
     }
 
     public void updateAmmoInfo(int bulletsLeft, int totalBullets)
     {
         bulletsLeftShown = bulletsLeft;
         totalBulletsShown = totalBullets;
+        SetText(ammoText, bulletsLeft + "/" + totalBullets);
+        // A gun without a magazine (the knife) shows an empty gauge rather than a division by zero.
+        if (ammoFillImage is not null) ammoFillImage.fillAmount = totalBullets > 0 ? (float)bulletsLeft / totalBullets : 0f;
     }
 
-    public void updateHealth(int health) => healthShown = health;
+    public void updateHealth(int health)
+    {
+        healthShown = health;
+        SetText(HPText, health.ToString());
+        if (hpFillImage is not null) hpFillImage.fillAmount = Math.Clamp(health / 100f, 0f, 1f);
+    }
 
-    public void updateGrenadeCounter(int val) => grenadeCountShown = val;
+    public void updateGrenadeCounter(int val)
+    {
+        grenadeCountShown = val;
+        SetText(grenadeCountText, val.ToString());
+    }
 
-    public void updateFlashCounter(int val) => flashCountShown = val;
+    public void updateFlashCounter(int val)
+    {
+        flashCountShown = val;
+        SetText(flashbangCountText, val.ToString());
+    }
 
     public void showGrenadeBtns() => ShowThrowButtons(true);
 
     public void hideGrenadeBtns() => ShowThrowButtons(false);
-
-    public void showPauseMenu()
-    {
-        ShowControls(false);
-        pauseMenuParent.SetActive(true);
-    }
-
-    public void hidePauseMenu()
-    {
-        ShowControls(true);
-        pauseMenuParent.SetActive(false);
-    }
-
-    public IEnumerator showMissionCompleteUI(int enemiesKilled, int enemiesReward, int headShots, int headshotsReward, int healthRemaining, int healthBonusReward)
-    {
-        missionCompleteRows = new MissionCompleteRows(enemiesKilled, enemiesReward, headShots, headshotsReward, healthRemaining, healthBonusReward);
-        yield break;
-    }
-
-    public void doubleReward() => totalRewardEarned *= 2;
-
-    public void showGameOver()
-    {
-        if (gameOverParent.activeInHierarchy) return;
-        ShowControls(false);
-        gameOverParent.SetActive(true);
-    }
-
-    public void showHostageLevelComplete()
-    {
-        ShowControls(false);
-        hostageLevelCompleteParent.SetActive(true);
-    }
-
-    public void showHintAndTimer()
-    {
-        ShowControls(false);
-        hintMenuParent.SetActive(true);
-        timerObj.SetActive(true);
-    }
-
-    public void showHintDetails(string hintText)
-    {
-        hintDetailText = hintText;
-        hintBtnObj.SetActive(false);
-        hintDeatilObj.SetActive(true);
-    }
-
-    /// <summary>Shows the plant button without letting it be pressed yet.</summary>
-    public void showBombBtn()
-    {
-        bombBtn.SetActive(true);
-        isBombBtnInteractable = false;
-    }
-
-    public void enableBombBtn() => isBombBtnInteractable = true;
-
-    public void hideBombBtn() => bombBtn.SetActive(false);
-
-    public void ShowNewBombButton(bool isShow, GameObject? bombTriggerObject)
-    {
-        newBombButton?.SetActive(isShow);
-        bombTrigger = isShow ? bombTriggerObject : null;
-    }
-
-    public void ShowHintsPopUp(string title, string description)
-    {
-        if (hintsPopUp is null) return;
-        hintsPopUp.SetActive(true);
-        hintsTitleShown = title;
-        hintsDescriptionShown = description;
-        StartCoroutine(HintsShowTime(hintsShowTime));
-    }
-
-    private IEnumerator HintsShowTime(float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        hintsPopUp?.SetActive(false);
-    }
 
     private void ShowControls(bool show)
     {
@@ -177,5 +194,18 @@ public sealed class UIController : Component
     {
         grenadeBtn.SetActive(show);
         flashbangBtn.SetActive(show);
+    }
+
+    private static AdsManager? Ads => AdsManager.Instance is { IsDestroyed: false } ads ? ads : null;
+
+    private static string SetText(Text? label, string value)
+    {
+        if (label is not null) label.text = value;
+        return value;
+    }
+
+    private static void SetInteractable(GameObject? obj, bool interactable)
+    {
+        if (obj?.GetComponent<Button>() is { } button) button.interactable = interactable;
     }
 }

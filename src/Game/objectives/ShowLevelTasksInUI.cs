@@ -1,4 +1,5 @@
 using Breachpoint.Engine;
+using Breachpoint.Engine.UI;
 using Breachpoint.Game.Mission;
 
 namespace Breachpoint.Game.Objectives;
@@ -8,6 +9,11 @@ public sealed class ShowLevelTasksInUI : Component
 {
     public static ShowLevelTasksInUI? instance;
 
+    public Text? plantBombText;
+    public Text? totalEnemiesText;
+    public Text? headShotText;
+    public Text? gunPropertiesText;
+    public Text? grenadePropertiesText;
     public GameObject plantbombObj = null!;
     public GameObject totalEnemiesObj = null!;
     public GameObject headShotObj = null!;
@@ -24,14 +30,20 @@ public sealed class ShowLevelTasksInUI : Component
         if (LevelController.instance is { IsDestroyed: false } level) level.SetPopUi();
     }
 
-    /// <summary>Shows exactly the rows of the level's active tasks.</summary>
+    /// <summary>Shows exactly the rows of the level's active tasks, each with its sentence.</summary>
     public void SetTaskUI(bool isBombPlant, int bombCount, bool isTotalEnemies, int enemiesCount, bool isHeadShot, int headShotCount,
         bool isGunProperties, int gunKillCount, string gunName, bool isGrenade, int grenadeCount)
     {
-        plantbombObj.SetActive(isBombPlant);
-        totalEnemiesObj.SetActive(isTotalEnemies);
-        headShotObj.SetActive(isHeadShot);
-        gunPropertiesObj.SetActive(isGunProperties);
-        grenadePropertiesObj.SetActive(isGrenade);
+        Row(plantbombObj, plantBombText, isBombPlant, "plant " + bombCount + " bombs.");
+        Row(totalEnemiesObj, totalEnemiesText, isTotalEnemies, "kill " + enemiesCount + " enemies.");
+        Row(headShotObj, headShotText, isHeadShot, "kill " + headShotCount + " with headShot.");
+        Row(gunPropertiesObj, gunPropertiesText, isGunProperties, "Kill " + gunKillCount + " with " + gunName);
+        Row(grenadePropertiesObj, grenadePropertiesText, isGrenade, "kill " + grenadeCount + " with grenade.");
+    }
+
+    private static void Row(GameObject row, Text? label, bool shown, string sentence)
+    {
+        row.SetActive(shown);
+        if (shown && label is not null) label.text = sentence;
     }
 }

@@ -6,6 +6,9 @@ using Breachpoint.Game.Enemies;
 
 namespace Breachpoint.Game.Tests.Enemies;
 
+// The soldiers' gait enum, not the walker tests' namespace.
+using Movement = Breachpoint.Game.Enemies.Movement;
+
 public class SoldierBehaviourTests
 {
     private static HitPoint Part(ShipEnemy soldier, string tag) =>

@@ -22,6 +22,9 @@ public sealed class AdsManager : Component
     public RewardType _rewardType;
     public int _rewardValue;
 
+    /// <summary>The canvas that dialogs and the loading screen are put on; every scene's canvas registers here.</summary>
+    public GameObject? canvas;
+
     public event OnRewardedVideo? OnRewardedVideoCallBack;
 
     protected override void Awake()
@@ -42,6 +45,15 @@ public sealed class AdsManager : Component
     public void OnGameFail() { }
 
     public void OnGameComplete() { }
+
+    public void OnHomeButton() { }
+
+    public void OnReplayButton() { }
+
+    public void SetCanvas(GameObject sceneCanvas) => canvas = sceneCanvas;
+
+    /// <summary>Changes scene; the loading screen on the registered canvas is still to come, so it loads at once.</summary>
+    public void LoadScene(string sceneName) => World.Scenes.LoadScene(sceneName);
 
     public void CustomEvent(string title) => Log.Write("Analytics event " + EventName(title));
 

@@ -1,0 +1,126 @@
+using System.Collections;
+using Breachpoint.Engine;
+using Breachpoint.Engine.Audio;
+using Breachpoint.Engine.UI;
+using Breachpoint.Game.Core;
+
+namespace Breachpoint.Game.Frontend;
+
+// Pause menu with its settings, the end panels, the hint panel and pop-ups, and leaving the mission.
+public sealed partial class UIController
+{
+    private const int FailuresBeforeReset = 4;
+
+    public Slider? sensitivityslider;
+
+    /// <summary>The sound toggle's two icons; the one matching "Sound" is shown.</summary>
+    public GameObject? soundsOn;
+
+    public GameObject? soundsOff;
+    public Text? hintTitleText;
+    public Text? hintsDescriptionText;
+    public GameObject? hintsPopUp;
+    public float hintsShowTime = 1f;
+
+    public void showPauseMenu()
+    {
+        ShowControls(false);
+        SetSliderFromStore(SavedKeys.Sensitivity);
+        setUpSound();
+        PanelTweens.PopIn(pauseMenuParent);
+    }
+
+    public void hidePauseMenu()
+    {
+        ShowControls(true);
+        pauseMenuParent.SetActive(false);
+    }
+
+    public void soundsBtnOnClick()
+    {
+        var wasOn = Store.GetInt(SavedKeys.Sound, SavedKeys.DefaultSound) == 1;
+        Store.SetInt(SavedKeys.Sound, wasOn ? 0 : 1);
+        setUpSound();
+    }
+
+    public void setUpSound()
+    {
+        var on = SavedKeys.IsSoundOn(Store.GetInt(SavedKeys.Sound, SavedKeys.DefaultSound));
+        soundsOn?.SetActive(on);
+        soundsOff?.SetActive(!on);
+        AudioListener.volume = on ? 1f : 0f;
+    }
+
+    /// <summary>Both keys take the slider's value, so the menu and the pause menu always agree.</summary>
+    public void sensitivitySliderOnClick()
+    {
+        if (sensitivityslider is null) return;
+        Store.SetFloat(SavedKeys.Sensitivity, sensitivityslider.value);
+        Store.SetFloat(SavedKeys.MySliderValue, sensitivityslider.value);
+    }
+
+    private void SetSliderFromStore(string key) =>
+        sensitivityslider?.SetValueWithoutNotify(Store.GetFloat(key, SavedKeys.DefaultSensitivity));
+
+    public void showGameOver()
+    {
+        if (gameOverParent.activeInHierarchy) return;
+        ShowControls(false);
+        PanelTweens.PopIn(gameOverParent);
+        Ads?.OnGameFail();
+        Globals.levelsFailedOnTrot = (Globals.levelsFailedOnTrot + 1) % FailuresBeforeReset;
+    }
+
+    public void showHostageLevelComplete()
+    {
+        ShowControls(false);
+        Progress.RecordLevelCleared(World.Store, Globals.currentLevelNumber);
+        PanelTweens.PopIn(hostageLevelCompleteParent);
+    }
+
+    public void showHintAndTimer()
+    {
+        ShowControls(false);
+        PanelTweens.PopIn(hintMenuParent);
+        timerObj.SetActive(true);
+    }
+
+    public void showHintDetails(string hintText)
+    {
+        hintDetailText = hintText;
+        hintBtnObj.SetActive(false);
+        PanelTweens.PopIn(hintDeatilObj);
+    }
+
+    /// <summary>A timed hint; a second one shown meanwhile keeps the first one's timer, which hides the newer text when it runs out.</summary>
+    public void ShowHintsPopUp(string title, string description)
+    {
+        if (hintsPopUp is null) return;
+        PanelTweens.PopIn(hintsPopUp);
+        SetText(hintTitleText, title);
+        SetText(hintsDescriptionText, description);
+        StartCoroutine(HintsShowTime(hintsShowTime));
+    }
+
+    private IEnumerator HintsShowTime(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        hintsPopUp?.SetActive(false);
+    }
+
+    public void loadMainMenu() => LeaveMission(SceneNames.MainMenu, home: true);
+
+    public void restartLevel() => LeaveMission(SceneNames.Gameplay, home: false);
+
+    // The next scene must start with the clock running, whatever panel this was left from.
+    private void LeaveMission(string scene, bool home)
+    {
+        btnClick.Play();
+        var ads = Ads;
+        if (home) ads?.OnHomeButton();
+        else ads?.OnReplayButton();
+        Time.timeScale = 1f;
+        if (ads is not null) ads.LoadScene(scene);
+        else World.Scenes.LoadScene(scene);
+    }
+}

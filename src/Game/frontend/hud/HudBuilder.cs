@@ -1,0 +1,61 @@
+using System.Numerics;
+using Breachpoint.Engine;
+using Breachpoint.Engine.Audio;
+using Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Engine.UI;
+using Breachpoint.Game.Core;
+using Breachpoint.Game.Mission;
+
+namespace Breachpoint.Game.Frontend.Hud;
+
+/// <summary>
+/// Builds the mission scene's canvas with every HUD panel and returns its <see cref="UIController"/>,
+/// already wired to the mission controller (<c>gc.ui</c> is set). Run it inside the scene's build.
+/// The touch controls belong under <see cref="UIController.joystickParent"/> (shown and hidden with
+/// the HUD); the bottom corners are left free for them (<see cref="HudLayout"/>).
+/// </summary>
+public static class HudBuilder
+{
+    public const int CanvasSortOrder = 10;
+
+    public static UIController Build(World world, GameController gc)
+    {
+        if (World.Current != world) throw new InvalidOperationException("Build the HUD inside the world's scene build.");
+        var canvas = Ui.Canvas("Mission HUD", CanvasSortOrder);
+        canvas.gameObject.tag = Tags.MainCanvas;
+        var ui = canvas.gameObject.AddComponent<UIController>();
+        ui.gc = gc;
+        gc.ui = ui;
+        ui.btnClick = Source(canvas.gameObject, "ui_click", loop: false);
+        ui.counterSound = Source(canvas.gameObject, "coin", loop: true);
+
+        var controls = Ui.Rect(canvas, "Touch controls", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        controls.gameObject.SetActive(false);
+        ui.joystickParent = controls.gameObject;
+
+        var hud = Ui.Rect(canvas, "HUD", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        hud.gameObject.SetActive(false);
+        ui.hudParent = hud.gameObject;
+        PlayHudBuilder.Build(ui, hud, gc);
+
+        var taskHolder = Ui.Rect(canvas, "Task list", Anchor.Stretch, Vector2.Zero, Vector2.Zero).gameObject;
+        TaskPanelBuilder.Panel(taskHolder, hud);
+
+        var briefing = BriefingBuilder.Build(ui, canvas, gc);
+        TaskPanelBuilder.PopUp(taskHolder, briefing, BriefingBuilder.TaskListAt, BriefingBuilder.TaskListWidth);
+
+        HintPanelsBuilder.Build(ui, canvas, gc);
+        PauseMenuBuilder.Build(ui, canvas, gc);
+        ResultPanelsBuilder.Build(ui, canvas, gc);
+        return ui;
+    }
+
+    private static AudioSource Source(GameObject owner, string clip, bool loop)
+    {
+        var source = owner.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.loop = loop;
+        source.clip = ClipLibrary.Get(clip);
+        return source;
+    }
+}

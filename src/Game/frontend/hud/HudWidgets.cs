@@ -1,0 +1,58 @@
+using System.Numerics;
+using Breachpoint.Engine;
+using Breachpoint.Engine.UI;
+
+namespace Breachpoint.Game.Frontend.Hud;
+
+/// <summary>The HUD's recurring pieces: cards, dimmed full-screen panels, round icon buttons, key caps.</summary>
+public static class HudWidgets
+{
+    public static Image Card(Component parent, string name, Anchor anchor, Vector2 position, Vector2 size, UiColor? color = null) =>
+        Ui.Panel(parent, name, anchor, position, size, color ?? HudStyle.Card, HudStyle.CardRadius);
+
+    /// <summary>A full-screen dimmed panel with a centred card; the card is what pops in. Starts hidden.</summary>
+    public static (GameObject panel, Image card) ModalPanel(Component parent, string name, Vector2 cardSize)
+    {
+        var backdrop = Ui.Panel(parent, name, Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudStyle.Scrim);
+        var card = Card(backdrop, "Card", Anchor.Center, Vector2.Zero, cardSize, HudStyle.CardStrong);
+        Ui.Panel(card, "Accent", Anchor.StretchTop, Vector2.Zero, new Vector2(-2f * HudStyle.CardRadius, 4f), HudStyle.Accent, 2f);
+        backdrop.gameObject.AddComponent<PanelCard>().card = card.transform;
+        backdrop.gameObject.SetActive(false);
+        return (backdrop.gameObject, card);
+    }
+
+    /// <summary>A heading across the top of a card.</summary>
+    public static Text Heading(Component card, string text, float y = 28f, UiColor? color = null, float size = 38f) =>
+        HudStyle.Label(card, "Heading", text, Anchor.StretchTop, new Vector2(0f, y), new Vector2(-48f, 48f), size, TextAlign.Center, color ?? UiColor.White, bold: true);
+
+    /// <summary>A round button showing a symbol, with an optional caption under it.</summary>
+    public static Button IconButton(Component parent, string name, IReadOnlyList<IconPart> symbol, Anchor anchor, Vector2 position,
+        float diameter, Action? onClick, string? caption = null)
+    {
+        var face = Ui.Circle(parent, name, anchor, position, diameter, HudStyle.Card);
+        Ui.Ring(face, "Rim", Anchor.Center, Vector2.Zero, diameter, 2.5f, new UiColor(1f, 1f, 1f, 0.22f)).raycastTarget = false;
+        var iconSize = diameter * (caption is null ? 0.55f : 0.45f);
+        IconGrid.Draw(face, "Icon", SymbolArt.Grid, symbol, HudStyle.Icon, Anchor.Center, new Vector2(0f, caption is null ? 0f : -diameter * 0.08f), iconSize);
+        if (caption is not null)
+            HudStyle.Label(face, "Caption", caption, Anchor.Bottom, new Vector2(0f, -diameter * 0.1f), new Vector2(diameter, 16f), 12f, TextAlign.Center, HudStyle.Muted, bold: true);
+        var button = face.gameObject.AddComponent<Button>();
+        if (onClick is not null) button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A small amber count badge on the top-right of a round button.</summary>
+    public static Text Badge(Component parent, float diameter)
+    {
+        var badge = Ui.Circle(parent, "Badge", Anchor.TopRight, new Vector2(6f, -6f), diameter, HudStyle.Accent);
+        badge.raycastTarget = false;
+        return HudStyle.Label(badge, "Count", "0", Anchor.Stretch, Vector2.Zero, Vector2.Zero, diameter * 0.58f, TextAlign.Center, UiColor.Hex(0x1A1206), bold: true);
+    }
+
+    /// <summary>A key cap with its caption, for the controls list.</summary>
+    public static void KeyRow(Component parent, string keys, string action, Vector2 position, float keyWidth)
+    {
+        var cap = Ui.Panel(parent, "Key " + keys, Anchor.TopLeft, position, new Vector2(keyWidth, 28f), new UiColor(1f, 1f, 1f, 0.1f), 6f);
+        Ui.Label(cap, "Keys", keys, Anchor.Stretch, Vector2.Zero, Vector2.Zero, 15f, TextAlign.Center, HudStyle.Accent, bold: true);
+        Ui.Label(parent, "Action " + action, action, Anchor.TopLeft, position + new Vector2(keyWidth + 12f, 0f), new Vector2(150f, 28f), 16f, TextAlign.Left, HudStyle.Muted);
+    }
+}

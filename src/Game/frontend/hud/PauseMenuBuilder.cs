@@ -1,0 +1,56 @@
+using System.Numerics;
+using Breachpoint.Engine;
+using Breachpoint.Engine.UI;
+using Breachpoint.Game.Mission;
+
+namespace Breachpoint.Game.Frontend.Hud;
+
+/// <summary>The pause menu: resume, restart, home, sound, look sensitivity, and the desktop controls.</summary>
+internal static class PauseMenuBuilder
+{
+    private static readonly (string keys, string action)[] Controls =
+    [
+        ("W A S D", "Move"), ("Mouse", "Look"), ("LMB / F", "Fire"), ("RMB", "Aim"),
+        ("R", "Reload"), ("Q / E / Wheel", "Switch weapon"), ("G", "Grenade"), ("B", "Flashbang"),
+        ("Shift", "Sprint"), ("C", "Crouch"), ("P / Esc", "Pause"),
+    ];
+
+    public static void Build(UIController ui, Component canvas, GameController gc)
+    {
+        var (panel, card) = HudWidgets.ModalPanel(canvas, "Pause menu", new Vector2(820f, 520f));
+        ui.pauseMenuParent = panel;
+        HudWidgets.Heading(card, "PAUSED");
+
+        var column = Ui.Rect(card, "Actions", Anchor.TopLeft, new Vector2(40f, 100f), new Vector2(340f, 400f));
+        HudStyle.Button(column, "Resume", "RESUME", Anchor.StretchTop, Vector2.Zero, new Vector2(0f, 58f), primary: true).onClick.AddListener(gc.resumeGameOnclick);
+        HudStyle.Button(column, "Restart", "RESTART", Anchor.StretchTop, new Vector2(0f, 72f), new Vector2(0f, 52f)).onClick.AddListener(ui.restartLevel);
+        HudStyle.Button(column, "Home", "MAIN MENU", Anchor.StretchTop, new Vector2(0f, 138f), new Vector2(0f, 52f)).onClick.AddListener(ui.loadMainMenu);
+        Sound(ui, column);
+        Sensitivity(ui, column);
+
+        Ui.Panel(card, "Divider", Anchor.TopLeft, new Vector2(410f, 100f), new Vector2(2f, 380f), HudStyle.Track);
+        var keys = Ui.Rect(card, "Controls", Anchor.TopLeft, new Vector2(440f, 100f), new Vector2(350f, 400f));
+        HudStyle.Label(keys, "Title", "CONTROLS", Anchor.TopLeft, Vector2.Zero, new Vector2(200f, 22f), 15f, color: HudStyle.Accent, bold: true);
+        for (var i = 0; i < Controls.Length; i++)
+            HudWidgets.KeyRow(keys, Controls[i].keys, Controls[i].action, new Vector2(0f, 32f + i * 33f), 130f);
+    }
+
+    private static void Sound(UIController ui, RectTransform column)
+    {
+        var row = Ui.Rect(column, "Sound", Anchor.StretchTop, new Vector2(0f, 214f), new Vector2(0f, 52f));
+        HudStyle.Label(row, "Label", "Sound", Anchor.Left, Vector2.Zero, new Vector2(160f, 30f), 20f);
+        var toggle = Ui.Panel(row, "Toggle", Anchor.Right, Vector2.Zero, new Vector2(64f, 52f), HudStyle.ButtonFace, 26f);
+        toggle.gameObject.AddComponent<Button>().onClick.AddListener(ui.soundsBtnOnClick);
+        ui.soundsOn = IconGrid.Draw(toggle, "On", SymbolArt.Grid, SymbolArt.SpeakerOn, HudStyle.Accent, Anchor.Center, Vector2.Zero, 32f).gameObject;
+        ui.soundsOff = IconGrid.Draw(toggle, "Off", SymbolArt.Grid, SymbolArt.SpeakerOff, HudStyle.Muted, Anchor.Center, Vector2.Zero, 32f).gameObject;
+    }
+
+    private static void Sensitivity(UIController ui, RectTransform column)
+    {
+        HudStyle.Label(column, "Sensitivity", "Look sensitivity", Anchor.TopLeft, new Vector2(0f, 290f), new Vector2(240f, 28f), 20f);
+        var slider = Ui.Slider(column, "Sensitivity slider", Anchor.StretchTop, new Vector2(0f, 336f), new Vector2(-20f, 12f), value: 0.5f);
+        slider.onValueChanged.AddListener(_ => ui.sensitivitySliderOnClick());
+        slider.GetComponent<Image>()!.color = HudStyle.Track;
+        ui.sensitivityslider = slider;
+    }
+}

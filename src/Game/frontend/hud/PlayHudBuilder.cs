@@ -1,0 +1,95 @@
+using System.Numerics;
+using Breachpoint.Engine;
+using Breachpoint.Engine.Audio;
+using Breachpoint.Engine.UI;
+using Breachpoint.Game.Core;
+using Breachpoint.Game.Mission;
+
+namespace Breachpoint.Game.Frontend.Hud;
+
+/// <summary>The in-play HUD under <c>hudParent</c>: health, ammunition, throwables, pause, head-shot notice, bomb controls.</summary>
+internal static class PlayHudBuilder
+{
+    public static void Build(UIController ui, RectTransform hud, GameController gc)
+    {
+        Health(ui, hud);
+        Ammo(ui, hud, gc);
+        Throwables(ui, hud, gc);
+        HudWidgets.IconButton(hud, "Pause", SymbolArt.Pause, Anchor.TopRight, new Vector2(-HudLayout.Margin, HudLayout.Margin), HudLayout.PauseButton,
+            gc.pauseGameOnClick);
+        HeadShot(ui, hud);
+        Bomb(ui, hud);
+    }
+
+    private static void Health(UIController ui, RectTransform hud)
+    {
+        var card = HudWidgets.Card(hud, "Health", Anchor.TopLeft, new Vector2(HudLayout.Margin), HudLayout.HealthCard);
+        ui.hpParent = card.gameObject;
+        IconGrid.Draw(card, "Cross", SymbolArt.Grid, SymbolArt.Cross, HudStyle.Health, Anchor.Left, new Vector2(16f, 0f), 30f);
+        var track = Ui.Panel(card, "Track", Anchor.Left, new Vector2(60f, 0f), new Vector2(160f, 14f), HudStyle.Track, 7f);
+        ui.hpFillImage = Ui.Panel(track, "Fill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudStyle.Health, 7f);
+        ui.HPText = HudStyle.Label(card, "Value", "100", Anchor.Right, new Vector2(-16f, 0f), new Vector2(64f, 40f), 30f, TextAlign.Right, bold: true);
+    }
+
+    private static void Ammo(UIController ui, RectTransform hud, GameController gc)
+    {
+        var card = HudWidgets.Card(hud, "Ammo", Anchor.BottomRight, HudLayout.AmmoAt, HudLayout.AmmoCard);
+        var picture = Ui.Rect(card, "Gun", Anchor.Left, new Vector2(14f, -6f), new Vector2(90f, 36f)).gameObject.AddComponent<GunPicture>();
+        picture.gameObject.AddComponent<DrawnGunFollower>().gc = gc;
+        ui.ammoText = HudStyle.Label(card, "Count", "0/0", Anchor.Right, new Vector2(-14f, -6f), new Vector2(110f, 40f), 30f, TextAlign.Right, bold: true);
+        var gauge = Ui.Panel(card, "Gauge", Anchor.StretchBottom, new Vector2(0f, -12f), new Vector2(-28f, 5f), HudStyle.Track, 2.5f);
+        ui.ammoFillImage = Ui.Panel(gauge, "Fill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudStyle.Accent, 2.5f);
+    }
+
+    private static void Throwables(UIController ui, RectTransform hud, GameController gc)
+    {
+        var grenade = HudWidgets.IconButton(hud, "Grenade", SymbolArt.Grenade, Anchor.BottomRight, HudLayout.GrenadeAt, HudLayout.ThrowButton,
+            () => gc.selectBomb(1), "GRENADE");
+        ui.grenadeBtn = grenade.gameObject;
+        ui.grenadeCountText = HudWidgets.Badge(grenade, 28f);
+        var flash = HudWidgets.IconButton(hud, "Flashbang", SymbolArt.Flashbang, Anchor.BottomRight, HudLayout.FlashbangAt, HudLayout.ThrowButton,
+            () => gc.selectBomb(2), "FLASH");
+        ui.flashbangBtn = flash.gameObject;
+        ui.flashbangCountText = HudWidgets.Badge(flash, 28f);
+    }
+
+    private static void HeadShot(UIController ui, RectTransform hud)
+    {
+        var text = HudStyle.Label(hud, "Head shot", "HEADSHOT!", Anchor.Center, new Vector2(0f, -50f), new Vector2(360f, 48f), 36f, TextAlign.Center, HudStyle.Accent, bold: true);
+        text.outline = true;
+        text.outlineColor = new UiColor(0f, 0f, 0f, 0.6f);
+        text.gameObject.AddComponent<HUDTextEffectController>();
+        text.gameObject.SetActive(false);
+        ui.headShotEffect = text.gameObject;
+    }
+
+    private static void Bomb(UIController ui, RectTransform hud)
+    {
+        var plant = HudWidgets.IconButton(hud, "Plant bomb", SymbolArt.Bomb, Anchor.Right, new Vector2(-HudLayout.Margin, 40f), 88f, null, "PLANT");
+        ui.bombBtn = plant.gameObject;
+        plant.gameObject.SetActive(false);
+
+        var site = HudWidgets.IconButton(hud, "Bomb site", SymbolArt.Bomb, Anchor.Right, new Vector2(-HudLayout.Margin - 104f, 40f), 88f, null, "HOLD");
+        ui.newBombButton = site.gameObject;
+        site.gameObject.SetActive(false);
+
+        var overlay = Ui.Rect(hud, "Bomb HUD", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        ui.bombHUD = overlay.gameObject;
+        var ring = Ui.Ring(overlay, "Plant progress", Anchor.Center, new Vector2(0f, 90f), 120f, 10f, HudStyle.Accent);
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillOrigin = FillOrigin.Top;
+        ring.fillAmount = 0f;
+        ui.bombTimer = ring;
+        ui.bombTimeText = HudStyle.Label(ring, "Seconds", "00:00", Anchor.Center, Vector2.Zero, new Vector2(110f, 40f), 24f, TextAlign.Center, bold: true);
+        ring.gameObject.SetActive(false);
+        overlay.gameObject.SetActive(false);
+
+        var timer = HudWidgets.Card(hud, "Countdown", Anchor.Top, new Vector2(0f, HudLayout.Margin), new Vector2(520f, 52f));
+        HudStyle.Label(timer, "Text", "", Anchor.Stretch, new Vector2(20f, 0f), new Vector2(-64f, 0f), 24f, TextAlign.Center, HudStyle.Danger, bold: true);
+        var warning = Ui.Circle(timer, "Warning", Anchor.Left, new Vector2(12f, 0f), 32f, HudStyle.Danger);
+        HudStyle.Label(warning, "Mark", "!", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 24f, TextAlign.Center, bold: true);
+        warning.gameObject.AddComponent<WarningAnimationController>();
+        timer.gameObject.SetActive(false);
+        ui.timerObj = timer.gameObject;
+    }
+}

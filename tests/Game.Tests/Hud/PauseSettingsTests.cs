@@ -1,0 +1,70 @@
+using Breachpoint.Engine;
+using Breachpoint.Engine.Audio;
+using Breachpoint.Game.Core;
+
+namespace Breachpoint.Game.Tests.Hud;
+
+public class PauseSettingsTests
+{
+    [Theory]
+    [InlineData(1, 0, 0f)]
+    [InlineData(0, 1, 1f)]
+    [InlineData(2, 1, 1f)] // any value but 1 is off, so the toggle turns it on
+    public void The_sound_toggle_flips_the_saved_key_and_the_master_volume(int stored, int after, float volume)
+    {
+        using var scene = HudScene.Create(stored: new() { [SavedKeys.Sound] = stored });
+        scene.Pause();
+
+        scene.Click(scene.Ui.soundsOn!.transform.parent!);
+
+        Assert.Equal(after, scene.World.Store.GetInt(SavedKeys.Sound));
+        Assert.Equal(volume, AudioListener.volume);
+        Assert.Equal(after == 1, scene.Ui.soundsOn.activeSelf);
+        Assert.Equal(after != 1, scene.Ui.soundsOff!.activeSelf);
+    }
+
+    [Fact]
+    public void The_slider_stores_both_sensitivity_keys_and_the_pause_menu_starts_from_sensitivity()
+    {
+        using var scene = HudScene.Create();
+        var slider = scene.Ui.sensitivityslider!;
+        Assert.Equal(0.5f, slider.value);
+
+        slider.value = 0.8f;
+        Assert.Equal(0.8f, scene.World.Store.GetFloat(SavedKeys.Sensitivity));
+        Assert.Equal(0.8f, scene.World.Store.GetFloat(SavedKeys.MySliderValue));
+
+        scene.World.Store.SetFloat(SavedKeys.Sensitivity, 0.25f);
+        scene.Gc.pauseGameOnClick();
+        Assert.Equal(0.25f, slider.value);
+    }
+
+    [Fact]
+    public void Pause_pops_the_menu_in_while_frozen_and_resume_brings_the_hud_back()
+    {
+        using var scene = HudScene.Create();
+        scene.Gc.pauseGameOnClick();
+        scene.World.RunFrames(30);
+
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(1f, scene.Ui.pauseMenuParent.transform.Find("Card")!.localScale.X, 3);
+        Assert.False(scene.Ui.hudParent.activeSelf);
+
+        scene.Click(scene.Ui.pauseMenuParent.transform.Find("Card/Actions/Resume")!);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(scene.Ui.hudParent.activeSelf);
+        Assert.False(scene.Ui.pauseMenuParent.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(12, 30, "12/30", 0.4f)]
+    [InlineData(0, 0, "0/0", 0f)] // a gun without a magazine shows an empty gauge
+    public void The_ammo_read_out_shows_rounds_and_the_gauge(int left, int total, string text, float fill)
+    {
+        using var scene = HudScene.Create();
+        scene.Ui.updateAmmoInfo(left, total);
+
+        Assert.Equal(text, scene.Ui.ammoText!.text);
+        Assert.Equal(fill, scene.Ui.ammoFillImage!.fillAmount, 4);
+    }
+}
