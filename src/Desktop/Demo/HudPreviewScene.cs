@@ -7,6 +7,7 @@ using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Player;
+using Breachpoint.Game.Player.Controls;
 
 namespace Breachpoint.Desktop.Demo;
 
@@ -54,7 +55,9 @@ public static class HudPreviewScene
         gc.falseEffectObj.SetActive(false);
         gc.music = new GameObject("Music", world).AddComponent<Breachpoint.Engine.Audio.AudioSource>();
         gc.music.playOnAwake = false;
-        HudBuilder.Build(world, gc);
+        var ui = HudBuilder.Build(world, gc);
+        var touch = TouchControlsBuilder.Build(world, ui.joystickParent.GetComponent<RectTransform>()!, gc, mobile);
+        HudBuilder.UseTouchThrowButtons(ui, touch.grenade.gameObject, touch.flashbang.gameObject);
 
         new GameObject("Preview driver", world).AddComponent<HudPreviewDriver>().Setup(gc, stage);
         if (stage == Stage.Icons) IconSheet();

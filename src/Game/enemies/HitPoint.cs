@@ -74,6 +74,7 @@ public sealed class HitPoint : Component, ITriggerHandler
     private void Forward(float damage, Rigidbody? part, bool isGrenade)
     {
         DamageTaken += damage;
-        _Parent.getDamage(damage, part, isGrenade);
+        // A part left without its soldier (a broken template) still takes the hit, it just tells no one.
+        if (_Parent.IsAlive()) _Parent.getDamage(damage, part, isGrenade);
     }
 }

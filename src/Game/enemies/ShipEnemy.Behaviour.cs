@@ -159,6 +159,12 @@ public sealed partial class ShipEnemy
         moveTime += Time.smoothDeltaTime;
         if (moveTime < StayTime) return;
         moveTime = 0f;
+        if (!randomizePoints)
+        {
+            // Nothing to wait for: the patrol step is done at once, without a sequence to run it.
+            GoToPoint(NextInOrder());
+            return;
+        }
         // One patrol step waits at a time; a newer one replaces it rather than piling up behind it.
         if (_nextPointSequence is not null) StopCoroutine(_nextPointSequence);
         _nextPointSequence = StartCoroutine(getNextPoint());
@@ -179,6 +185,7 @@ public sealed partial class ShipEnemy
         int chosen;
         if (randomizePoints)
         {
+            // With a single waypoint this never finds another and the soldier keeps its destination.
             chosen = Rand.Range(0, CurrentWaypoints.Length);
             while (chosen == currentIndex)
             {
@@ -186,15 +193,18 @@ public sealed partial class ShipEnemy
                 chosen = Rand.Range(0, CurrentWaypoints.Length);
             }
         }
-        else
-        {
-            currentIndex = (currentIndex + 1) % CurrentWaypoints.Length;
-            chosen = currentIndex;
-        }
-        nextPoint = chosen;
+        else chosen = NextInOrder();
+        GoToPoint(chosen);
+        _nextPointSequence = null;
+    }
+
+    private int NextInOrder() => currentIndex = (currentIndex + 1) % CurrentWaypoints.Length;
+
+    private void GoToPoint(int index)
+    {
+        nextPoint = index;
         Agent?.SetDestination(CurrentWaypoints[nextPoint]);
         if (Alerted) PlayRandom(AlertAnnouncings);
-        _nextPointSequence = null;
     }
 
     public void doIdle()

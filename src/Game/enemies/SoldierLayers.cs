@@ -1,21 +1,22 @@
 using Breachpoint.Engine.Physics;
+using Breachpoint.Game.Player;
 
 namespace Breachpoint.Game.Enemies;
 
 /// <summary>
 /// Object layers of the fight. Level geometry, the player, the soldiers' hit boxes, dead bodies,
 /// detection spheres and the two kinds of projectile each get a layer so shots and triggers only
-/// meet what they should.
+/// meet what they should. The player's and the dead bodies' layers are the player rig's own.
 /// </summary>
 public static class SoldierLayers
 {
-    public const int Level = 8;
-    public const int Player = 9;
-    public const int Enemy = 10;
-    public const int Ragdoll = 11;
-    public const int Detector = 12;
-    public const int EnemyProjectile = 14;
-    public const int PlayerProjectile = 15;
+    public const int Ragdoll = PlayerLayers.Ragdoll;
+    public const int Player = PlayerLayers.Player;
+    public const int Level = 16;
+    public const int Enemy = 17;
+    public const int Detector = 18;
+    public const int EnemyProjectile = 19;
+    public const int PlayerProjectile = 20;
 
     /// <summary>
     /// What a soldier's shot can be stopped by: everything solid except soldiers (its own hit boxes
@@ -33,10 +34,9 @@ public static class SoldierLayers
 
     public static void RegisterNames()
     {
+        PlayerLayers.RegisterNames();
         PhysicsLayers.SetLayerName(Level, "Level");
-        PhysicsLayers.SetLayerName(Player, "Player");
         PhysicsLayers.SetLayerName(Enemy, "Enemy");
-        PhysicsLayers.SetLayerName(Ragdoll, "Ragdoll");
         PhysicsLayers.SetLayerName(Detector, "Detector");
         PhysicsLayers.SetLayerName(EnemyProjectile, "EnemyProjectile");
         PhysicsLayers.SetLayerName(PlayerProjectile, "PlayerProjectile");

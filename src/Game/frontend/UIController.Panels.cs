@@ -22,6 +22,11 @@ public sealed partial class UIController
     public GameObject? hintsPopUp;
     public float hintsShowTime = 1f;
 
+    /// <summary>The hint pop-up's title and body as last shown.</summary>
+    public string hintsTitleShown { get; private set; } = "";
+
+    public string hintsDescriptionShown { get; private set; } = "";
+
     public void showPauseMenu()
     {
         ShowControls(false);
@@ -57,6 +62,7 @@ public sealed partial class UIController
         if (sensitivityslider is null) return;
         Store.SetFloat(SavedKeys.Sensitivity, sensitivityslider.value);
         Store.SetFloat(SavedKeys.MySliderValue, sensitivityslider.value);
+        smoothMouseLook?.updateSensitivity();
     }
 
     private void SetSliderFromStore(string key) =>
@@ -97,8 +103,8 @@ public sealed partial class UIController
     {
         if (hintsPopUp is null) return;
         PanelTweens.PopIn(hintsPopUp);
-        SetText(hintTitleText, title);
-        SetText(hintsDescriptionText, description);
+        hintsTitleShown = SetText(hintTitleText, title);
+        hintsDescriptionShown = SetText(hintsDescriptionText, description);
         StartCoroutine(HintsShowTime(hintsShowTime));
     }
 

@@ -6,6 +6,7 @@ using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
+using Breachpoint.Game.Player;
 using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Frontend;
@@ -55,6 +56,10 @@ public sealed partial class UIController : Component
     public AudioSource? counterSound;
     public GameController? gc;
     public GameObject joystickParent = null!;
+    public SmoothMouseLook? smoothMouseLook;
+    public InputControl? inputControl;
+    public Button? autoAimBtn;
+    public bool isAutoAim;
 
     private string _missionDetailText = "";
     private string _hintDetailText = "";
@@ -84,9 +89,23 @@ public sealed partial class UIController : Component
         TakeAudioSources();
         RegisterCanvas();
         SetSliderFromStore(SavedKeys.MySliderValue);
+        // Once only, however often the HUD is re-enabled, so a press never flips twice.
+        autoAimBtn?.onClick.RemoveListener(AutoAimPress);
+        autoAimBtn?.onClick.AddListener(AutoAimPress);
     }
 
-    protected override void Start() => RegisterCanvas();
+    protected override void Start()
+    {
+        RegisterCanvas();
+        smoothMouseLook ??= Objects.FindObjectOfType<SmoothMouseLook>();
+        inputControl ??= gc?.input?.input;
+    }
+
+    public void AutoAimPress()
+    {
+        isAutoAim = !isAutoAim;
+        inputControl?.WeaponOperateState(isAutoAim);
+    }
 
     // The click and the counting sound are the first two audio sources on this object, when it has them.
     private void TakeAudioSources()

@@ -48,6 +48,9 @@ public sealed class SmoothMouseLook : Component
     /// <summary>Recoil angles added by the weapon kick.</summary>
     public float recoilX, recoilY;
 
+    /// <summary>The weapon sights whose look speed and view climb this look takes over each frame.</summary>
+    public Ironsights? sights;
+
     public bool dzAiming, invertVerticalLook, thirdPerson, tpIdleCamRotate;
 
     /// <summary>Looking is allowed this frame (a drag is in progress on the look area).</summary>
@@ -81,6 +84,15 @@ public sealed class SmoothMouseLook : Component
     public void allowAim(bool allow) => canMouseLook = allow;
 
     /// <summary>The remainder of <paramref name="angle"/> over 360 (keeping its sign), clamped to [min, max].</summary>
+    private void TakeFromSights()
+    {
+        if (sights is null) return;
+        lookSpeedFactor = sights.lookSpeedFactor;
+        recoilX += sights.recoilX;
+        recoilY += sights.recoilY;
+        sights.recoilX = sights.recoilY = 0f;
+    }
+
     public static float ClampAngle(float angle, float min, float max) => Math.Clamp(angle % 360f, min, max);
 
     /// <summary>Snaps the view to its target for a moment, so a teleported player does not swing round.</summary>
@@ -89,6 +101,7 @@ public sealed class SmoothMouseLook : Component
     // Late, so the look area has handed over this frame's drag and the walker has turned the body.
     protected override void LateUpdate()
     {
+        TakeFromSights();
         sensitivityAmt = sensitivity * lookSpeedFactor;
         if (canMouseLook && OnUI)
         {

@@ -13,8 +13,6 @@ namespace Breachpoint.Game.Scenes;
 /// <summary>Builds the player, its weapons, the HUD and the touch controls, and wires the mission controller to them.</summary>
 public static class MissionRig
 {
-    private const int WeaponSlots = 9;
-
     public static PlayerBody Build(World world, GameController controller)
     {
         PlayerLayers.RegisterNames();
@@ -24,9 +22,11 @@ public static class MissionRig
         var body = PlayerBodyBuilder.Build(world, Vector3.Zero, Quaternion.Identity);
         body.Camera.gameObject.AddComponent<ShakeCamera>();
 
-        var weapons = body.Root.AddComponent<PlayerWeapons>();
-        weapons.weaponOrder = Enumerable.Range(0, WeaponSlots).Select(slot => Weapon(world, body.Camera.transform, slot)).ToArray();
-        weapons.grenadeOrder = [Weapon(world, body.Camera.transform, WeaponSlots), Weapon(world, body.Camera.transform, WeaponSlots + 1)];
+        var rig = WeaponRigBuilder.Build(world, body.Camera.transform, body.Root, body.Input);
+        var weapons = rig.Weapons;
+        body.Look.sights = rig.Sights;
+        // Throwables have no models or fuses yet; their slots exist so selecting one is safe.
+        weapons.grenadeOrder = [Throwable(world, body.Camera.transform, "Grenade", 9), Throwable(world, body.Camera.transform, "Flashbang", 10)];
 
         var effects = Ui.Canvas("Screen effects", sortOrder: 50);
         var ui = Hud(world);
@@ -46,17 +46,18 @@ public static class MissionRig
         controller.fpsPlayer = body.Root.transform;
         controller.input = body.Mobile;
         controller.playerWeapons = weapons;
-        controller.weapons = weapons.weaponOrder.Skip(1).Select(w => w.GetComponent<WeaponBehavior>()!).ToArray();
+        controller.weapons = rig.Slots[1..];
         controller.ui = ui;
         controller.falseEffectObj = FlashEffectController.BuildOverlay(effects);
         return body;
     }
 
-    private static GameObject Weapon(World world, Transform holder, int slot)
+    private static GameObject Throwable(World world, Transform holder, string name, int number)
     {
-        var obj = new GameObject($"Weapon {slot}", world);
+        var obj = new GameObject(name, world);
         obj.transform.SetParent(holder, worldPositionStays: false);
-        obj.AddComponent<WeaponBehavior>().weaponNumber = slot;
+        obj.AddComponent<WeaponBehavior>().weaponNumber = number;
+        obj.SetActive(false);
         return obj;
     }
 

@@ -6,7 +6,6 @@ using Breachpoint.Game.Enemies;
 
 namespace Breachpoint.Game.Tests.Enemies;
 
-// The soldiers' gait enum, not the walker tests' namespace.
 using Movement = Breachpoint.Game.Enemies.Movement;
 
 public class SoldierBehaviourTests

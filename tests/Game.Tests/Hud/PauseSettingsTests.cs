@@ -67,4 +67,20 @@ public class PauseSettingsTests
         Assert.Equal(text, scene.Ui.ammoText!.text);
         Assert.Equal(fill, scene.Ui.ammoFillImage!.fillAmount, 4);
     }
+
+    [Fact]
+    public void Auto_aim_flips_once_per_press_even_after_the_hud_was_re_enabled()
+    {
+        using var scene = HudScene.Create();
+        scene.StartMission();
+        scene.Ui.enabled = false;
+        scene.Ui.enabled = true;
+
+        scene.Click(scene.Ui.autoAimBtn!);
+        Assert.True(scene.Ui.isAutoAim);
+        Assert.True(scene.Gc.input.input.AutoShoot);
+
+        scene.Click(scene.Ui.autoAimBtn!);
+        Assert.False(scene.Gc.input.input.AutoShoot);
+    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Physics;
-using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Tests.Mission;
@@ -22,8 +21,6 @@ public sealed class ZoneTriggerTests
         scene.Ui.newBombButton.SetActive(false);
         scene.Ui.hintsPopUp = new GameObject("Hint pop-up", world);
         scene.Ui.hintsPopUp.SetActive(false);
-        scene.Ui.hintTitleText = new GameObject("Hint title", world).AddComponent<Text>();
-        scene.Ui.hintsDescriptionText = new GameObject("Hint text", world).AddComponent<Text>();
         scene.Ui.hintsShowTime = 0.2f;
         var player = PlayerBodyBuilder.Build(world, new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
         return (scene, player);
@@ -69,8 +66,8 @@ public sealed class ZoneTriggerTests
         player.Input.moveY = 1f;
         scene.World.RunUntil(() => !zone.activeSelf, maxFrames: 60);
         Assert.True(scene.Ui.hintsPopUp!.activeSelf);
-        Assert.Equal("Cover", scene.Ui.hintTitleText!.text);
-        Assert.Equal("Crouch behind the crates.", scene.Ui.hintsDescriptionText!.text);
+        Assert.Equal("Cover", scene.Ui.hintsTitleShown);
+        Assert.Equal("Crouch behind the crates.", scene.Ui.hintsDescriptionShown);
         Assert.False(zone.activeSelf);
         Assert.True(scene.World.Log.Contains("hints"));
 

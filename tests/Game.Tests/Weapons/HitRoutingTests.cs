@@ -12,7 +12,7 @@ public class HitRoutingTests
     [Theory]
     [InlineData(Tags.Body, 15f, 0)]
     [InlineData(Tags.Legs, 15f, 0)]
-    [InlineData(Tags.Head, ShotRouting.HeadDamage, 0)]
+    [InlineData(Tags.Head, 25f, 0)] // the head part deals its own fixed damage, whatever the gun sends
     [InlineData(Tags.Pipe, 0f, 1)]
     [InlineData(Tags.Metal, 0f, 0)]
     [InlineData(Tags.EnemyBody, 0f, 0)]

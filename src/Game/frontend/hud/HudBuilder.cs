@@ -11,8 +11,10 @@ namespace Breachpoint.Game.Frontend.Hud;
 /// <summary>
 /// Builds the mission scene's canvas with every HUD panel and returns its <see cref="UIController"/>,
 /// already wired to the mission controller (<c>gc.ui</c> is set). Run it inside the scene's build.
-/// The touch controls belong under <see cref="UIController.joystickParent"/> (shown and hidden with
-/// the HUD); the bottom corners are left free for them (<see cref="HudLayout"/>).
+/// The touch controls belong under <see cref="UIController.joystickParent"/>, an empty container
+/// inside <see cref="UIController.hudParent"/>: whatever hides the HUD also takes the controls away.
+/// Their layout keeps the bottom corners and the right edge (<see cref="HudLayout"/>); once they
+/// exist, <see cref="UseTouchThrowButtons"/> hands their grenade and flashbang buttons to the HUD.
 /// </summary>
 public static class HudBuilder
 {
@@ -29,14 +31,15 @@ public static class HudBuilder
         ui.btnClick = Source(canvas.gameObject, "ui_click", loop: false);
         ui.counterSound = Source(canvas.gameObject, "coin", loop: true);
 
-        var controls = Ui.Rect(canvas, "Touch controls", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
-        controls.gameObject.SetActive(false);
-        ui.joystickParent = controls.gameObject;
-
         var hud = Ui.Rect(canvas, "HUD", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         hud.gameObject.SetActive(false);
         ui.hudParent = hud.gameObject;
+        // First child of the HUD, so its read-outs draw over the controls' look area.
+        var controls = Ui.Rect(hud, "Controls", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        controls.gameObject.SetActive(false);
+        ui.joystickParent = controls.gameObject;
         PlayHudBuilder.Build(ui, hud, gc);
+        LetPointersThrough(hud);
 
         var taskHolder = Ui.Rect(canvas, "Task list", Anchor.Stretch, Vector2.Zero, Vector2.Zero).gameObject;
         TaskPanelBuilder.Panel(taskHolder, hud);
@@ -48,6 +51,29 @@ public static class HudBuilder
         PauseMenuBuilder.Build(ui, canvas, gc);
         ResultPanelsBuilder.Build(ui, canvas, gc);
         return ui;
+    }
+
+    /// <summary>
+    /// Swaps the HUD's own throw buttons for the touch controls' pair (which call the mission
+    /// controller themselves), giving each a count badge.
+    /// </summary>
+    public static void UseTouchThrowButtons(UIController ui, GameObject grenade, GameObject flashbang)
+    {
+        foreach (var own in new[] { ui.grenadeBtn, ui.flashbangBtn })
+        {
+            own.SetActive(false);
+            Objects.Destroy(own);
+        }
+        PlayHudBuilder.UseThrowButtons(ui, grenade, flashbang);
+        ui.updateGrenadeCounter(ui.grenadeCountShown);
+        ui.updateFlashCounter(ui.flashCountShown);
+    }
+
+    // The read-outs sit over the look area; only their buttons may catch a press.
+    private static void LetPointersThrough(RectTransform hud)
+    {
+        foreach (var image in hud.GetComponentsInChildren<Image>(includeInactive: true))
+            if (image.GetComponent<Button>() is null) image.raycastTarget = false;
     }
 
     private static AudioSource Source(GameObject owner, string clip, bool loop)

@@ -15,8 +15,8 @@ internal static class PlayHudBuilder
         Health(ui, hud);
         Ammo(ui, hud, gc);
         Throwables(ui, hud, gc);
-        HudWidgets.IconButton(hud, "Pause", SymbolArt.Pause, Anchor.TopRight, new Vector2(-HudLayout.Margin, HudLayout.Margin), HudLayout.PauseButton,
-            gc.pauseGameOnClick);
+        HudWidgets.IconButton(hud, "Pause", SymbolArt.Pause, Anchor.TopRight, HudLayout.PauseAt, HudLayout.PauseButton, gc.pauseGameOnClick);
+        ui.autoAimBtn = HudWidgets.IconButton(hud, "Auto aim", SymbolArt.Target, Anchor.TopRight, HudLayout.AutoAimAt, HudLayout.PauseButton, null, "AUTO");
         HeadShot(ui, hud);
         Bomb(ui, hud);
     }
@@ -33,24 +33,30 @@ internal static class PlayHudBuilder
 
     private static void Ammo(UIController ui, RectTransform hud, GameController gc)
     {
-        var card = HudWidgets.Card(hud, "Ammo", Anchor.BottomRight, HudLayout.AmmoAt, HudLayout.AmmoCard);
-        var picture = Ui.Rect(card, "Gun", Anchor.Left, new Vector2(14f, -6f), new Vector2(90f, 36f)).gameObject.AddComponent<GunPicture>();
+        var card = HudWidgets.Card(hud, "Ammo", Anchor.TopRight, HudLayout.AmmoAt, HudLayout.AmmoCard);
+        var picture = Ui.Rect(card, "Gun", Anchor.Left, new Vector2(14f, -4f), new Vector2(90f, 36f)).gameObject.AddComponent<GunPicture>();
         picture.gameObject.AddComponent<DrawnGunFollower>().gc = gc;
-        ui.ammoText = HudStyle.Label(card, "Count", "0/0", Anchor.Right, new Vector2(-14f, -6f), new Vector2(110f, 40f), 30f, TextAlign.Right, bold: true);
-        var gauge = Ui.Panel(card, "Gauge", Anchor.StretchBottom, new Vector2(0f, -12f), new Vector2(-28f, 5f), HudStyle.Track, 2.5f);
+        ui.ammoText = HudStyle.Label(card, "Count", "0/0", Anchor.Right, new Vector2(-14f, -4f), new Vector2(110f, 40f), 28f, TextAlign.Right, bold: true);
+        var gauge = Ui.Panel(card, "Gauge", Anchor.StretchBottom, new Vector2(0f, -9f), new Vector2(-28f, 5f), HudStyle.Track, 2.5f);
         ui.ammoFillImage = Ui.Panel(gauge, "Fill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudStyle.Accent, 2.5f);
     }
 
     private static void Throwables(UIController ui, RectTransform hud, GameController gc)
     {
-        var grenade = HudWidgets.IconButton(hud, "Grenade", SymbolArt.Grenade, Anchor.BottomRight, HudLayout.GrenadeAt, HudLayout.ThrowButton,
+        var grenade = HudWidgets.IconButton(hud, "Grenade", SymbolArt.Grenade, Anchor.TopRight, HudLayout.GrenadeAt, HudLayout.ThrowButton,
             () => gc.selectBomb(1), "GRENADE");
-        ui.grenadeBtn = grenade.gameObject;
-        ui.grenadeCountText = HudWidgets.Badge(grenade, 28f);
-        var flash = HudWidgets.IconButton(hud, "Flashbang", SymbolArt.Flashbang, Anchor.BottomRight, HudLayout.FlashbangAt, HudLayout.ThrowButton,
+        var flash = HudWidgets.IconButton(hud, "Flashbang", SymbolArt.Flashbang, Anchor.TopRight, HudLayout.FlashbangAt, HudLayout.ThrowButton,
             () => gc.selectBomb(2), "FLASH");
-        ui.flashbangBtn = flash.gameObject;
-        ui.flashbangCountText = HudWidgets.Badge(flash, 28f);
+        UseThrowButtons(ui, grenade.gameObject, flash.gameObject);
+    }
+
+    /// <summary>Makes these the HUD's throw buttons, each with its count badge.</summary>
+    public static void UseThrowButtons(UIController ui, GameObject grenade, GameObject flashbang)
+    {
+        ui.grenadeBtn = grenade;
+        ui.grenadeCountText = HudWidgets.Badge(grenade.GetComponent<RectTransform>()!, 28f);
+        ui.flashbangBtn = flashbang;
+        ui.flashbangCountText = HudWidgets.Badge(flashbang.GetComponent<RectTransform>()!, 28f);
     }
 
     private static void HeadShot(UIController ui, RectTransform hud)
