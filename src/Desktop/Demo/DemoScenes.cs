@@ -24,6 +24,7 @@ public static class DemoScenes
             Build(world);
             UiDemoHud.Build();
         });
+        HudPreviewScene.Register(scenes);
     }
 
     private static void Caption()

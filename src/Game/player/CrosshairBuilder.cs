@@ -10,7 +10,7 @@ namespace Breachpoint.Game.Player;
 /// </summary>
 public static class CrosshairBuilder
 {
-    public const int SortOrder = 10;
+    public const int SortOrder = 5; // under the HUD, so panels cover the crosshair
     public const float CrosshairDiameter = 22f;
     public const float HitMarkerSize = 40f;
     private const float DashLength = 12f;

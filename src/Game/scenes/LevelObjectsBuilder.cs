@@ -1,6 +1,8 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.Physics;
+using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Objectives;
+using Breachpoint.Game.Player;
 using Breachpoint.Game.Objectives.Levels;
 
 namespace Breachpoint.Game.Scenes;
@@ -28,11 +30,47 @@ public static class LevelObjectsBuilder
             objects.Add(placed.Name, Marker(world, placed.Name, placed.Fields.Vector3("position"), parent));
         foreach (var placed in file.Objects)
         {
-            if (placed.Kind.Name == "waypoint") continue;
-            objects.Add(placed.Name, Marker(world, placed.Name, placed.Fields.Vector3(placed.Fields.Has("position") ? "position" : "center"), parent));
+            switch (placed.Kind.Name)
+            {
+                case "waypoint":
+                    continue;
+                case "enemy":
+                    objects.Add(placed.Name, Soldier(world, placed, objects, parent));
+                    break;
+                case "hintTrigger":
+                    objects.Add(placed.Name, HintTrigger(world, placed, parent));
+                    break;
+                default:
+                    objects.Add(placed.Name, Marker(world, placed.Name, placed.Fields.Vector3("position"), parent));
+                    break;
+            }
         }
         if (file.ActivationTrigger is { } box) objects.ActivationTrigger = ActivationTrigger(world, box, parent);
         return objects;
+    }
+
+    private static GameObject Soldier(World world, LevelObject placed, LevelObjects objects, Transform parent)
+    {
+        var waypoints = placed.Fields.Has("Waypoints")
+            ? placed.Fields.References("Waypoints").Select(name => objects.Find(name)!.transform).ToList()
+            : [];
+        var soldier = SoldierBuilder.Build(world, placed.Fields, waypoints).gameObject;
+        soldier.name = placed.Name;
+        soldier.transform.SetParent(parent, worldPositionStays: true);
+        return soldier;
+    }
+
+    private static GameObject HintTrigger(World world, LevelObject placed, Transform parent)
+    {
+        var box = TriggerBox.From(placed.Fields);
+        var trigger = Marker(world, placed.Name, box.Center, parent);
+        var collider = trigger.AddComponent<BoxCollider>();
+        collider.size = box.Size;
+        collider.isTrigger = true;
+        var hint = trigger.AddComponent<HintsDetector>();
+        hint.hintsTitle = placed.Fields.Text("hintsTitle");
+        hint.hintsDescription = placed.Fields.Text("hintsDescription");
+        return trigger;
     }
 
     private static GameObject Marker(World world, string name, System.Numerics.Vector3 position, Transform parent)
