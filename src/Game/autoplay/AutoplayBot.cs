@@ -28,10 +28,16 @@ public sealed class AutoplayBot : Component
     private const float StrafeSeconds = 1.2f;
     private const float StrafeFlipSeconds = 0.4f;
 
-    /// <summary>Share of the gun's range beyond which the bot closes in before shooting.</summary>
-    private const float EngageRangeShare = 0.4f;
+    // Half a body's width and a head's radius, metres: how far the shots of a gun may stray and still hit.
+    private const float BodyHalfWidth = 0.15f;
+    private const float HeadRadius = 0.08f;
+    private const float NearestEngage = 8f, FarthestEngage = 25f;
+
+    /// <summary>Shots leave within this much of the aim point, metres at the target; wider aims are still swinging.</summary>
+    private const float SettledAim = 0.12f;
 
     private readonly AimController _aim = new();
+    private readonly FireControl _finger = new();
     private SoldierEyes _eyes = null!;
     private readonly SoldierMemory _memory = new();
     private ButtonPresser _starter = null!;
@@ -108,14 +114,18 @@ public sealed class AutoplayBot : Component
             var target = seen[pick];
             if (!ReferenceEquals(target.Soldier, _target)) _aim.Reset();
             _target = target.Soldier;
-            lookAt = TargetPicker.AimPoint(target, WantHeadShots(gc.level));
-            move = Engage(target, body.position, weapon, now);
+            var spread = ZoomedSpread(weapon);
+            var wantHead = WantHeadShots(gc.level) || target.Distance < HeadRadius / spread;
+            lookAt = TargetPicker.AimPoint(target, wantHead);
+            move = Engage(target, body.position, Math.Clamp(BodyHalfWidth / spread, NearestEngage, FarthestEngage), now);
+            input.zoomHold = move == Vector2.Zero;
         }
         else
         {
             _target = null;
             move = Search(body.position, view, now);
             lookAt = LookWhileSearching(body.position, eye, view, now);
+            input.zoomHold = false;
         }
 
         var lookInput = _aim.LookInput(view, lookAt - eye, look.sensitivityAmt);
@@ -124,7 +134,7 @@ public sealed class AutoplayBot : Component
         input.moveX = move.X;
         input.moveY = move.Y;
         input.sprintHold = false;
-        Trigger(input, weapon, camera, pick < 0, now);
+        Trigger(input, weapon, camera, pick < 0 ? null : lookAt, now);
     }
 
     private void NoteDamage(int health, float now)
@@ -136,10 +146,12 @@ public sealed class AutoplayBot : Component
     private static bool WantHeadShots(LevelController? level) =>
         level is { isHeadShotKill: true } && level.KilledByHeadShots < level.headShotCount;
 
+    /// <summary>How far, in radians, this gun's shots stray from the aim through its sights.</summary>
+    private static float ZoomedSpread(WeaponBehavior? weapon) => MathF.Max((weapon?.shotSpread ?? 0.02f) / 3f, 1e-3f);
+
     // Out of reach: walk closer while aiming. In reach: stand, and side-step for a moment after a hit.
-    private Vector2 Engage(SoldierSighting target, Vector3 position, WeaponBehavior? weapon, float now)
+    private Vector2 Engage(SoldierSighting target, Vector3 position, float reach, float now)
     {
-        var reach = (weapon?.range ?? 60f) * EngageRangeShare;
         if (target.Distance > reach)
         {
             if (now >= _nextReplan || _walk!.Goal is not { } goal || Vector3.Distance(goal, target.Position) > ArrivedDistance)
@@ -206,8 +218,9 @@ public sealed class AutoplayBot : Component
         return ViewAngles.Yaw(view) + best;
     }
 
-    private void Trigger(InputControl input, WeaponBehavior? weapon, Camera camera, bool quiet, float now)
+    private void Trigger(InputControl input, WeaponBehavior? weapon, Camera camera, Vector3? aimPoint, float now)
     {
+        var quiet = aimPoint is null;
         if (weapon is null)
         {
             input.fireHold = false;
@@ -223,7 +236,15 @@ public sealed class AutoplayBot : Component
             return;
         }
         input.reloadPress = false;
-        input.fireHold = FireControl.Hold(CrosshairOnSoldier(camera, weapon), weapon.semiAuto, input.fireHold);
+        input.fireHold = _finger.Hold(aimPoint is { } point && Settled(camera, point) && CrosshairOnSoldier(camera, weapon), weapon.semiAuto, now);
+    }
+
+    private static bool Settled(Camera camera, Vector3 aimPoint)
+    {
+        var from = camera.transform;
+        var toward = aimPoint - from.position;
+        var allowed = MathF.Atan2(SettledAim, toward.Length()) * 180f / MathF.PI;
+        return ViewAngles.Between(from.forward, toward) <= allowed;
     }
 
     private static bool CrosshairOnSoldier(Camera camera, WeaponBehavior weapon)
