@@ -44,9 +44,12 @@ public sealed class ButtonPresser
     /// <summary>The button's screen centre when a player could press it now, else null.</summary>
     public Vector2? CentreIfPressable(GameObject? button)
     {
-        if (button is null || !button.activeInHierarchy) return null;
-        if (button.GetComponent<Button>() is not { interactable: true }) return null;
-        if (button.GetComponent<RectTransform>() is not { } rect) return null;
+        if (button is null || !button.activeInHierarchy || button.GetComponent<Button>() is not { interactable: true }
+            || button.GetComponent<RectTransform>() is not { } rect)
+        {
+            _lastBounds = null;
+            return null;
+        }
         var (min, max) = rect.screenBounds;
         // Still popping in: wait until it has kept its place and size for a few frames.
         _steadyFrames = _lastBounds is var (lastMin, lastMax) && Vector2.Distance(lastMin, min) < 0.25f && Vector2.Distance(lastMax, max) < 0.25f
