@@ -2,6 +2,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Objectives.Levels;
@@ -40,6 +41,8 @@ public static class GameplayScene
 
     private static GameObject BuildLevel(World world, LevelFile file)
     {
+        // Layer names first: the geometry and the soldiers look theirs up by name.
+        SoldierLayers.RegisterNames();
         var root = new GameObject($"Level {Path.GetFileNameWithoutExtension(file.Source)}", world);
         LevelGeometryBuilder.ApplyEnvironment(world, file.Environment, root.transform);
         LevelGeometryBuilder.Build(file.Boxes, root.transform);
