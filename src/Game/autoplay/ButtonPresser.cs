@@ -22,9 +22,6 @@ public sealed class ButtonPresser
 
     public ButtonPresser(UiSystem ui) => _ui = ui;
 
-    /// <summary>Presses completed so far.</summary>
-    public int Presses { get; private set; }
-
     /// <summary>Call once a frame while the button should be pressed; returns true on the frame the press is released.</summary>
     public bool Step(GameObject? button)
     {
@@ -32,7 +29,6 @@ public sealed class ButtonPresser
         {
             _ui.PointerUp(Finger, at);
             _downAt = null;
-            Presses++;
             return true;
         }
         if (CentreIfPressable(button) is not { } centre) return false;

@@ -17,8 +17,6 @@ public sealed class PathFollower
 
     public Vector3? NextCorner => HasPath ? _corners[_next] : null;
 
-    public Vector3? Destination => _corners.Count > 0 ? _corners[^1] : null;
-
     public void Follow(ReadOnlySpan<Vector3> corners)
     {
         _corners.Clear();

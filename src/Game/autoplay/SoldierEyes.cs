@@ -68,6 +68,7 @@ public sealed class SoldierEyes
         if (now < _nextRoster) return;
         _nextRoster = now + RosterInterval;
         _soldiers = _world.FindObjectsOfType<ShipEnemy>();
+        foreach (var gone in _parts.Keys.Where(s => !s.IsAlive()).ToList()) _parts.Remove(gone);
     }
 
     private Collider?[] PartsOf(ShipEnemy soldier)

@@ -7,8 +7,6 @@ public sealed class SoldierMemory
 {
     private readonly Dictionary<object, Vector3> _lastSeen = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => _lastSeen.Count;
-
     public void Saw(object soldier, Vector3 position) => _lastSeen[soldier] = position;
 
     public void Forget(object soldier) => _lastSeen.Remove(soldier);
