@@ -86,7 +86,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
             world.Step(dt);
             frames++;
 
-            var last = world.QuitRequested || frames == options.Frames || bot?.Result is not null;
+            var last = world.QuitRequested || frames == options.Frames || bot?.Done == true;
             var shot = last ? options.ScreenshotPath : null;
             surface.Draw(world, layers, shot);
             stats.Record(dt, surface.DrawMilliseconds);

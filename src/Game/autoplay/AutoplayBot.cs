@@ -51,6 +51,14 @@ public sealed class AutoplayBot : Component
 
     public AutoplayResult? Result { get; private set; }
 
+    /// <summary>Real seconds the bot lets the result panels play after the mission ends, so they are seen (and drawn in a screenshot).</summary>
+    public const float ResultPanelSeconds = 9f;
+
+    /// <summary>The mission is over and its result panels have had their time on screen.</summary>
+    public bool Done => Result is not null && World.Time.unscaledTime >= _finishedAt + ResultPanelSeconds;
+
+    private float _finishedAt;
+
     /// <summary>Puts a bot into the current scene of <paramref name="world"/>.</summary>
     public static AutoplayBot Attach(World world) => new GameObject("Autoplay bot", world).AddComponent<AutoplayBot>();
 
@@ -86,6 +94,7 @@ public sealed class AutoplayBot : Component
     private void Finish(GameController? gc, AutoplayOutcome outcome)
     {
         Result = new AutoplayResult(outcome, gc?.level?.killedEnemies ?? 0, gc?.headShots ?? 0, gc?.playerHP ?? 0, World.Time.time);
+        _finishedAt = World.Time.unscaledTime;
         if (gc?.input?.input is { } input) Release(input);
         World.Log.Write(Result.Line);
     }
