@@ -190,7 +190,7 @@ public class RenderBenchmarks
             foreach (ref readonly var p in emitter.Particles)
             {
                 var c = p.Color; // raylib's float constructor clamps and scales to bytes
-                into.Add(new BareParticle(Vector3.Transform(p.Position, toWorld), p.Size, new Raylib_cs.Color(c.R, c.G, c.B, c.A)));
+                into.Add(new BareParticle(Vector3.Transform(p.Position, toWorld), p.Size, new Raylib_cs.Color(c.r, c.g, c.b, c.a)));
             }
         }
         _bareAlpha = [.. alpha];
