@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Particles;
+using Breachpoint.Engine.Rendering;
 
 namespace Breachpoint.Bench;
 
@@ -30,7 +31,7 @@ public class ParticleBenchmarks
                 drag = 0.5f,
                 maxParticles = 1000,
                 sizeOverLife = new(1f, 2f, 0.3f, 0.5f),
-                colorOverLife = ColorGradient.FadeOut(ParticleColor.White),
+                colorOverLife = ColorGradient.FadeOut(Color.white),
             };
             var holder = new GameObject($"emitter{i}", _world);
             holder.transform.position = new Vector3(i, 0, 0);

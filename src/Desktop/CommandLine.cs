@@ -33,6 +33,8 @@ public static class CommandLine
             (o, v) => o with { Scene = NonEmpty("--scene", v) }),
         new("--level", "N", "start the mission of level N directly",
             (o, v) => o with { Level = WholeNumber("--level", v) }),
+        new("--autoplay", null, "let the built-in bot play the mission (of --level, else level 1); prints its result and exits",
+            (o, _) => o with { Autoplay = true, Level = o.Level ?? 1 }),
         new("--help", null, "show this help and exit",
             (o, _) => o with { ShowHelp = true }),
     ];

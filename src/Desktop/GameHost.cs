@@ -1,6 +1,7 @@
 using Breachpoint.Desktop.Rendering;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Storage;
+using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Objectives.Levels;
 
@@ -10,7 +11,7 @@ namespace Breachpoint.Desktop;
 /// Runs one game: builds the world, opens its services, then steps and draws frames until the
 /// window closes, the frame budget is spent or the game asks to quit.
 /// </summary>
-internal sealed class GameHost(HostOptions options, TextWriter stderr)
+internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWriter stderr)
 {
     public int Run()
     {
@@ -52,7 +53,8 @@ internal sealed class GameHost(HostOptions options, TextWriter stderr)
         try
         {
             world.Scenes.LoadSceneNow(start);
-            var exitCode = Loop(world, surface, layers, stats);
+            var bot = options.Autoplay ? AutoplayBot.Attach(world) : null;
+            var exitCode = Loop(world, surface, layers, stats, bot);
             world.Log.Write($"breachpoint stopped after {world.Time.frameCount} frames");
             return exitCode;
         }
@@ -72,7 +74,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stderr)
         world.Store = store;
     }
 
-    private int Loop(World world, IFrameSurface surface, IReadOnlyList<IDesktopLayer> layers, FrameStats stats)
+    private int Loop(World world, IFrameSurface surface, IReadOnlyList<IDesktopLayer> layers, FrameStats stats, AutoplayBot? bot)
     {
         var frames = 0;
         var screenshotTaken = false;
@@ -84,7 +86,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stderr)
             world.Step(dt);
             frames++;
 
-            var last = world.QuitRequested || frames == options.Frames;
+            var last = world.QuitRequested || frames == options.Frames || bot?.Done == true;
             var shot = last ? options.ScreenshotPath : null;
             surface.Draw(world, layers, shot);
             stats.Record(dt, surface.DrawMilliseconds);
@@ -95,6 +97,11 @@ internal sealed class GameHost(HostOptions options, TextWriter stderr)
         // Closed by the user: the last frame still gets its picture.
         if (options.ScreenshotPath is { } path && !screenshotTaken) surface.Draw(world, layers, path);
         if (surface.ScreenshotError is { } error) return Program.Fail(stderr, error);
+        if (bot?.Result is { } result)
+        {
+            stdout.WriteLine(result.Line);
+            return result.ExitCode;
+        }
         return 0;
     }
 }

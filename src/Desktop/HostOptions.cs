@@ -21,5 +21,8 @@ public sealed record HostOptions
     /// <summary>Start the mission scene at this level.</summary>
     public int? Level { get; init; }
 
+    /// <summary>The built-in bot plays the mission; the run ends with its result line.</summary>
+    public bool Autoplay { get; init; }
+
     public bool ShowHelp { get; init; }
 }

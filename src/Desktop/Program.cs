@@ -23,7 +23,7 @@ public static class Program
 
         try
         {
-            return new GameHost(options, stderr).Run();
+            return new GameHost(options, stdout, stderr).Run();
         }
         catch (Exception ex)
         {

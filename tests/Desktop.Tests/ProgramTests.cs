@@ -64,6 +64,14 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void Autoplay_plays_the_first_mission_to_the_end_and_prints_its_result()
+    {
+        var (code, stdout, _) = Run(["--headless", "--level", "1", "--autoplay", "--seed", "7", "--data-dir", Path.Combine(_temp, "bot")]);
+        Assert.Equal(0, code);
+        Assert.Matches(@"^result: completed kills=5 headshots=\d+ health=\d+ time=\d+\.\d\r?\n$", stdout);
+    }
+
+    [Fact]
     public void A_data_dir_that_cannot_be_made_exits_2()
     {
         // Even root cannot make a folder inside a plain file.

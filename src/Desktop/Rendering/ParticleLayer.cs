@@ -2,6 +2,7 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Particles;
 using Raylib_cs;
+using EngineColor = Breachpoint.Engine.Rendering.Color;
 
 namespace Breachpoint.Desktop.Rendering;
 
@@ -64,7 +65,7 @@ public sealed class ParticleLayer : IDesktopLayer, IDisposable
         Raylib.EndBlendMode();
     }
 
-    private void Quad(Vector3 centre, float half, float rotation, ParticleColor color, Vector3 right, Vector3 up)
+    private void Quad(Vector3 centre, float half, float rotation, EngineColor color, Vector3 right, Vector3 up)
     {
         var (sin, cos) = MathF.SinCos(rotation);
         var a = (right * cos + up * sin) * half;
@@ -74,15 +75,13 @@ public sealed class ParticleLayer : IDesktopLayer, IDisposable
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(_soft.Id);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+        Rlgl.Color4ub(EngineColor.ToByte(color.r), EngineColor.ToByte(color.g), EngineColor.ToByte(color.b), EngineColor.ToByte(color.a));
         Vertex(centre - a + b, 0f, 0f);
         Vertex(centre - a - b, 0f, 1f);
         Vertex(centre + a - b, 1f, 1f);
         Vertex(centre + a + b, 1f, 0f);
         Rlgl.End();
     }
-
-    private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
 
     private static void Vertex(Vector3 v, float u, float t)
     {

@@ -12,6 +12,7 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private float _pitch = 1f;
     private AudioVoice? _main;
+    private int _mainId; // voices are recycled: the object alone does not say it is still our play
 
     public AudioClip? clip;
     public bool loop;
@@ -72,6 +73,7 @@ public sealed class AudioSource : Component
         var system = AudioSystem.For(World);
         if (_main is { } old && IsCurrent(old)) system.StopVoice(old);
         _main = system.AddVoice(this, clip, audioTime, 1f, _pitch, loop, oneShot: false);
+        _mainId = _main.Id;
     }
 
     /// <summary>Plays a clip on top of whatever this source is already playing; never looped.</summary>
@@ -125,5 +127,5 @@ public sealed class AudioSource : Component
     }
 
     // A copy made by Instantiate shares the template's voice reference, hence the owner check.
-    private bool IsCurrent(AudioVoice main) => !main.IsEnded && ReferenceEquals(main.Source, this);
+    private bool IsCurrent(AudioVoice main) => !main.HasEnded(_mainId) && ReferenceEquals(main.Source, this);
 }

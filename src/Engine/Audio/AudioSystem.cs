@@ -8,6 +8,7 @@ namespace Breachpoint.Engine.Audio;
 public sealed class AudioSystem : EngineSystem
 {
     private readonly List<AudioVoice> _voices = [];
+    private readonly Stack<AudioVoice> _idleVoices = new();
     private readonly List<AudioListener> _listeners = [];
     private readonly List<AudioSource> _finishedSources = [];
     private IAudioBackend _backend = new SilentAudioBackend();
@@ -55,16 +56,18 @@ public sealed class AudioSystem : EngineSystem
 
     internal AudioVoice AddVoice(AudioSource? source, AudioClip clip, double startAudioTime, float volumeScale, float pitch, bool loop, bool oneShot)
     {
-        var voice = new AudioVoice(_nextVoiceId++, source, clip, startAudioTime, volumeScale, pitch, loop, oneShot);
+        var voice = _idleVoices.TryPop(out var idle) ? idle : new AudioVoice();
+        voice.Begin(_nextVoiceId++, source, clip, startAudioTime, volumeScale, pitch, loop, oneShot);
         _voices.Add(voice);
         return voice;
     }
 
+    /// <summary>Callers pass only voices they know are still current: a recycled object may carry another play.</summary>
     internal void StopVoice(AudioVoice voice)
     {
         if (!_voices.Remove(voice)) return;
-        voice.IsEnded = true;
         if (voice.IsStarted) _backend.Stop(voice.Id);
+        Recycle(voice);
     }
 
     internal void StopVoicesOf(AudioSource source)
@@ -131,8 +134,8 @@ public sealed class AudioSystem : EngineSystem
             var voice = _voices[read];
             if (voice.Source is { IsDestroyed: true })
             {
-                voice.IsEnded = true;
                 if (voice.IsStarted) _backend.Stop(voice.Id);
+                Recycle(voice);
                 continue;
             }
             if (!voice.IsPaused && voice.IsDueAt(now))
@@ -153,9 +156,9 @@ public sealed class AudioSystem : EngineSystem
                 }
                 if (voice.IsFinishedAt(now))
                 {
-                    voice.IsEnded = true;
                     _backend.Release(voice.Id);
                     if (voice.Source is { } source) _finishedSources.Add(source);
+                    Recycle(voice);
                     continue;
                 }
             }
@@ -164,6 +167,12 @@ public sealed class AudioSystem : EngineSystem
         _voices.RemoveRange(write, _voices.Count - write);
         _backend.EndFrame();
         DestroyFinishedTemporaries();
+    }
+
+    private void Recycle(AudioVoice voice)
+    {
+        voice.End();
+        _idleVoices.Push(voice);
     }
 
     private static bool FollowSourcePitch(AudioVoice voice, double now)

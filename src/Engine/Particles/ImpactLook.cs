@@ -1,8 +1,10 @@
+using Breachpoint.Engine.Rendering;
+
 namespace Breachpoint.Engine.Particles;
 
 /// <summary>How a bullet hit looks on each kind of surface.</summary>
 internal readonly record struct ImpactLook(
-    int Count, FloatRange Lifetime, FloatRange Speed, FloatRange Size, ParticleColor Color,
+    int Count, FloatRange Lifetime, FloatRange Speed, FloatRange Size, Color Color,
     float Gravity, float Drag, ParticleBlend Blend, LifeCurve SizeOverLife)
 {
     private static readonly ImpactLook Glass = new(16, new(0.4f, 0.8f), new(3f, 7f), new(0.02f, 0.05f),

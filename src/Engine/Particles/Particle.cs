@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breachpoint.Engine.Rendering;
 
 namespace Breachpoint.Engine.Particles;
 
@@ -17,5 +18,5 @@ public struct Particle
     /// <summary>Billboard roll in radians, fixed at birth so shards and puffs do not all look alike.</summary>
     public float Rotation;
 
-    public ParticleColor Color;
+    public Color Color;
 }

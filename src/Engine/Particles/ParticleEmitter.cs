@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breachpoint.Engine.Rendering;
 
 namespace Breachpoint.Engine.Particles;
 
@@ -16,7 +17,7 @@ public sealed class ParticleEmitter : Component
     public FloatRange startLifetime = new(1f);
     public FloatRange startSpeed = new(5f);
     public FloatRange startSize = new(0.1f);
-    public ParticleColor startColor = ParticleColor.White;
+    public Color startColor = Color.white;
 
     /// <summary>Particles per second while emitting.</summary>
     public float rateOverTime;
@@ -31,7 +32,7 @@ public sealed class ParticleEmitter : Component
     public float shapeRadius;
 
     public LifeCurve sizeOverLife = LifeCurve.One;
-    public ColorGradient colorOverLife = ColorGradient.Constant(ParticleColor.White);
+    public ColorGradient colorOverLife = ColorGradient.Constant(Color.white);
 
     /// <summary>Share of the world's gravity applied (0 = floats, 1 = falls like a stone).</summary>
     public float gravityModifier;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breachpoint.Engine.Rendering;
 
 namespace Breachpoint.Engine.Particles;
 
@@ -44,7 +45,7 @@ public static class ParticlePresets
         e.shape = EmitterShape.Cone;
         e.coneAngle = 60f;
         e.sizeOverLife = look.SizeOverLife;
-        e.colorOverLife = ColorGradient.FadeOut(ParticleColor.White);
+        e.colorOverLife = ColorGradient.FadeOut(Color.white);
         return e;
     }
 
@@ -59,7 +60,7 @@ public static class ParticlePresets
         e.gravityModifier = 1f;
         e.drag = 0.5f;
         e.coneAngle = 40f;
-        e.colorOverLife = new(ParticleColor.White, ParticleColor.White, 0.7f, ParticleColor.White.WithAlpha(0f));
+        e.colorOverLife = new(Color.white, Color.white, 0.7f, Color.white.WithAlpha(0f));
         return e;
     }
 
@@ -106,7 +107,7 @@ public static class ParticlePresets
         e.shapeRadius = 0.2f;
         e.gravityModifier = -0.03f;
         e.sizeOverLife = new(1f, 3f);
-        e.colorOverLife = new(ParticleColor.White.WithAlpha(0f), ParticleColor.White, 0.15f, ParticleColor.White.WithAlpha(0f));
+        e.colorOverLife = new(Color.white.WithAlpha(0f), Color.white, 0.15f, Color.white.WithAlpha(0f));
         return e;
     }
 
@@ -148,7 +149,7 @@ public static class ParticlePresets
         e.startColor = new(1f, 0.8f, 0.2f);
         e.coneAngle = 35f;
         e.gravityModifier = 1f;
-        e.colorOverLife = new(ParticleColor.White, ParticleColor.White, 0.8f, ParticleColor.White.WithAlpha(0f));
+        e.colorOverLife = new(Color.white, Color.white, 0.8f, Color.white.WithAlpha(0f));
         return e;
     }
 

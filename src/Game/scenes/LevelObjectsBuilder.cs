@@ -67,6 +67,8 @@ public static class LevelObjectsBuilder
         var collider = trigger.AddComponent<BoxCollider>();
         collider.size = box.Size;
         collider.isTrigger = true;
+        // Shots and sight lines pass through the volume.
+        trigger.layer = PhysicsLayers.IgnoreRaycast;
         var hint = trigger.AddComponent<HintsDetector>();
         hint.hintsTitle = placed.Fields.Text("hintsTitle");
         hint.hintsDescription = placed.Fields.Text("hintsDescription");
@@ -87,6 +89,8 @@ public static class LevelObjectsBuilder
         var collider = trigger.AddComponent<BoxCollider>();
         collider.size = box.Size;
         collider.isTrigger = true;
+        // Shots and sight lines pass through the volume.
+        trigger.layer = PhysicsLayers.IgnoreRaycast;
         trigger.AddComponent<PlayerTriggerController>();
         return trigger;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Player;
@@ -32,6 +33,8 @@ public static class MissionRig
         var ui = HudBuilder.Build(world, controller);
         var controls = TouchControlsBuilder.Build(world, ui.joystickParent.transform, controller, body.Mobile);
         HudBuilder.UseTouchThrowButtons(ui, controls.grenade.gameObject, controls.flashbang.gameObject);
+        new GameObject("Off-screen indicator", world).AddComponent<OffScreenIndicator>();
+        OffScreenArrowsView.Build(ui.GetComponent<Canvas>()!, ui.hudParent.transform);
 
         var player = body.Player;
         player.UseLibraryClips();

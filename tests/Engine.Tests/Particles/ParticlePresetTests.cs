@@ -22,7 +22,7 @@ public class ParticlePresetTests
 
         Assert.Equal(ParticleBlend.Additive, metal.blend);
         Assert.True(metal.gravityModifier >= 1f);
-        Assert.True(metal.startColor.R > metal.startColor.G && metal.startColor.G > metal.startColor.B);
+        Assert.True(metal.startColor.r > metal.startColor.g && metal.startColor.g > metal.startColor.b);
         Assert.Equal(ParticleBlend.Alpha, stone.blend);
         Assert.True(stone.gravityModifier < 0.5f && stone.drag > 1f);
     }
@@ -84,7 +84,7 @@ public class ParticlePresetTests
         var coins = ParticlePresets.Spawn(world, "Coins", Vector3.Zero, Vector3.UnitY, ParticlePresets.CoinBurst);
         world.RunFrames(2);
         Assert.True(coins.Particles.ToArray().All(p => p.Velocity.Y > 0f));
-        Assert.True(coins.startColor.R > coins.startColor.B + 0.5f);
+        Assert.True(coins.startColor.r > coins.startColor.b + 0.5f);
 
         world.RunFrames(40);
         Assert.True(coins.Particles.ToArray().All(p => p.Velocity.Y < 0f));

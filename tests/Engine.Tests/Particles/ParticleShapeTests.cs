@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine.Particles;
+using Breachpoint.Engine.Rendering;
 
 namespace Breachpoint.Engine.Tests.Particles;
 
@@ -24,7 +25,7 @@ public class ParticleShapeTests
         }
     }
 
-    public static TheoryData<float, ParticleColor> GradientCases => new()
+    public static TheoryData<float, Color> GradientCases => new()
     {
         { 0f, new(1f, 0f, 0f, 1f) },
         { 0.25f, new(0.5f, 0.5f, 0f, 1f) },
@@ -35,14 +36,14 @@ public class ParticleShapeTests
 
     [Theory]
     [MemberData(nameof(GradientCases))]
-    public void ThreeKeyGradient_BlendsBetweenNeighbouringKeys(float life, ParticleColor expected)
+    public void ThreeKeyGradient_BlendsBetweenNeighbouringKeys(float life, Color expected)
     {
         var gradient = new ColorGradient(new(1f, 0f, 0f), new(0f, 1f, 0f), 0.5f, new(0f, 0f, 1f, 0f));
         var actual = gradient.Evaluate(life);
-        Assert.Equal(expected.R, actual.R, 4);
-        Assert.Equal(expected.G, actual.G, 4);
-        Assert.Equal(expected.B, actual.B, 4);
-        Assert.Equal(expected.A, actual.A, 4);
+        Assert.Equal(expected.r, actual.r, 4);
+        Assert.Equal(expected.g, actual.g, 4);
+        Assert.Equal(expected.b, actual.b, 4);
+        Assert.Equal(expected.a, actual.a, 4);
     }
 
     [Fact]
@@ -55,7 +56,7 @@ public class ParticleShapeTests
             startLifetime = new(1f),
             startSize = new(2f),
             sizeOverLife = new(1f, 0f),
-            colorOverLife = ColorGradient.FadeOut(ParticleColor.White),
+            colorOverLife = ColorGradient.FadeOut(Color.white),
             bursts = [new ParticleBurst(0f, 1)],
         };
         new GameObject("Puff", world).AddComponent(emitter);
@@ -65,6 +66,6 @@ public class ParticleShapeTests
 
         var p = emitter.Particles[0];
         Assert.Equal(1f, p.Size, 3);
-        Assert.Equal(0.5f, p.Color.A, 3);
+        Assert.Equal(0.5f, p.Color.a, 3);
     }
 }

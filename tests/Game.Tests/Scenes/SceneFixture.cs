@@ -10,10 +10,10 @@ internal sealed class SceneFixture : IDisposable
 {
     public readonly World World;
 
-    public SceneFixture(LevelCatalog? catalog = null)
+    public SceneFixture(LevelCatalog? catalog = null, int seed = 3)
     {
         MissionScene.ResetStatics();
-        World = new World(seed: 3) { RethrowExceptions = true };
+        World = new World(seed) { RethrowExceptions = true };
         GameScenes.Register(World.Scenes, catalog ?? LevelCatalog.Locate());
     }
 

@@ -9,8 +9,8 @@ namespace Breachpoint.Engine.Animation;
 /// </summary>
 public static class WeaponClips
 {
-    /// <summary>Where <see cref="AimDownSights"/> moves the hands: onto the line of sight from a hip pose 12 cm right and 3.5 cm low.</summary>
-    public static readonly Vector3 DefaultSightOffset = new(-0.12f, 0.035f, 0.05f);
+    /// <summary>Where <see cref="AimDownSights"/> moves the hands: centred, with the gun just under the line of sight so it does not cover the target.</summary>
+    public static readonly Vector3 DefaultSightOffset = new(-0.12f, -0.005f, 0.02f);
 
     /// <summary>A slow figure-of-eight sway of the hands.</summary>
     public static PoseClip Idle { get; } = new PoseClip("Idle", 4f)

@@ -51,8 +51,9 @@ public sealed record GunStats(
 
     public static GunStats For(GunType slot) => Shipped.First(s => s.Slot == slot);
 
-    /// <summary>Shots pass through the player's own capsule and props and through raycast-ignoring volumes.</summary>
-    public const int ShotMask = ~((1 << PhysicsLayers.IgnoreRaycast) | (1 << PlayerLayers.Player) | (1 << PlayerLayers.PlayerProps));
+    /// <summary>Shots pass through the player's own capsule and props, raycast-ignoring volumes and the soldiers' detection spheres.</summary>
+    public const int ShotMask = ~((1 << PhysicsLayers.IgnoreRaycast) | (1 << PlayerLayers.Player) | (1 << PlayerLayers.PlayerProps)
+        | (1 << Enemies.SoldierLayers.Detector));
 
     public void Apply(WeaponBehavior weapon)
     {
