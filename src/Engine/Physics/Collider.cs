@@ -23,6 +23,9 @@ public abstract class Collider : Component
     internal Rigidbody? Owner;          // compound member
     internal int SyncedVersion = int.MinValue;
 
+    /// <summary>Triggers are kept out of the Jitter world (character bodies always carry their own body).</summary>
+    internal bool OutsideSimulation => _isTrigger && this is not CharacterBody;
+
     /// <summary>Triggers detect overlaps (see <see cref="ITriggerHandler"/>) but are never pushed or push.</summary>
     public bool isTrigger
     {

@@ -71,9 +71,10 @@ internal sealed class CollisionRules(PhysicsSystem system) : IBroadPhaseFilter, 
     public bool CanInteract(Collider a, Collider b) =>
         (_layerMasks[a.gameObject.layer & 31] & (1u << (b.gameObject.layer & 31))) != 0 && !GetIgnoreCollision(a, b);
 
-    // Triggers never reach Jitter (see PhysicsSystem.Attach), so every pair here is solid.
+    // Only a character body set to be a trigger reaches Jitter as one; triggers never push.
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        proxyA is ColliderShape a && proxyB is ColliderShape b && CanInteract(a.Collider, b.Collider);
+        proxyA is ColliderShape a && proxyB is ColliderShape b &&
+        !a.Collider.isTrigger && !b.Collider.isTrigger && CanInteract(a.Collider, b.Collider);
 
     bool INarrowPhaseFilter.Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB,
         ref JVector normal, ref float penetration)

@@ -138,7 +138,7 @@ public sealed partial class PhysicsSystem
         var found = false;
         foreach (var shape in OverlapCandidates(Vector3.Min(box.Min, box.Min + travel), Vector3.Max(box.Max, box.Max + travel)))
         {
-            if (!shape.Collider.isTrigger ||
+            if (!shape.Collider.OutsideSimulation ||
                 !shape.Sweep(support, orientation, position, direction, out _, out var point, out var n, out var at) ||
                 at > limit || (_filter.SkipInitialOverlaps && !(at > 0f))) continue;
             limit = at;

@@ -113,7 +113,7 @@ public sealed partial class PhysicsSystem
             c.Owner?.UpdateMass();
             return;
         }
-        if (c.isTrigger)
+        if (c.OutsideSimulation)
         {
             RefreshTrigger(c);
             return;
@@ -157,7 +157,7 @@ public sealed partial class PhysicsSystem
     /// <summary>After the step: dynamic poses go back into transforms, kinematic bodies settle on their targets.</summary>
     private void PullPoses()
     {
-        _movingTree.MarkMoved();
+        _movingTree.MarkRebuild();
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -184,7 +184,7 @@ public sealed partial class PhysicsSystem
                 // The whole compound moved rigidly: its colliders' geometry in the body frame still holds.
                 foreach (var c in rb.Colliders)
                 {
-                    if (c.isTrigger) RefreshTrigger(c);
+                    if (c.OutsideSimulation) RefreshTrigger(c);
                     else if (c.SyncedVersion != int.MinValue) c.SyncedVersion = c.transform.Version;
                 }
             }

@@ -24,7 +24,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     private readonly List<CharacterBody> _characters = [];
     private readonly List<Collider> _scratchColliders = [];
     private readonly QueryTree _staticTree = new();   // level geometry: built once, refitted when something moves
-    private readonly QueryTree _movingTree = new();   // rigid bodies and characters: refitted after each step
+    private readonly QueryTree _movingTree = new();   // rigid bodies and characters: rebuilt after each step
     private int _nextColliderId;
     private int _stepCount;
 
@@ -203,7 +203,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
             c.Owner = owner;
             owner.Colliders.Add(c);
         }
-        if (c.isTrigger)
+        if (c.OutsideSimulation)
         {
             // Refused pose: parked at the origin until it gets a finite one.
             shape.Geometry = TryDescribeTrigger(c, out var geometry) ? geometry : c.DescribeLocal(Vector3.One);

@@ -8,15 +8,12 @@ namespace Breachpoint.Engine.Physics;
 /// A compact bounding-volume hierarchy over collider shapes, used for ray casts and box queries.
 /// Jitter's own broad-phase tree is built for pair finding; walking this flat array with a stack
 /// on the stack frame is several times faster per ray. Rebuilt when membership changes, refitted
-/// when shapes move (and rebuilt when that has loosened it too much).
+/// when shapes move.
 /// </summary>
 internal sealed class QueryTree
 {
     private const int LeafSize = 4;
     private const int MaxDepth = 64;
-
-    /// <summary>Rebuild once the summed area of the inner boxes exceeds the freshly built one by this factor.</summary>
-    private const float LoosenessLimit = 1.5f;
 
     private struct Node
     {
@@ -37,7 +34,6 @@ internal sealed class QueryTree
     private int _nodeCount;
     private bool _rebuild;
     private bool _refit;
-    private float _builtArea;
 
     public int Count => _members.Count;
 
@@ -53,22 +49,18 @@ internal sealed class QueryTree
         _rebuild = true;
     }
 
-    /// <summary>
-    /// Members moved or changed size: boxes are refitted before the next query, and the hierarchy
-    /// is rebuilt once refitting has let it grow much looser than when it was built.
-    /// </summary>
+    /// <summary>A member moved or changed size: boxes are refitted before the next query.</summary>
     public void MarkMoved() => _refit = true;
+
+    /// <summary>Many members moved far: the hierarchy is rebuilt before the next query.</summary>
+    public void MarkRebuild() => _rebuild = true;
 
     /// <summary>Brings the hierarchy up to date; false when it already was.</summary>
     private bool Prepare()
     {
         if (!_rebuild && !_refit) return false;
         if (_rebuild) Build();
-        else
-        {
-            Refit();
-            if (InnerArea() > _builtArea * LoosenessLimit) Build();
-        }
+        else Refit();
         _rebuild = _refit = false;
         UpdateLayers();
         return true;
@@ -119,15 +111,6 @@ internal sealed class QueryTree
         Array.Clear(_items, n, _items.Length - n);
         _nodeCount = 0;
         if (n > 0) BuildNode(0, n, 0);
-        _builtArea = InnerArea();
-    }
-
-    private float InnerArea()
-    {
-        var area = 0f;
-        for (var i = 0; i < _nodeCount; i++)
-            if (_nodes[i].Count == 0) area += Area(_nodes[i].Min, _nodes[i].Max);
-        return area;
     }
 
     private static void Bounds(ColliderShape shape, out Vector3 min, out Vector3 max) => shape.WorldBounds(out min, out max);

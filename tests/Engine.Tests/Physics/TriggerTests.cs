@@ -193,4 +193,23 @@ public class TriggerTests
         Assert.Equal("exit Pad", recorder.Lines[^1]);
         Assert.Equal(1, recorder.Count("enter Pad"));
     }
+
+    [Fact]
+    public void A_character_body_made_a_trigger_still_moves_and_hears_overlaps()
+    {
+        using var world = PhysicsFixture.NewWorld();
+        PhysicsFixture.Box(new Vector3(0, 1, -2), Vector3.One, name: "Zone").isTrigger = true;
+        var walker = new GameObject("Walker");
+        walker.transform.position = new Vector3(0, 1, 2);
+        var character = walker.AddComponent<CharacterBody>();
+        var recorder = walker.AddComponent<EventRecorder>();
+        character.isTrigger = true;
+        world.RunFrames(1, 0.02f);
+
+        character.Move(new Vector3(0, 0, -4));
+        world.RunFrames(1, 0.02f);
+
+        Assert.Equal(-2f, walker.transform.position.Z, 0.01f);
+        Assert.Equal(["enter Zone"], recorder.Lines);
+    }
 }
