@@ -49,14 +49,17 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
         Collect(registry, view);
 
         SetAlpha(1f);
-        for (var i = 0; i < _opaque.Length; i++)
+        using (Opaque.Begin())
         {
-            var batch = _opaque[i];
-            if (batch.Count == 0) continue;
-            var shape = (PrimitiveMesh)(i / SurfaceCount);
-            BindTexture((SurfaceTexture)(i % SurfaceCount));
-            _uniforms.SetShape(shape);
-            Raylib.DrawMeshInstanced(_meshes[shape], _material, batch.Transforms, batch.Count);
+            for (var i = 0; i < _opaque.Length; i++)
+            {
+                var batch = _opaque[i];
+                if (batch.Count == 0) continue;
+                var shape = (PrimitiveMesh)(i / SurfaceCount);
+                BindTexture((SurfaceTexture)(i % SurfaceCount));
+                _uniforms.SetShape(shape);
+                Raylib.DrawMeshInstanced(_meshes[shape], _material, batch.Transforms, batch.Count);
+            }
         }
         _shadows.Draw(world, registry.Settings, view);
         if (view.Camera.clearFlags == CameraClear.Sky) _sky.Draw(registry, view);

@@ -51,7 +51,7 @@ internal sealed class SkyDome : IDisposable
         var model = Matrix4x4.CreateScale(diameter) * Matrix4x4.CreateTranslation(view.Position);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(_dome, _material, Matrix4x4.Transpose(model));
+        using (Opaque.Begin()) Raylib.DrawMesh(_dome, _material, Matrix4x4.Transpose(model));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
