@@ -7,11 +7,13 @@ namespace Breachpoint.Desktop.Tests;
 
 public class GeometryTests
 {
-    public static TheoryData<string> Shapes => ["sphere", "capsule", "cylinder", "cone"];
+    public static TheoryData<string> Shapes => ["sphere", "ringed sphere", "capsule", "cylinder", "cone"];
 
     private static LatheMesh.Geometry Make(string shape) => shape switch
     {
         "sphere" => LatheMesh.Sphere(),
+        // Uneven rings, as the sky dome crowds them at the horizon.
+        "ringed sphere" => LatheMesh.Sphere([90f, 40f, 3f, 0.5f, 0f, -11.54f, -90f], 16),
         "capsule" => LatheMesh.Capsule(),
         "cylinder" => LatheMesh.Cylinder(),
         _ => LatheMesh.Cone(),
@@ -26,7 +28,7 @@ public class GeometryTests
         var g = Make(shape);
         var half = PrimitiveBounds.HalfExtents(shape switch
         {
-            "sphere" => PrimitiveMesh.Sphere,
+            "sphere" or "ringed sphere" => PrimitiveMesh.Sphere,
             "capsule" => PrimitiveMesh.Capsule,
             "cylinder" => PrimitiveMesh.Cylinder,
             _ => PrimitiveMesh.Cone,

@@ -16,6 +16,14 @@ internal static class LatheMesh
 
     public static Geometry Sphere(int rings = 12, int slices = 20) => Spin(Arc(0.5f, 0f, 90f, -90f, rings), slices);
 
+    /// <summary>A sphere whose rings sit at the given latitudes (degrees, top to bottom), for shading that lives in the vertices.</summary>
+    public static Geometry Sphere(ReadOnlySpan<float> latitudes, int slices)
+    {
+        var profile = new ProfilePoint[latitudes.Length];
+        for (var i = 0; i < profile.Length; i++) profile[i] = OnCircle(0.5f, 0f, latitudes[i]);
+        return Spin(profile, slices);
+    }
+
     public static Geometry Capsule(int capRings = 6, int slices = 20) =>
         Spin([.. Arc(0.5f, 0.5f, 90f, 0f, capRings), .. Arc(0.5f, -0.5f, 0f, -90f, capRings)], slices);
 
@@ -41,13 +49,14 @@ internal static class LatheMesh
     private static ProfilePoint[] Arc(float radius, float centreY, float fromDegrees, float toDegrees, int steps)
     {
         var points = new ProfilePoint[steps + 1];
-        for (var i = 0; i <= steps; i++)
-        {
-            var a = (fromDegrees + (toDegrees - fromDegrees) * i / steps) * MathF.PI / 180f;
-            var (s, c) = MathF.SinCos(a);
-            points[i] = new ProfilePoint(radius * c, centreY + radius * s, c, s);
-        }
+        for (var i = 0; i <= steps; i++) points[i] = OnCircle(radius, centreY, fromDegrees + (toDegrees - fromDegrees) * i / steps);
         return points;
+    }
+
+    private static ProfilePoint OnCircle(float radius, float centreY, float latitudeDegrees)
+    {
+        var (s, c) = MathF.SinCos(latitudeDegrees * MathF.PI / 180f);
+        return new ProfilePoint(radius * c, centreY + radius * s, c, s);
     }
 
     private static Geometry Spin(ProfilePoint[] profile, int slices)

@@ -20,7 +20,7 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public Mesh this[PrimitiveMesh shape] => _meshes[(int)shape];
 
-    private static unsafe Mesh Upload(LatheMesh.Geometry g)
+    public static unsafe Mesh Upload(LatheMesh.Geometry g)
     {
         var mesh = new Mesh(g.VertexCount, g.Indices.Length / 3);
         mesh.AllocVertices();

@@ -9,7 +9,8 @@ namespace Breachpoint.Desktop.Rendering;
 /// <summary>
 /// Draws every live <see cref="MeshRenderer"/>: culled against the view, opaque ones as one
 /// instanced draw per mesh and texture (a software rasteriser pays dearly per draw call), then the
-/// sky, then see-through ones far to near. Lighting: one directional sun, hemisphere ambient, fog.
+/// ground shadows of walking figures, then the sky, then see-through ones far to near. Lighting:
+/// one directional sun, hemisphere ambient, fog.
 /// </summary>
 internal sealed class SceneLayer : IDesktopLayer, IDisposable
 {
@@ -21,6 +22,7 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
     private readonly SurfaceTextures _textures = new();
     private readonly ShaderProgram _program;
     private readonly SkyDome _sky = new();
+    private readonly BlobShadows _shadows = new();
     private readonly FrameUniforms _uniforms;
     private readonly InstanceBatch[] _opaque = new InstanceBatch[BatchCount];
     private readonly List<SeeThrough> _transparent = [];
@@ -47,16 +49,20 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
         Collect(registry, view);
 
         SetAlpha(1f);
-        for (var i = 0; i < _opaque.Length; i++)
+        using (Opaque.Begin())
         {
-            var batch = _opaque[i];
-            if (batch.Count == 0) continue;
-            var shape = (PrimitiveMesh)(i / SurfaceCount);
-            BindTexture((SurfaceTexture)(i % SurfaceCount));
-            _uniforms.SetShape(shape);
-            Raylib.DrawMeshInstanced(_meshes[shape], _material, batch.Transforms, batch.Count);
+            for (var i = 0; i < _opaque.Length; i++)
+            {
+                var batch = _opaque[i];
+                if (batch.Count == 0) continue;
+                var shape = (PrimitiveMesh)(i / SurfaceCount);
+                BindTexture((SurfaceTexture)(i % SurfaceCount));
+                _uniforms.SetShape(shape);
+                Raylib.DrawMeshInstanced(_meshes[shape], _material, batch.Transforms, batch.Count);
+            }
         }
-        if (view.Camera.clearFlags == CameraClear.Sky) _sky.Draw(_meshes[PrimitiveMesh.Sphere], registry, view);
+        _shadows.Draw(world, registry.Settings, view);
+        if (view.Camera.clearFlags == CameraClear.Sky) _sky.Draw(registry, view);
 
         var transparent = CollectionsMarshal.AsSpan(_transparent);
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
@@ -102,6 +108,7 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
     public void Dispose()
     {
         _sky.Dispose();
+        _shadows.Dispose();
         _program.Dispose();
         _textures.Dispose();
         _meshes.Dispose();

@@ -70,6 +70,11 @@ internal static class SceneShaders
                     : vec2(boxPosition.x, -boxPosition.y);
             vec4 albedo = texture(texture0, uv * tiling) * vec4(tint, 1.0) * colDiffuse;
             vec3 colour = albedo.rgb;
+            // One square root serves both the fog's distance and the direction to the eye.
+            vec3 eyeward = viewPosition - worldPosition;
+            float distSquared = dot(eyeward, eyeward);
+            float inverseDist = inversesqrt(max(distSquared, 1e-8));
+            float dist = distSquared * inverseDist;
             if (emissive < 0.5) {
                 vec3 normal = normalize(worldNormal);
                 float diffuse = max(dot(normal, -sunDirection), 0.0);
@@ -78,11 +83,15 @@ internal static class SceneShaders
                 float occlusion = mix(foot, 1.0, max(normal.y, 0.0));
                 vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5) * occlusion;
                 diffuse *= mix(1.0, occlusion, 0.5);
-                vec3 toEye = normalize(viewPosition - worldPosition);
-                float shine = pow(max(dot(normal, normalize(toEye - sunDirection)), 0.0), 24.0) * 0.12 * diffuse;
+                vec3 halfway = eyeward * inverseDist - sunDirection;
+                float h = max(dot(normal, halfway), 0.0) * inversesqrt(max(dot(halfway, halfway), 1e-8));
+                // h^24 by squaring: pow costs a logarithm and an exponential per pixel.
+                float h3 = h * h * h;
+                float h6 = h3 * h3;
+                float h12 = h6 * h6;
+                float shine = h12 * h12 * 0.12 * diffuse;
                 colour = colour * (ambient + sunColor * diffuse) + sunColor * shine;
             }
-            float dist = length(viewPosition - worldPosition);
             float ramp = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
             float haze = 1.0 - exp(-fogParams.z * dist);
             colour = mix(colour, fogColor, max(ramp, haze) * fogParams.w);
@@ -90,13 +99,25 @@ internal static class SceneShaders
         }
         """;
 
+    /// <summary>
+    /// The gradient is worked out per vertex of a dome whose rings crowd the horizon, where it
+    /// bends; pixels only add the sun, from powers built by squaring.
+    /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyGround;
         out vec3 direction;
+        out vec3 gradient;
         void main() {
             direction = vertexPosition; // the dome is centred on the eye
+            float up = vertexPosition.y * 2.0; // the dome's radius is a half
+            gradient = up >= 0.0
+                ? mix(skyHorizon, skyTop, pow(up, 0.55))
+                : mix(skyHorizon, skyGround, clamp(-up * 5.0, 0.0, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -104,20 +125,50 @@ internal static class SceneShaders
     public const string SkyFragment = """
         #version 330
         in vec3 direction;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 skyGround;
+        in vec3 gradient;
         uniform vec3 towardSun;
         uniform vec3 sunColor;
         out vec4 finalColor;
         void main() {
-            vec3 d = normalize(direction);
-            vec3 colour = d.y >= 0.0
-                ? mix(skyHorizon, skyTop, pow(d.y, 0.55))
-                : mix(skyHorizon, skyGround, clamp(-d.y * 5.0, 0.0, 1.0));
-            float s = max(dot(d, towardSun), 0.0);
-            colour += sunColor * (pow(s, 600.0) * 1.5 + pow(s, 12.0) * 0.18);
-            finalColor = vec4(colour, 1.0);
+            float s = max(dot(direction, towardSun), 0.0) * inversesqrt(dot(direction, direction));
+            float s2 = s * s;
+            float s4 = s2 * s2;
+            float halo = s4 * s4 * s4; // s^12
+            // The disc: (1 - 600(1 - s)/16)^16 follows s^600 closely near the sun and ends a little sooner.
+            float disc = max(37.5 * s - 36.5, 0.0);
+            disc *= disc; disc *= disc; disc *= disc; disc *= disc;
+            finalColor = vec4(gradient + sunColor * (disc * 1.5 + halo * 0.18), 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Ground shadows: a unit quad per instance, its transform's free bottom row carrying the
+    /// shadow's strength (already faded by fog).
+    /// </summary>
+    public const string BlobShadowVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec2 across;
+        flat out float strength;
+        void main() {
+            mat4 model = instanceTransform;
+            strength = model[0][3];
+            model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
+            across = vertexPosition.xz * 2.0; // the rim of the ellipse at length 1
+            gl_Position = mvp * (model * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string BlobShadowFragment = """
+        #version 330
+        in vec2 across;
+        flat in float strength;
+        out vec4 finalColor;
+        void main() {
+            float fade = max(1.0 - dot(across, across), 0.0);
+            finalColor = vec4(0.0, 0.0, 0.0, fade * strength);
         }
         """;
 }

@@ -10,7 +10,16 @@ namespace Breachpoint.Desktop.Rendering;
 /// </summary>
 internal sealed class SkyDome : IDisposable
 {
+    // Degrees, top to bottom. The gradient is shaded per vertex, so rings crowd the horizon where it
+    // bends most: the steep start of the climb to the zenith and the short fade into the ground colour,
+    // complete at −11.54° (sine −0.2).
+    private static readonly float[] Latitudes =
+        [90f, 75f, 60f, 48f, 38f, 30f, 23f, 17f, 12f, 8f, 5f, 3f, 1.5f, 0.5f, 0f, -2f, -5f, -8f, -11.54f, -30f, -60f, -90f];
+
+    private const int Slices = 32;
+
     private readonly ShaderProgram _program = new(SceneShaders.SkyVertex, SceneShaders.SkyFragment);
+    private readonly Mesh _dome = PrimitiveMeshes.Upload(LatheMesh.Sphere(Latitudes, Slices));
     private readonly Raylib_cs.Material _material;
     private readonly int _top, _horizon, _ground, _towardSun, _sunColor;
 
@@ -25,7 +34,7 @@ internal sealed class SkyDome : IDisposable
         _sunColor = _program.Location("sunColor");
     }
 
-    public void Draw(Mesh sphere, RenderRegistry registry, in Camera3DView view)
+    public void Draw(RenderRegistry registry, in Camera3DView view)
     {
         var settings = registry.Settings;
         var sun = registry.Sun;
@@ -42,14 +51,15 @@ internal sealed class SkyDome : IDisposable
         var model = Matrix4x4.CreateScale(diameter) * Matrix4x4.CreateTranslation(view.Position);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(sphere, _material, Matrix4x4.Transpose(model));
+        using (Opaque.Begin()) Raylib.DrawMesh(_dome, _material, Matrix4x4.Transpose(model));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
     public void Dispose()
     {
-        // The material's maps belong to raylib's defaults; only the shader is ours.
+        // The material's maps belong to raylib's defaults; only the shader and the dome are ours.
         _program.Dispose();
+        Raylib.UnloadMesh(_dome);
     }
 }
