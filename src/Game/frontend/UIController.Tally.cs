@@ -96,7 +96,7 @@ public sealed partial class UIController
         counterSound?.Play();
         while (true)
         {
-            _countedValue = MoveTowards(_countedValue, target, rate * Time.deltaTime);
+            _countedValue = GameMath.MoveTowards(_countedValue, target, rate * Time.deltaTime);
             _runningTotal = (int)_countedValue;
             ShowTotal();
             if (_runningTotal == target) break;
@@ -105,9 +105,6 @@ public sealed partial class UIController
         counterSound?.Stop();
         yield return new WaitForSeconds(AfterCount);
     }
-
-    private static float MoveTowards(float current, float target, float maxDelta) =>
-        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
     private void SlamHeading()
     {

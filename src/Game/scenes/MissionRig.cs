@@ -16,9 +16,6 @@ public static class MissionRig
 {
     public static PlayerBody Build(World world, GameController controller)
     {
-        PlayerLayers.RegisterNames();
-        PlayerLayers.IgnorePlayerCollisions();
-
         // The controller moves the player to the level's start when the scene wakes.
         var body = PlayerBodyBuilder.Build(world, Vector3.Zero, Quaternion.Identity);
         body.Camera.gameObject.AddComponent<ShakeCamera>();

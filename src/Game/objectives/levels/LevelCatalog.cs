@@ -13,6 +13,9 @@ public sealed class LevelCatalog
     private readonly string displayRoot;
     private readonly LevelObjectRegistry kinds;
 
+    // Level files are content: read and checked once per run, then every start and replay reuses the result.
+    private readonly Dictionary<int, LevelLoadResult> loaded = [];
+
     private LevelCatalog(string? contentFolder, LevelObjectRegistry? kinds)
     {
         this.kinds = kinds ?? LevelObjectRegistry.Standard;
@@ -47,6 +50,12 @@ public sealed class LevelCatalog
     public static string FileName(int levelNumber) => $"level{levelNumber:00}.json";
 
     public LevelLoadResult Load(int levelNumber)
+    {
+        if (!loaded.TryGetValue(levelNumber, out var result)) loaded[levelNumber] = result = Read(levelNumber);
+        return result;
+    }
+
+    private LevelLoadResult Read(int levelNumber)
     {
         if (levelsFolder is null)
             return LevelLoadResult.Failed(FileName(levelNumber), "$",
