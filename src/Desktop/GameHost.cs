@@ -4,6 +4,8 @@ using Breachpoint.Engine.Storage;
 using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Services.Ads.Settings;
 
 namespace Breachpoint.Desktop;
 
@@ -28,7 +30,15 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         world.Log.Write($"breachpoint started: seed {seed}, {(options.Headless ? "headless" : "windowed")}");
 
         var levels = LevelCatalog.Locate();
-        SceneCatalog.Register(world.Scenes, levels);
+        // The services' build settings live in the content folder beside the levels, and must be sound to start.
+        var (settings, problem) = ReadServiceSettings(levels.LevelsFolder is { } folder ? Path.GetDirectoryName(folder) : null);
+        if (settings is null) return Program.Fail(stderr, problem!);
+        SceneCatalog.Register(world.Scenes, levels, new AdsSetup
+        {
+            Settings = settings,
+            DataFolder = options.DataDir,
+            SystemOpener = new SystemOpener(),
+        });
         var start = options.Scene ?? SceneCatalog.StartScene;
         if (options.Level is { } level)
         {
@@ -62,6 +72,17 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         {
             foreach (var layer in layers) (layer as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>Reads <c>services.json</c> of <paramref name="contentFolder"/>; a missing or broken file gives the problem, every error named.</summary>
+    internal static (ServiceSettings? settings, string? problem) ReadServiceSettings(string? contentFolder)
+    {
+        var display = $"{LevelCatalog.ContentFolderName}/{ServiceSettingsFile.FileName}";
+        if (contentFolder is null) return (null, $"{display} not found: no content folder above {AppContext.BaseDirectory}");
+        var path = Path.Combine(contentFolder, ServiceSettingsFile.FileName);
+        if (!File.Exists(path)) return (null, $"{display} not found in {contentFolder}");
+        var loaded = ServiceSettingsFile.Load(path, display);
+        return loaded.Ok ? (loaded.Settings, null) : (null, $"{display} cannot be used:{Environment.NewLine}{loaded.Describe()}");
     }
 
     /// <summary>Opens what lives in the data folder: the log file and the saved store.</summary>

@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Scenes;
+using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Desktop;
 
@@ -11,9 +12,10 @@ internal static class SceneCatalog
 {
     public const string StartScene = SceneNames.MainMenu;
 
-    public static void Register(SceneManager scenes, LevelCatalog levels)
+    public static void Register(SceneManager scenes, LevelCatalog levels, AdsSetup ads)
     {
-        GameScenes.Register(scenes, levels);
+        GameScenes.Register(scenes, levels, ads);
         DemoScenes.Register(scenes);
+        AdsPreviewScene.Register(scenes, levels, ads);
     }
 }

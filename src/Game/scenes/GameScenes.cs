@@ -1,15 +1,17 @@
 using Breachpoint.Engine;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Scenes;
 
 /// <summary>The game's scenes in build order.</summary>
 public static class GameScenes
 {
-    public static void Register(SceneManager scenes, LevelCatalog catalog)
+    /// <summary>Registers the menu and the mission; <paramref name="ads"/> makes the ads manager when a scene finds none.</summary>
+    public static void Register(SceneManager scenes, LevelCatalog catalog, AdsSetup ads)
     {
-        scenes.Register(SceneNames.MainMenu, world => MenuScene.Build(world, catalog));
-        scenes.Register(SceneNames.Gameplay, world => GameplayScene.Build(world, catalog));
+        scenes.Register(SceneNames.MainMenu, world => MenuScene.Build(world, catalog, ads));
+        scenes.Register(SceneNames.Gameplay, world => GameplayScene.Build(world, catalog, ads));
     }
 }

@@ -9,6 +9,7 @@ using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Tests.Ads;
 using Breachpoint.Game.Tests.Mission;
 
 namespace Breachpoint.Game.Tests.Hud;
@@ -41,7 +42,7 @@ internal sealed class HudScene : IDisposable
 
     private void Build(World world, Action<LevelMeta> define, bool withAds, int levelNumber)
     {
-        if (withAds && !AdsManager.Instance.IsAlive()) new GameObject("Ads", world).AddComponent<AdsManager>();
+        if (withAds) AdsManager.CreateIfMissing(world, TestAds.Setup());
         var rig = new GameObject("Player rig", world);
         var input = rig.AddComponent<InputControl>();
         var mobile = rig.AddComponent<MobleInputController>();

@@ -18,7 +18,7 @@ namespace Breachpoint.Game.Objectives.Levels;
 /// </remarks>
 public static class LevelLoader
 {
-    private static readonly JsonDocumentOptions JsonOptions = new()
+    internal static readonly JsonDocumentOptions JsonOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
@@ -83,7 +83,7 @@ public static class LevelLoader
         }
     }
 
-    private static string InvalidJson(JsonException e)
+    internal static string InvalidJson(JsonException e)
     {
         // The parser's own message ends with its path and 0-based position; state the position 1-based instead.
         var message = e.Message;
