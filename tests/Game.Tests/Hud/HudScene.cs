@@ -107,15 +107,7 @@ internal sealed class HudScene : IDisposable
         Level.EnemyKilled(new GameObject("Dead soldier").transform, bodyPart, (int)gun, byGrenade);
 
     /// <summary>Presses and releases the mouse over a widget, as a player's click would.</summary>
-    public void Click(Component widget)
-    {
-        var ui = UiSystem.For(World);
-        ui.Rebuild();
-        var (min, max) = widget.GetComponent<RectTransform>()!.screenBounds;
-        var centre = (min + max) * 0.5f;
-        ui.PointerDown(UiSystem.MousePointer, centre);
-        ui.PointerUp(UiSystem.MousePointer, centre);
-    }
+    public void Click(Component widget) => Pointer.Click(World, widget);
 
     public void Dispose()
     {

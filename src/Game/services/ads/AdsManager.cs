@@ -139,6 +139,8 @@ public sealed partial class AdsManager : Component, AdsPlacement
 
     protected override void Start()
     {
+        // A copy that found the run's manager already there is on its way out.
+        if (Instance != this) return;
         Network = _setup.Network?.Invoke(this)
                   ?? LocalAdNetwork.Create(gameObject, Settings, _setup.Creatives ?? new BundledHouseCreatives(Settings.StoreListingPrefix), Opener);
         Network.Initialize(adsAppId);
