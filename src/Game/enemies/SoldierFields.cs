@@ -1,4 +1,5 @@
 using Breachpoint.Engine;
+using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Objectives.Levels;
 
 namespace Breachpoint.Game.Enemies;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Game.Objectives.Levels;
 
@@ -18,21 +19,15 @@ namespace Breachpoint.Game.Objectives.Levels;
 /// </remarks>
 public static class LevelLoader
 {
-    private static readonly JsonDocumentOptions JsonOptions = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
-    private static readonly IReadOnlyList<LevelField> RootFields = [
-        LevelField.Record("levelMeta", LevelMetaDefinition.Fields).AsRequired(),
-        LevelField.RequiredText("missionDetails"),
-        LevelField.Text("hintText", ""),
-        LevelField.Point("playerStartingPosition"),
-        LevelField.Angles("startRotationAngles"),
-        LevelField.Bool("isSaperatelyTriggered", false),
-        LevelField.Record("activationTrigger", TriggerBox.Fields),
-        LevelField.Enum("environment", LevelEnvironment.PresetNames, LevelEnvironment.Day.Name),
+    private static readonly IReadOnlyList<ContentField> RootFields = [
+        ContentField.Record("levelMeta", LevelMetaDefinition.Fields).AsRequired(),
+        ContentField.RequiredText("missionDetails"),
+        ContentField.Text("hintText", ""),
+        LevelFields.Point("playerStartingPosition"),
+        LevelFields.Angles("startRotationAngles"),
+        ContentField.Bool("isSaperatelyTriggered", false),
+        ContentField.Record("activationTrigger", TriggerBox.Fields),
+        ContentField.Enum("environment", LevelEnvironment.PresetNames, LevelEnvironment.Day.Name),
     ];
 
     private const string Geometry = "geometry";
@@ -49,48 +44,14 @@ public static class LevelLoader
     private static readonly float[] BodyClearance = [0.3f, 1.6f];
 
     /// <summary>Loads a file; <paramref name="displayName"/> is how errors name it (the path when omitted).</summary>
-    public static LevelLoadResult LoadFile(string path, string? displayName = null, LevelObjectRegistry? kinds = null)
-    {
-        var name = displayName ?? path;
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return LevelLoadResult.Failed(name, "$", $"cannot read the file: {e.Message}");
-        }
-        return Parse(json, name, kinds);
-    }
+    public static LevelLoadResult LoadFile(string path, string? displayName = null, LevelObjectRegistry? kinds = null) =>
+        new(ContentFile.Load(path, displayName ?? path, Reader(kinds)));
 
-    public static LevelLoadResult Parse(string json, string displayName, LevelObjectRegistry? kinds = null)
-    {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, JsonOptions);
-        }
-        catch (JsonException e)
-        {
-            return LevelLoadResult.Failed(displayName, "$", InvalidJson(e));
-        }
-        using (document)
-        {
-            var context = new ReadContext(displayName);
-            var level = Read(document.RootElement, kinds ?? LevelObjectRegistry.Standard, context);
-            return context.Errors.Count == 0 ? new LevelLoadResult(level, []) : new LevelLoadResult(null, context.Errors);
-        }
-    }
+    public static LevelLoadResult Parse(string json, string displayName, LevelObjectRegistry? kinds = null) =>
+        new(ContentFile.Parse(json, displayName, Reader(kinds)));
 
-    private static string InvalidJson(JsonException e)
-    {
-        // The parser's own message ends with its path and 0-based position; state the position 1-based instead.
-        var message = e.Message;
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        if (cut >= 0) message = message[..cut];
-        return $"invalid JSON at line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}: {message}";
-    }
+    private static ContentReader<LevelFile> Reader(LevelObjectRegistry? kinds) =>
+        (root, context) => Read(root, kinds ?? LevelObjectRegistry.Standard, context);
 
     private static LevelFile? Read(JsonElement root, LevelObjectRegistry kinds, ReadContext context)
     {

@@ -1,3 +1,5 @@
+using Breachpoint.Game.Core.Content;
+
 namespace Breachpoint.Game.Objectives.Levels;
 
 /// <summary>
@@ -16,34 +18,34 @@ public static class EnemyKind
     public static readonly string[] AlertBehaviours = ["FOLLOWER", "CROUCHER", "CHANGE_POSITIONS", "OTHER"];
 
     public static LevelObjectKind Kind { get; } = new(Name, [
-        LevelField.Point("position"),
-        LevelField.Number("yaw", -360, 360, 0),
-        LevelField.Enum("BasicBehavior", Movements, "IDLE"),
-        LevelField.Enum("AlertMotions", AlertBehaviours, "FOLLOWER"),
-        LevelField.Bool("AlertDelayed", false),
-        LevelField.Number("alertDelayedTime", 0, 600, 2),
-        LevelField.Bool("canDetectPlayer", true),
-        LevelField.Bool("canAlertOther", true),
-        LevelField.Number("DetectorRange", 0, 200, 15),
-        LevelField.Number("walkSpeed", 0, 20, 2),
-        LevelField.Number("runSpeed", 0, 20, 2),
-        LevelField.Number("StayTime", 0, 600, 3),
-        LevelField.Number("FireDistance", 0, 200, 5),
-        LevelField.Number("speedOfLook", 0, 1000, 120),
-        LevelField.Bool("randomizePoints", false),
-        LevelField.Int("currentIndex", 0, 1000, 0),
-        LevelField.References("Waypoints", WaypointKind.Name),
-        LevelField.Number("TotalHelath", 1, 10000, 100),
-        LevelField.Number("hitForce", 0, 100, 0.2f),
-        LevelField.Bool("removeBody", false),
-        LevelField.Bool("notParent", false),
-        LevelField.Bool("RandomTextures", true),
-        LevelField.Number("fireRate", 0.01, 10, 0.2f),
-        LevelField.Number("damageTopPlayer", 0, 100, 0.5f),
-        LevelField.Number("destroyTime", 0, 600, 5),
-        LevelField.Number("timeToChangePosition", 0, 600, 5),
-        LevelField.Number("sphereRadius", 0, 100, 5),
-        LevelField.Number("stopingDistanceWhileFiring", 0, 100, 5),
+        LevelFields.Point("position"),
+        ContentField.Number("yaw", -360, 360, 0),
+        ContentField.Enum("BasicBehavior", Movements, "IDLE"),
+        ContentField.Enum("AlertMotions", AlertBehaviours, "FOLLOWER"),
+        ContentField.Bool("AlertDelayed", false),
+        ContentField.Number("alertDelayedTime", 0, 600, 2),
+        ContentField.Bool("canDetectPlayer", true),
+        ContentField.Bool("canAlertOther", true),
+        ContentField.Number("DetectorRange", 0, 200, 15),
+        ContentField.Number("walkSpeed", 0, 20, 2),
+        ContentField.Number("runSpeed", 0, 20, 2),
+        ContentField.Number("StayTime", 0, 600, 3),
+        ContentField.Number("FireDistance", 0, 200, 5),
+        ContentField.Number("speedOfLook", 0, 1000, 120),
+        ContentField.Bool("randomizePoints", false),
+        ContentField.Int("currentIndex", 0, 1000, 0),
+        ContentField.References("Waypoints", WaypointKind.Name),
+        ContentField.Number("TotalHelath", 1, 10000, 100),
+        ContentField.Number("hitForce", 0, 100, 0.2f),
+        ContentField.Bool("removeBody", false),
+        ContentField.Bool("notParent", false),
+        ContentField.Bool("RandomTextures", true),
+        ContentField.Number("fireRate", 0.01, 10, 0.2f),
+        ContentField.Number("damageTopPlayer", 0, 100, 0.5f),
+        ContentField.Number("destroyTime", 0, 600, 5),
+        ContentField.Number("timeToChangePosition", 0, 600, 5),
+        ContentField.Number("sphereRadius", 0, 100, 5),
+        ContentField.Number("stopingDistanceWhileFiring", 0, 100, 5),
     ], Check);
 
     private static IEnumerable<(string Field, string Reason)> Check(FieldValues f)

@@ -1,3 +1,5 @@
+using Breachpoint.Game.Core.Content;
+
 namespace Breachpoint.Game.Objectives.Levels;
 
 /// <summary>A box that pops up a hint the first time the player walks into it.</summary>
@@ -6,9 +8,9 @@ public static class HintTriggerKind
     public const string Name = "hintTrigger";
 
     public static LevelObjectKind Kind { get; } = new(Name, [
-        LevelField.Point("center"),
-        LevelField.Size("size"),
-        LevelField.RequiredText("hintsTitle"),
-        LevelField.RequiredText("hintsDescription"),
+        LevelFields.Point("center"),
+        LevelFields.Size("size"),
+        ContentField.RequiredText("hintsTitle"),
+        ContentField.RequiredText("hintsDescription"),
     ]);
 }

@@ -5,5 +5,5 @@ public static class WaypointKind
 {
     public const string Name = "waypoint";
 
-    public static LevelObjectKind Kind { get; } = new(Name, [LevelField.Point("position")]);
+    public static LevelObjectKind Kind { get; } = new(Name, [LevelFields.Point("position")]);
 }
