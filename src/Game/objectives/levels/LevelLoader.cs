@@ -14,8 +14,10 @@ namespace Breachpoint.Game.Objectives.Levels;
 /// <c>activationTrigger</c> box (the level's one wake-up volume lives here rather than among the objects, as the level
 /// controller holds exactly one), an <c>environment</c> preset, <c>geometry</c> (pieces chosen by their "piece" field, see
 /// <see cref="GeometryPieces"/>) and <c>objects</c> (chosen by "kind", each with a unique "name", see
-/// <see cref="LevelObjectRegistry"/>). Checks across the level (kill target against enemies placed, characters standing
-/// clear of geometry) run once every part reads cleanly.
+/// <see cref="LevelObjectRegistry"/>). Checks across the level ask each object's kind what it is: references (existence,
+/// kind, no loops) come from its field types, the kill target is held against the kinds that count as kills, and the
+/// points where characters stand (<see cref="LevelObjectKind.StandsAt"/>) must be clear of geometry. They run once every
+/// part reads cleanly.
 /// </remarks>
 public static class LevelLoader
 {
@@ -63,6 +65,13 @@ public static class LevelLoader
         var objects = ReadObjects(root, kinds, context);
         CheckReferences(objects, context);
         if (context.Errors.Count > 0) return null;
+        var buildOrder = LevelObjectOrder.ReferencedFirst(objects, out var loop);
+        if (loop is not null)
+        {
+            context.Error(loop[0].Path, $"refers back to itself through {string.Join(" → ", loop.Select(o => $"'{o.Name}'"))}; "
+                + "an object is built after the objects it refers to, so a loop cannot be built");
+            return null;
+        }
 
         var level = new LevelFile
         {
@@ -77,8 +86,9 @@ public static class LevelLoader
             Environment = LevelEnvironment.Preset(fields.EnumName("environment")),
             Boxes = boxes,
             Objects = objects,
+            BuildOrder = buildOrder,
         };
-        CheckKillTarget(level, context);
+        CheckKillTarget(level, kinds, context);
         CheckCharactersClear(level, context);
         return level;
     }
@@ -199,14 +209,15 @@ public static class LevelLoader
         }
     }
 
-    private static void CheckKillTarget(LevelFile level, ReadContext context)
+    private static void CheckKillTarget(LevelFile level, LevelObjectRegistry kinds, ReadContext context)
     {
         var conditions = level.Meta.levelConditions;
-        var placed = level.ObjectsOfKind(EnemyKind.Name).Count();
+        var placed = level.Objects.Count(o => o.Kind.CountsAsKill);
         if (conditions.isKillEnemies && conditions.totalEnemies > placed)
         {
+            var soldiers = string.Join(" or ", kinds.All.Where(k => k.CountsAsKill).Select(k => k.Name).DefaultIfEmpty("soldier"));
             context.Error("$.levelMeta.levelConditions.totalEnemies",
-                $"needs {conditions.totalEnemies} kills but the level places {placed} {EnemyKind.Name} objects");
+                $"needs {conditions.totalEnemies} kills but the level places {placed} {soldiers} objects");
         }
     }
 
@@ -215,8 +226,8 @@ public static class LevelLoader
         CheckClear(level.PlayerStartingPosition, "$.playerStartingPosition", level.Boxes, context);
         foreach (var o in level.Objects)
         {
-            if (o.Fields.Has("position") && o.Kind.Name is EnemyKind.Name or WaypointKind.Name)
-                CheckClear(o.Fields.Vector3("position"), SchemaReader.Child(o.Path, "position"), level.Boxes, context);
+            if (o.Kind.StandsAt is { } feet && o.Fields.Has(feet))
+                CheckClear(o.Fields.Vector3(feet), SchemaReader.Child(o.Path, feet), level.Boxes, context);
         }
     }
 

@@ -1,27 +1,23 @@
+using Breachpoint.Engine;
 using Breachpoint.Game.Core.Content;
+using Breachpoint.Game.Enemies;
 
 namespace Breachpoint.Game.Objectives.Levels;
 
 /// <summary>
-/// The mission soldier whose kills count. Field names and defaults are the soldier component's own, so a spawner
-/// copies them across one to one; animation tuning and asset references stay with the soldier template.
+/// The mission soldier whose kills count. Field names and defaults are the soldier component's own, so they are
+/// copied across one to one; animation tuning and asset references stay with the soldier template.
 /// Positions are at the feet; yaw 0 faces −Z.
 /// </summary>
 public static class EnemyKind
 {
     public const string Name = "enemy";
 
-    /// <summary>Names of the soldier's movement kinds; only a walker patrols.</summary>
-    public static readonly string[] Movements = ["IDLE", "WALKER", "OTHER"];
-
-    /// <summary>Names of the soldier's ways to fight once alerted.</summary>
-    public static readonly string[] AlertBehaviours = ["FOLLOWER", "CROUCHER", "CHANGE_POSITIONS", "OTHER"];
-
-    public static LevelObjectKind Kind { get; } = new(Name, [
+    public static LevelObjectKind Kind { get; } = new(Name, typeof(ShipEnemy), [
         LevelFields.Point("position"),
         ContentField.Number("yaw", -360, 360, 0),
-        ContentField.Enum("BasicBehavior", Movements, "IDLE"),
-        ContentField.Enum("AlertMotions", AlertBehaviours, "FOLLOWER"),
+        ContentField.Enum("BasicBehavior", Movement.IDLE),
+        ContentField.Enum("AlertMotions", AlertBehaviour.FOLLOWER),
         ContentField.Bool("AlertDelayed", false),
         ContentField.Number("alertDelayedTime", 0, 600, 2),
         ContentField.Bool("canDetectPlayer", true),
@@ -46,13 +42,22 @@ public static class EnemyKind
         ContentField.Number("timeToChangePosition", 0, 600, 5),
         ContentField.Number("sphereRadius", 0, 100, 5),
         ContentField.Number("stopingDistanceWhileFiring", 0, 100, 5),
-    ], Check);
+    ], Spawn)
+    {
+        PlacementFields = ["position", "yaw"],
+        StandsAt = "position",
+        CountsAsKill = true,
+        Check = Check,
+    };
+
+    private static GameObject Spawn(LevelObjectSpawn spawn) =>
+        spawn.Adopt(SoldierBuilder.Build(spawn.World, spawn.Fields.Vector3("position"), spawn.Fields.Number("yaw"), spawn.Fill).gameObject);
 
     private static IEnumerable<(string Field, string Reason)> Check(FieldValues f)
     {
         var waypoints = f.References("Waypoints").Count;
         // A walker heads for its first waypoint as soon as it starts, so it cannot go without one.
-        if (f.EnumName("BasicBehavior") == "WALKER" && waypoints == 0)
+        if (f.EnumName("BasicBehavior") == nameof(Movement.WALKER) && waypoints == 0)
             yield return ("Waypoints", "a WALKER needs at least one waypoint");
         if (waypoints > 0 && f.Int("currentIndex") >= waypoints)
             yield return ("currentIndex", $"must be below the number of waypoints ({waypoints}), got {f.Int("currentIndex")}");
