@@ -60,10 +60,13 @@ public static class ContentFile
 
     private static string InvalidJson(JsonException e)
     {
-        // The parser's own message ends with its path and 0-based position; state the position 1-based instead.
+        // The parser's own message ends with its path and/or its 0-based position; state the position 1-based instead.
         var message = e.Message;
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        if (cut >= 0) message = message[..cut];
+        foreach (var tail in (string[])[" Path:", " LineNumber:"])
+        {
+            var cut = message.IndexOf(tail, StringComparison.Ordinal);
+            if (cut >= 0) message = message[..cut];
+        }
         return $"invalid JSON at line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}: {message}";
     }
 }
