@@ -1,11 +1,11 @@
 using System.Numerics;
+using Breachpoint.Engine;
 using Breachpoint.Engine.Animation;
-using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Engine.Audio;
+using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Engine.Navigation;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
-using Breachpoint.Engine;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Enemies;

@@ -1,6 +1,6 @@
 using Breachpoint.Engine;
-using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Game.Objectives.Levels;
 

@@ -10,7 +10,11 @@ namespace Breachpoint.Game.Player;
 /// <c>gun</c>. Every gun of the rig must be tuned exactly once. Faults are reported like a level file's: file, JSON path
 /// and reason, all of them together.
 /// </summary>
-/// <remarks>Adding a gun's values is a data edit: one more entry with the fields below (required ones have no default).</remarks>
+/// <remarks>
+/// A gun's values are a data edit: its entry takes the fields below (those without a default are required). A gun the
+/// rig does not have yet also needs its slot in <see cref="GunType"/> and its model in <see cref="GunModels"/>; the
+/// file must then tune it too.
+/// </remarks>
 public static class WeaponsFile
 {
     public const string FileName = "weapons.json";
