@@ -4,6 +4,8 @@ using Breachpoint.Engine.Storage;
 using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Core.Content;
+using Breachpoint.Game.Player;
 using Breachpoint.Game.Services.Ads;
 using Breachpoint.Game.Services.Ads.Settings;
 
@@ -13,7 +15,8 @@ namespace Breachpoint.Desktop;
 /// Runs one game: builds the world, opens its services, then steps and draws frames until the
 /// window closes, the frame budget is spent or the game asks to quit.
 /// </summary>
-internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWriter stderr)
+/// <param name="contentSearchStart">Where the search for the content folder starts; the program's folder when null.</param>
+internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWriter stderr, string? contentSearchStart = null)
 {
     public int Run()
     {
@@ -29,11 +32,19 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         }
         world.Log.Write($"breachpoint started: seed {seed}, {(options.Headless ? "headless" : "windowed")}");
 
-        var levels = LevelCatalog.Locate();
-        // The services' build settings live in the content folder beside the levels, and must be sound to start.
-        var (settings, problem) = ReadServiceSettings(levels.LevelsFolder is { } folder ? Path.GetDirectoryName(folder) : null);
-        if (settings is null) return Program.Fail(stderr, problem!);
-        SceneCatalog.Register(world.Scenes, levels, new AdsSetup
+        // Content is checked before anything opens: a broken file stops the run with all of its errors.
+        var levels = LevelCatalog.Locate(contentSearchStart);
+        var guns = GunTable.Locate(contentSearchStart);
+        if (guns.Value is not { } gunTable)
+        {
+            return Program.Fail(stderr, $"the weapons file cannot be used:{Environment.NewLine}{guns.Describe()}");
+        }
+        var services = ServiceSettingsFile.Load(ContentFolder.Locate(contentSearchStart));
+        if (services.Value is not { } settings)
+        {
+            return Program.Fail(stderr, $"the services file cannot be used:{Environment.NewLine}{services.Describe()}");
+        }
+        SceneCatalog.Register(world.Scenes, levels, gunTable, new AdsSetup
         {
             Settings = settings,
             DataFolder = options.DataDir,
@@ -72,17 +83,6 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         {
             foreach (var layer in layers) (layer as IDisposable)?.Dispose();
         }
-    }
-
-    /// <summary>Reads <c>services.json</c> of <paramref name="contentFolder"/>; a missing or broken file gives the problem, every error named.</summary>
-    internal static (ServiceSettings? settings, string? problem) ReadServiceSettings(string? contentFolder)
-    {
-        var display = $"{LevelCatalog.ContentFolderName}/{ServiceSettingsFile.FileName}";
-        if (contentFolder is null) return (null, $"{display} not found: no content folder above {AppContext.BaseDirectory}");
-        var path = Path.Combine(contentFolder, ServiceSettingsFile.FileName);
-        if (!File.Exists(path)) return (null, $"{display} not found in {contentFolder}");
-        var loaded = ServiceSettingsFile.Load(path, display);
-        return loaded.Ok ? (loaded.Settings, null) : (null, $"{display} cannot be used:{Environment.NewLine}{loaded.Describe()}");
     }
 
     /// <summary>Opens what lives in the data folder: the log file and the saved store.</summary>

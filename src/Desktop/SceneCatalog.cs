@@ -2,6 +2,7 @@ using Breachpoint.Desktop.Demo;
 using Breachpoint.Engine;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player;
 using Breachpoint.Game.Scenes;
 using Breachpoint.Game.Services.Ads;
 
@@ -12,9 +13,9 @@ internal static class SceneCatalog
 {
     public const string StartScene = SceneNames.MainMenu;
 
-    public static void Register(SceneManager scenes, LevelCatalog levels, AdsSetup ads)
+    public static void Register(SceneManager scenes, LevelCatalog levels, GunTable guns, AdsSetup ads)
     {
-        GameScenes.Register(scenes, levels, ads);
+        GameScenes.Register(scenes, levels, ads, guns);
         DemoScenes.Register(scenes);
         AdsPreviewScene.Register(scenes, levels, ads);
     }

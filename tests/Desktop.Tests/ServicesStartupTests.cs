@@ -1,33 +1,49 @@
 using Breachpoint.Desktop;
+using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Desktop.Tests;
 
 public sealed class ServicesStartupTests : IDisposable
 {
-    private readonly string _content = Directory.CreateTempSubdirectory("bp-services-").FullName;
+    private readonly string _temp = Directory.CreateTempSubdirectory("bp-services-").FullName;
 
-    public void Dispose() => Directory.Delete(_content, recursive: true);
+    public void Dispose() => Directory.Delete(_temp, recursive: true);
 
-    [Fact]
-    public void A_broken_services_file_is_refused_with_every_fault_named()
+    /// <summary>A copy of the shipped content whose services file is <paramref name="services"/> (none when null); runs the game on it.</summary>
+    private (int code, string stdout, string stderr) RunWith(string? services)
     {
-        File.WriteAllText(Path.Combine(_content, "services.json"), """{ "ads": { "adsAppId": 7 }, "geolocationAddress": "gopher://x" }""");
-
-        var (settings, problem) = GameHost.ReadServiceSettings(_content);
-
-        Assert.Null(settings);
-        Assert.StartsWith("content/services.json cannot be used:", problem);
-        Assert.Contains("content/services.json: $.ads.adsAppId: must be a text, got the number 7", problem);
-        Assert.Contains("$.ads.bannerBottomId: required field missing", problem);
+        var shipped = ContentFolder.Locate().Path!;
+        var content = Path.Combine(_temp, "game", "content");
+        Directory.CreateDirectory(Path.Combine(content, "levels"));
+        File.Copy(Path.Combine(shipped, "levels", "level01.json"), Path.Combine(content, "levels", "level01.json"));
+        File.Copy(Path.Combine(shipped, "weapons.json"), Path.Combine(content, "weapons.json"));
+        if (services is not null) File.WriteAllText(Path.Combine(content, "services.json"), services);
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var code = Program.Run(["--headless", "--frames", "3", "--data-dir", Path.Combine(_temp, "data")], _ => null, stdout, stderr, Path.Combine(_temp, "game"));
+        return (code, stdout.ToString(), stderr.ToString());
     }
 
     [Fact]
-    public void A_missing_services_file_is_refused()
+    public void A_broken_services_file_stops_start_up_with_every_fault_named_and_exit_2()
     {
-        var (settings, problem) = GameHost.ReadServiceSettings(_content);
+        var (code, stdout, stderr) = RunWith("""{ "ads": { "adsAppId": 7 }, "geolocationAddress": "gopher://x" }""");
 
-        Assert.Null(settings);
-        Assert.Equal($"content/services.json not found in {_content}", problem);
+        Assert.Equal(2, code);
+        Assert.Equal("", stdout);
+        Assert.StartsWith("breachpoint: the services file cannot be used:", stderr);
+        Assert.Contains("content/services.json: $.ads.adsAppId: must be a text, got the number 7", stderr);
+        Assert.Contains("content/services.json: $.ads.bannerBottomId: required field missing", stderr);
+        Assert.DoesNotContain("Scene loaded", File.ReadAllText(Path.Combine(_temp, "data", "breachpoint.log")));
+    }
+
+    [Fact]
+    public void A_missing_services_file_stops_start_up_too()
+    {
+        var (code, _, stderr) = RunWith(null);
+
+        Assert.Equal(2, code);
+        Assert.Contains("content/services.json: $: the file is missing", stderr);
     }
 
     [Theory]

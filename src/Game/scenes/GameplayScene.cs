@@ -6,6 +6,7 @@ using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player;
 using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Scenes;
@@ -20,7 +21,7 @@ public static class GameplayScene
     /// <summary>Once the briefing is up the mission asks for the top banner again, in case it had not loaded by the first frame.</summary>
     private const float BannerCheckDelay = 3f;
 
-    public static void Build(World world, LevelCatalog catalog, AdsSetup ads)
+    public static void Build(World world, LevelCatalog catalog, AdsSetup ads, GunTable? guns = null)
     {
         AdsManager.CreateIfMissing(world, ads);
         var number = Globals.currentLevelNumber;
@@ -37,7 +38,7 @@ public static class GameplayScene
             levels[i] = i + 1 == number ? BuildLevel(world, file) : EmptyLevel(world, i + 1);
 
         var controller = new GameObject("Game controller", world).AddComponent<GameController>();
-        MissionRig.Build(world, controller);
+        MissionRig.Build(world, controller, guns);
         controller.levels = levels;
         controller.music = Music(world);
         controller.deathClips = [ClipLibrary.Get("death_1"), ClipLibrary.Get("death_2")];

@@ -1,4 +1,4 @@
-using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Services.Ads;
 using Breachpoint.Game.Services.Ads.Settings;
 
@@ -19,16 +19,15 @@ public sealed class ServiceSettingsTests
         { "ads": { {{Units}}{{ads}} }{{extra}} }
         """;
 
-    private static ServiceSettingsLoadResult Parse(string json) => ServiceSettingsFile.Parse(json, "services.json");
+    private static ContentResult<ServiceSettings> Parse(string json) => ServiceSettingsFile.Parse(json, "services.json");
 
     [Fact]
     public void The_shipped_file_loads_cleanly()
     {
-        var content = Path.GetDirectoryName(LevelCatalog.Locate().LevelsFolder)!;
-        var result = ServiceSettingsFile.Load(Path.Combine(content, ServiceSettingsFile.FileName));
+        var result = ServiceSettingsFile.Load(ContentFolder.Locate());
 
         Assert.True(result.Ok, result.Describe());
-        var settings = result.Settings!;
+        var settings = result.Value!;
         Assert.Equal(PlacementSlots.Count, settings.Ads.InterstitialIds.Count);
         Assert.Equal("", settings.GeolocationAddress);
         Assert.Equal(Accounts.QuorvaneStudios, settings.PublisherAccount);
@@ -41,7 +40,7 @@ public sealed class ServiceSettingsTests
         var result = Parse(File());
 
         Assert.True(result.Ok, result.Describe());
-        var settings = result.Settings!;
+        var settings = result.Value!;
         Assert.Equal(["i0", "i1", "i2", "i3", "i4", "i5", "i6", "i7", "i8", "i9"], settings.Ads.InterstitialIds);
         Assert.False(settings.Ads.TestMode);
         Assert.Equal(new LocalNetworkSettings(), settings.LocalNetwork);
@@ -63,7 +62,7 @@ public sealed class ServiceSettingsTests
             """, """, "testMode": true"""));
 
         Assert.True(result.Ok, result.Describe());
-        var s = result.Settings!;
+        var s = result.Value!;
         Assert.True(s.Ads.TestMode);
         Assert.Equal(new LocalNetworkSettings { LatencySeconds = 2.5f, FillRate = 0.25f, FailAllLoads = true, RewardedVideoSeconds = 30f, CloseCountdownSeconds = 5f }, s.LocalNetwork);
         Assert.False(s.AnalyticsEnabled);
@@ -83,7 +82,7 @@ public sealed class ServiceSettingsTests
         var result = Parse(json);
 
         Assert.False(result.Ok);
-        Assert.Null(result.Settings);
+        Assert.Null(result.Value);
         Assert.Contains(result.Errors, e => e.File == "services.json" && e.Path == path && e.Reason.Contains(reason));
     }
 

@@ -1,12 +1,12 @@
 using System.Text.Json;
-using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Services.Ads.Opening;
 
 namespace Breachpoint.Game.Services.Ads.Settings;
 
 /// <summary>
-/// Reads and checks <c>content/services.json</c> completely, reporting every fault with its place in the
-/// file, the same way level files are checked. Comments and trailing commas are allowed. Never throws on bad content.
+/// Reads and checks <c>content/services.json</c> completely, reporting every fault with its place in the file like
+/// every content file. The file's shape is checked first; ids and addresses once it has its shape.
 /// </summary>
 public static class ServiceSettingsFile
 {
@@ -29,73 +29,47 @@ public static class ServiceSettingsFile
 
     private static readonly LocalNetworkSettings NetworkDefaults = new();
 
-    private static readonly IReadOnlyList<LevelField> AdFields =
+    private static readonly IReadOnlyList<ContentField> AdFields =
     [
-        LevelField.Bool("testMode", false),
-        .. UnitFields.Select(LevelField.RequiredText),
-        LevelField.Record("sampleUnits", SampleUnitFields.Select(LevelField.RequiredText).ToArray()).AsRequired(),
+        ContentField.Bool("testMode", false),
+        .. UnitFields.Select(ContentField.RequiredText),
+        ContentField.Record("sampleUnits", SampleUnitFields.Select(ContentField.RequiredText).ToArray()).AsRequired(),
     ];
 
-    private static readonly IReadOnlyList<LevelField> NetworkFields =
+    private static readonly IReadOnlyList<ContentField> NetworkFields =
     [
-        LevelField.Number("latencySeconds", 0, 30, NetworkDefaults.LatencySeconds),
-        LevelField.Number("fillRate", 0, 1, NetworkDefaults.FillRate),
-        LevelField.Bool("failAllLoads", NetworkDefaults.FailAllLoads),
-        LevelField.Number("rewardedVideoSeconds", 1, 120, NetworkDefaults.RewardedVideoSeconds),
-        LevelField.Number("closeCountdownSeconds", 0, 30, NetworkDefaults.CloseCountdownSeconds),
+        ContentField.Number("latencySeconds", 0, 30, NetworkDefaults.LatencySeconds),
+        ContentField.Number("fillRate", 0, 1, NetworkDefaults.FillRate),
+        ContentField.Bool("failAllLoads", NetworkDefaults.FailAllLoads),
+        ContentField.Number("rewardedVideoSeconds", 1, 120, NetworkDefaults.RewardedVideoSeconds),
+        ContentField.Number("closeCountdownSeconds", 0, 30, NetworkDefaults.CloseCountdownSeconds),
     ];
 
-    private static readonly IReadOnlyList<LevelField> RootFields =
+    private static readonly IReadOnlyList<ContentField> RootFields =
     [
-        LevelField.Record("ads", AdFields).AsRequired(),
-        LevelField.Record("localNetwork", NetworkFields),
-        LevelField.Record("analytics", [LevelField.Bool("enabled", true), LevelField.Int("level", 0, 999, 0)]),
-        LevelField.Text("geolocationAddress", ""),
-        LevelField.Text("crossPromotionFeed", ""),
-        LevelField.Record("store", [LevelField.Text("listingPrefix", ""), LevelField.Text("applicationId", "")]),
-        LevelField.Enum("publisherAccount", Accounts.None),
-        LevelField.Record("privacyPolicies", PolicyFields.Select(name => LevelField.Text(name, "")).ToArray()),
+        ContentField.Record("ads", AdFields).AsRequired(),
+        ContentField.Record("localNetwork", NetworkFields),
+        ContentField.Record("analytics", [ContentField.Bool("enabled", true), ContentField.Int("level", 0, 999, 0)]),
+        ContentField.Text("geolocationAddress", ""),
+        ContentField.Text("crossPromotionFeed", ""),
+        ContentField.Record("store", [ContentField.Text("listingPrefix", ""), ContentField.Text("applicationId", "")]),
+        ContentField.Enum("publisherAccount", Accounts.None),
+        ContentField.Record("privacyPolicies", PolicyFields.Select(name => ContentField.Text(name, "")).ToArray()),
     ];
 
-    /// <summary>Loads a file; <paramref name="displayName"/> is how errors name it (the path when omitted).</summary>
-    public static ServiceSettingsLoadResult Load(string path, string? displayName = null)
+    /// <summary>Reads the services file of a content folder.</summary>
+    public static ContentResult<ServiceSettings> Load(ContentFolder content) => content.Read(FileName, Read);
+
+    public static ContentResult<ServiceSettings> Parse(string json, string displayName) => ContentFile.Parse(json, displayName, Read);
+
+    private static ServiceSettings? Read(JsonElement root, ReadContext context)
     {
-        var name = displayName ?? path;
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Failed(name, $"cannot read the file: {e.Message}");
-        }
-        return Parse(json, name);
+        var fields = SchemaReader.ReadRecord(root, RootFields, "$", context);
+        if (fields is null || context.Errors.Count > 0) return null;
+        var settings = From(fields);
+        Check(settings, context);
+        return settings;
     }
-
-    public static ServiceSettingsLoadResult Parse(string json, string displayName)
-    {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, LevelLoader.JsonOptions);
-        }
-        catch (JsonException e)
-        {
-            return Failed(displayName, LevelLoader.InvalidJson(e));
-        }
-        using (document)
-        {
-            var context = new ReadContext(displayName);
-            var fields = SchemaReader.ReadRecord(document.RootElement, RootFields, "$", context);
-            if (fields is null || context.Errors.Count > 0) return new ServiceSettingsLoadResult(null, context.Errors);
-            var settings = From(fields);
-            Check(settings, context);
-            return context.Errors.Count == 0 ? new ServiceSettingsLoadResult(settings, []) : new ServiceSettingsLoadResult(null, context.Errors);
-        }
-    }
-
-    private static ServiceSettingsLoadResult Failed(string file, string reason) => new(null, [new LevelError(file, "$", reason)]);
 
     private static ServiceSettings From(FieldValues root)
     {
