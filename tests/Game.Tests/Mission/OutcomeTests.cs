@@ -185,9 +185,7 @@ public class OutcomeTests
         Assert.Equal(300, scene.Ui.totalRewardEarned);
         Assert.True(scene.World.Log.Contains("UnknownTovik_Level_00_Double_Reward"));
         // A second video reaches nobody: the first result unsubscribed the controller.
-        AwaitVideo(scene);
-        scene.Ads!.ShowRewardedVideo(RewardType.Cash, 100);
-        WatchVideo(scene);
+        SomeoneElsesVideo(scene, RewardType.Cash, 100);
         Assert.Equal(300, scene.Ui.totalRewardEarned);
     }
 
@@ -197,12 +195,8 @@ public class OutcomeTests
         using var scene = KillLevel(1);
         scene.Ui.totalRewardEarned = 150;
         scene.Gc.doubleRewardOnClick(); // subscribed; no video yet
-        AwaitVideo(scene);
-        scene.Ads!.ShowRewardedVideo(RewardType.Gold, 5);
-        WatchVideo(scene);
-        AwaitVideo(scene);
-        scene.Ads.ShowRewardedVideo(RewardType.Cash, 100);
-        WatchVideo(scene);
+        SomeoneElsesVideo(scene, RewardType.Gold, 5);
+        SomeoneElsesVideo(scene, RewardType.Cash, 100);
 
         Assert.Equal(150, scene.Ui.totalRewardEarned);
     }
@@ -215,15 +209,21 @@ public class OutcomeTests
         AwaitVideo(scene);
         scene.Gc.doubleRewardOnClick();
         scene.World.FindObjectOfType<RewardedVideoView>()!.Skip();
-        AwaitVideo(scene);
-        scene.Ads!.ShowRewardedVideo(RewardType.Cash, 100); // someone else's video: the skipped offer let go
-        WatchVideo(scene);
+        SomeoneElsesVideo(scene, RewardType.Cash, 100); // the skipped offer let go
         Assert.Equal(150, scene.Ui.totalRewardEarned);
 
         AwaitVideo(scene);
         scene.Gc.doubleRewardOnClick();
         WatchVideo(scene);
         Assert.Equal(300, scene.Ui.totalRewardEarned);
+    }
+
+    /// <summary>A video asked for by another offer, watched to the end.</summary>
+    private static void SomeoneElsesVideo(MissionScene scene, RewardType type, int amount)
+    {
+        AwaitVideo(scene);
+        scene.Ads!.ShowRewardedVideo(type, amount);
+        WatchVideo(scene);
     }
 
     private static void AwaitVideo(MissionScene scene) =>

@@ -29,11 +29,7 @@ public sealed partial class AdsManager
 
     public void ShowRateUsPopUp()
     {
-        if (Store.GetString(SavedKeys.RateUsClicked) == "true")
-        {
-            Log.Write("User has rated this app, No need to show this pop up any more");
-            return;
-        }
+        if (AnsweredBefore(SavedKeys.RateUsClicked, "User has rated this app, No need to show this pop up any more")) return;
         NewDialog().SetPopUpDetails(Dialogs.DialogBox.RateUsPopUp, "Will you Rate Us?", "Yes", "No",
             "You might have liked our game, tap on YES and give us a review.", null, "");
     }
@@ -49,13 +45,17 @@ public sealed partial class AdsManager
 
     public void ShowIPPermissionPopUp()
     {
-        if (Store.GetString(SavedKeys.IPPermission) == "true")
-        {
-            Log.Write("IPPermission has been set, No need to show this pop up any more");
-            return;
-        }
+        if (AnsweredBefore(SavedKeys.IPPermission, "IPPermission has been set, No need to show this pop up any more")) return;
         NewDialog().SetPopUpDetails(Dialogs.DialogBox.IPPermissionPopUp, "User Permissions..!", "Yes", "No",
             "We are collecting your ip address for analytics purpose, Do you want us to allow this?", null, "");
+    }
+
+    // A question whose yes is stored is never asked again, in any later run.
+    private static bool AnsweredBefore(string key, string logLine)
+    {
+        if (Store.GetString(key) != "true") return false;
+        Log.Write(logLine);
+        return true;
     }
 
     /// <summary>A general pop-up: one button with an instruction, one button alone, or two buttons.</summary>

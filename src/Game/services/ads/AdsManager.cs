@@ -91,6 +91,9 @@ public sealed partial class AdsManager : Component, AdsPlacement
 
     public IAdNetwork Network { get; private set; } = null!;
 
+    /// <summary>A full-screen ad of this run's manager is up: the game should let go of the pointer.</summary>
+    public static bool IsShowingFullScreenAd => Instance.IsAlive() && Instance!.Network?.IsShowingFullScreen == true;
+
     /// <summary>
     /// The ads manager of this run, made now if there is none yet. Until the game has a start scene, the menu and
     /// the mission make it when they find none; the first one made also runs the consent check once.

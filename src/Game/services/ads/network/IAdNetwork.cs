@@ -17,6 +17,9 @@ public interface IAdNetwork
 
     /// <summary>The network's single rewarded video object.</summary>
     IRewardedVideoAd RewardedVideo { get; }
+
+    /// <summary>An interstitial or the rewarded video covers the screen now; the game gives the pointer to it.</summary>
+    bool IsShowingFullScreen { get; }
 }
 
 /// <summary>One ad request; the network keeps what it needs of it, so one request may be reused for reloads.</summary>

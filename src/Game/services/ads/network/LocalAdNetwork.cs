@@ -1,6 +1,7 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Services.Ads.Network.Creatives;
+using Breachpoint.Game.Services.Ads.Network.Views;
 using Breachpoint.Game.Services.Ads.Opening;
 using Breachpoint.Game.Services.Ads.Settings;
 
@@ -66,6 +67,17 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     }
 
     public IRewardedVideoAd RewardedVideo => _rewardedVideo ??= new LocalRewardedVideo(this);
+
+    public bool IsShowingFullScreen
+    {
+        get
+        {
+            if (!_overlay.IsAlive()) return false;
+            foreach (var view in _overlay!.transform.Children)
+                if (view.GetComponent<InterstitialView>() is not null || view.GetComponent<RewardedVideoView>() is not null) return true;
+            return false;
+        }
+    }
 
     public void Initialize(string appId) => Log.Write($"Local ad network ready for application {appId}");
 
