@@ -49,6 +49,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
             Settings = settings,
             DataFolder = options.DataDir,
             SystemOpener = new SystemOpener(),
+            Seed = seed,
         });
         var start = options.Scene ?? SceneCatalog.StartScene;
         if (options.Level is { } level)

@@ -32,8 +32,8 @@ public sealed class DesktopInputLayer : IDesktopLayer
         Find(world);
 
         var gc = GameController.instance.IsAlive() ? GameController.instance : null;
-        // A full-screen ad needs the pointer just as a frozen game's panels do.
-        var playing = world.Time.timeScale > 0f && !AdsManager.IsShowingFullScreenAd;
+        // A full-screen ad or a pop-up needs the pointer just as a frozen game's panels do.
+        var playing = world.Time.timeScale > 0f && !AdsManager.NeedsThePointer;
         if (_input is { } input) _controls.Apply(_frame, new PlayerControlSink(input, gc?.input, gc), playing);
         else _controls.Capture.Release(); // menus have nothing to look around in
 

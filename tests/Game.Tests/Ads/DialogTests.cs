@@ -113,6 +113,7 @@ public sealed class DialogTests : IDisposable
         ads.World.RunFrames(1);
 
         Assert.True(dialog.IsDestroyed);
+        Assert.Equal(next.Length > 0, Services.Ads.AdsManager.NeedsThePointer);
         Assert.Equal(consentReceived, ads.World.Store.GetString(SavedKeys.ConsentReceived));
         Assert.Equal(userConsent, ads.World.Store.GetString(SavedKeys.UserConsent));
         Assert.Equal(next, Dialogs(ads).SingleOrDefault()?.name ?? "");

@@ -73,7 +73,7 @@ public sealed class PlacementTests
         ads.Ads.OnGameComplete();
         var view = ads.Find<InterstitialView>()!;
 
-        Assert.True(AdsManager.IsShowingFullScreenAd);
+        Assert.True(AdsManager.NeedsThePointer);
         ads.Click(view.closeButton); // still counting down: the click does nothing
         Assert.Equal(0, house.shown);
         ads.RunSeconds(0.6f);
@@ -81,7 +81,7 @@ public sealed class PlacementTests
         ads.World.RunFrames(1);
 
         Assert.Null(ads.Find<InterstitialView>());
-        Assert.False(AdsManager.IsShowingFullScreenAd);
+        Assert.False(AdsManager.NeedsThePointer);
         Assert.True(ads.World.Log.Contains("___Interstitial___OnAdClosed"));
         Assert.Equal(1, house.shown);
         var served = ads.Ads.interstitials[(int)PlacementSlot.GameComplete]!;

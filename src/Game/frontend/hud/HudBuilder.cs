@@ -5,7 +5,6 @@ using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Mission;
-using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Frontend.Hud;
 
@@ -26,7 +25,6 @@ public static class HudBuilder
         if (World.Current != world) throw new InvalidOperationException("Build the HUD inside the world's scene build.");
         var canvas = Ui.Canvas("Mission HUD", CanvasSortOrder);
         canvas.gameObject.tag = Tags.MainCanvas;
-        canvas.gameObject.AddComponent<SceneCanvasRegistration>();
         var ui = canvas.gameObject.AddComponent<UIController>();
         ui.gc = gc;
         gc.ui = ui;

@@ -71,7 +71,10 @@ public sealed partial class AdsManager
     {
         var dialog = Objects.Instantiate(DialogBox, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, CurrentCanvas);
         dialog.SetActive(true);
-        return dialog.GetComponent<DialogBox>()!;
+        var box = dialog.GetComponent<DialogBox>()!;
+        _dialogs.RemoveAll(d => !d.IsAlive());
+        _dialogs.Add(box);
+        return box;
     }
 
     public void SetConsent(bool _consent)

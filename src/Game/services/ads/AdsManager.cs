@@ -80,6 +80,7 @@ public sealed partial class AdsManager : Component, AdsPlacement
     public IRewardedVideoAd? rewardBasedVideo;
     public AdRequest? rewardedRequest;
 
+    private readonly List<DialogBox> _dialogs = [];
     private AdsSetup _setup = AdsSetup.Fallback;
     private bool _checkConsentAtStart;
 
@@ -91,8 +92,9 @@ public sealed partial class AdsManager : Component, AdsPlacement
 
     public IAdNetwork Network { get; private set; } = null!;
 
-    /// <summary>A full-screen ad of this run's manager is up: the game should let go of the pointer.</summary>
-    public static bool IsShowingFullScreenAd => Instance.IsAlive() && Instance!.Network?.IsShowingFullScreen == true;
+    /// <summary>A full-screen ad or a pop-up of this run's manager is up: the game should let go of the pointer so it can be answered.</summary>
+    public static bool NeedsThePointer =>
+        Instance.IsAlive() && (Instance!.Network?.IsShowingFullScreen == true || Instance._dialogs.Exists(d => d.IsAlive()));
 
     /// <summary>
     /// The ads manager of this run, made now if there is none yet. Until the game has a start scene, the menu and
@@ -145,7 +147,7 @@ public sealed partial class AdsManager : Component, AdsPlacement
         // A copy that found the run's manager already there is on its way out.
         if (Instance != this) return;
         Network = _setup.Network?.Invoke(this)
-                  ?? LocalAdNetwork.Create(gameObject, Settings, _setup.Creatives ?? new BundledHouseCreatives(Settings.StoreListingPrefix), Opener);
+                  ?? LocalAdNetwork.Create(gameObject, Settings, _setup.Creatives ?? new BundledHouseCreatives(Settings.StoreListingPrefix), Opener, _setup.Seed);
         Network.Initialize(adsAppId);
         StartCoroutine(StartRequesting());
         InitializeAnalytics();

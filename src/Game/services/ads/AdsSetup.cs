@@ -25,6 +25,9 @@ public sealed record AdsSetup
 
     public GeolocationOptions Geolocation { get; init; } = new();
 
+    /// <summary>Seeds the local network's own chance of filling, apart from the game's stream; the host passes the run's seed.</summary>
+    public int Seed { get; init; }
+
     /// <summary>For a manager made without the build's settings: test mode on the sample units, nothing opened, nothing written.</summary>
     public static AdsSetup Fallback { get; } = new() { Settings = ServiceSettings.Fallback };
 }

@@ -39,8 +39,8 @@ public abstract class LocalAd(LocalAdNetwork network)
         _waited += seconds;
         if (_waited < Network.latencySeconds) return false;
         _waited = -1f;
-        if (Network.failAllLoads) FailedToLoad?.Invoke("the local network fails every load");
-        else if (!Network.DrawFill()) FailedToLoad?.Invoke("no fill");
+        if (Network.failAllLoads) Fail("the local network fails every load");
+        else if (!Network.DrawFill()) Fail("no fill");
         else
         {
             Creative = Network.PickCreative();
@@ -48,6 +48,12 @@ public abstract class LocalAd(LocalAdNetwork network)
             Loaded?.Invoke();
         }
         return true;
+    }
+
+    private void Fail(string reason)
+    {
+        Engine.Log.Write($"Local ad network: no ad for {UnitId} ({reason})");
+        FailedToLoad?.Invoke(reason);
     }
 
     protected virtual void OnLoaded() { }

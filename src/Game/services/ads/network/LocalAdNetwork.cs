@@ -20,7 +20,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     public const int OverlayOrder = 900;
 
     // A source of chance of its own: whether an ad fills must not move the game's seeded random stream.
-    private const int FillSeed = 0x5EED;
+    private const int FillSalt = 0x5EED;
 
     public float latencySeconds = 1f;
     public float fillRate = 1f;
@@ -33,14 +33,15 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     public AddressOpener opener = null!;
 
     private readonly List<LocalAd> _loading = [];
-    private readonly GameRandom _fill = new(FillSeed);
+    private GameRandom _fill = new(FillSalt);
     private LocalRewardedVideo? _rewardedVideo;
     private Canvas? _overlay;
 
     /// <summary>Adds the network to <paramref name="host"/> (the ads manager's object, which lives for the whole run).</summary>
-    public static LocalAdNetwork Create(GameObject host, ServiceSettings settings, IHouseCreativeSource creatives, AddressOpener opener)
+    public static LocalAdNetwork Create(GameObject host, ServiceSettings settings, IHouseCreativeSource creatives, AddressOpener opener, int seed)
     {
         var network = host.AddComponent<LocalAdNetwork>();
+        network._fill = new GameRandom(seed ^ FillSalt);
         var local = settings.LocalNetwork;
         network.latencySeconds = local.LatencySeconds;
         network.fillRate = local.FillRate;
