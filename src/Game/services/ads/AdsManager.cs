@@ -34,8 +34,6 @@ public sealed partial class AdsManager : Component, AdsPlacement
     /// <summary>The loading screen template, copied for each scene change.</summary>
     public GameObject Loading = null!;
 
-    public static string consentValue = "false";
-
     public RewardVideoResults _rewardVideoResults;
     public RewardType _rewardType;
     public int _rewardValue;

@@ -101,12 +101,16 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     protected override void Update()
     {
         var dt = Time.unscaledDeltaTime;
-        // Answering may start new loads (a failed placement reloads); those wait for the next frame.
-        for (var i = _loading.Count - 1; i >= 0; i--)
+        // Only the loads under way as the frame began: an answer's handlers may start new ones, which wait a frame.
+        var count = _loading.Count;
+        for (var i = 0; i < count;)
         {
-            if (i >= _loading.Count) continue;
-            var ad = _loading[i];
-            if (ad.Advance(dt)) _loading.Remove(ad);
+            if (_loading[i].Advance(dt))
+            {
+                _loading.RemoveAt(i);
+                count--;
+            }
+            else i++;
         }
     }
 
