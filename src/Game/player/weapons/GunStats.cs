@@ -1,6 +1,6 @@
 using Breachpoint.Engine.Animation;
-using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Engine.Physics;
+using Breachpoint.Game.Content;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Player;
@@ -89,11 +89,11 @@ public sealed record GunStats(
             weapon.reloadAnimSpeed = WeaponClips.Reload.Length / ReloadTime;
             weapon.shellRldAnimSpeed = WeaponClips.Reload.Length / ReloadTime;
         }
-        if (FireClip.Length > 0) weapon.fireSnd = ClipLibrary.Get(FireClip);
+        if (FireClip.Length > 0) weapon.fireSnd = GameSounds.Get(FireClip);
         if (!UsesMagazine) return;
-        weapon.reloadSnd = ClipLibrary.Get("reload");
-        weapon.reloadLastSnd = ClipLibrary.Get("reload");
-        weapon.noammoSnd = ClipLibrary.Get("empty_click");
-        weapon.readySnd = ClipLibrary.Get("click");
+        weapon.reloadSnd = GameSounds.Get("reload");
+        weapon.reloadLastSnd = GameSounds.Get("reload");
+        weapon.noammoSnd = GameSounds.Get("empty_click");
+        weapon.readySnd = GameSounds.Get("click");
     }
 }
