@@ -2,7 +2,8 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Animation;
-using static Breachpoint.Engine.Animation.HumanoidBones;
+using Breachpoint.Game.Content;
+using static Breachpoint.Game.Content.HumanoidBones;
 
 namespace Breachpoint.Bench;
 

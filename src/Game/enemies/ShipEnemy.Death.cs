@@ -1,8 +1,9 @@
 using System.Numerics;
 using Breachpoint.Engine;
-using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Animation;
+using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Physics;
+using Breachpoint.Game.Content;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Player;
 

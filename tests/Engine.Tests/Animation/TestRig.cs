@@ -1,8 +1,25 @@
 using System.Numerics;
 using Breachpoint.Engine.Animation;
-using static Breachpoint.Engine.Animation.HumanoidBones;
+using static Breachpoint.Engine.Tests.Animation.TestBones;
 
 namespace Breachpoint.Engine.Tests.Animation;
+
+/// <summary>Bone names of the test humanoid.</summary>
+internal static class TestBones
+{
+    public const string Hips = "Hips";
+    public const string Spine = "Spine";
+    public const string Head = "Head";
+    public const string UpperArmL = "UpperArmL";
+    public const string LowerArmL = "LowerArmL";
+    public const string UpperArmR = "UpperArmR";
+    public const string LowerArmR = "LowerArmR";
+    public const string UpperLegL = "UpperLegL";
+    public const string LowerLegL = "LowerLegL";
+    public const string UpperLegR = "UpperLegR";
+    public const string LowerLegR = "LowerLegR";
+    public const string Gun = "Gun";
+}
 
 /// <summary>A small humanoid made of bare objects, and clips that hold one bone at a fixed pitch.</summary>
 internal static class TestRig

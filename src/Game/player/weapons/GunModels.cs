@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine;
+using Breachpoint.Game.Content;
 using Breachpoint.Game.Core;
 using static Breachpoint.Game.Player.GunParts;
 
@@ -27,7 +28,7 @@ internal static class GunModels
         _ => new GunLayout(Vector3.Zero, Vector3.Zero),
     };
 
-    private static Transform Magazine(Transform gun, Vector3 at) => Node(gun, Engine.Animation.WeaponBones.Magazine, at);
+    private static Transform Magazine(Transform gun, Vector3 at) => Node(gun, WeaponBones.Magazine, at);
 
     // Slide over a frame, a walnut grip raked back, the magazine inside the grip.
     private static GunLayout Pistol(Transform gun)

@@ -1,7 +1,8 @@
 using System.Numerics;
-using static Breachpoint.Engine.Animation.HumanoidBones;
+using Breachpoint.Engine.Animation;
+using static Breachpoint.Game.Content.HumanoidBones;
 
-namespace Breachpoint.Engine.Animation;
+namespace Breachpoint.Game.Content;
 
 /// <summary>
 /// Procedural clips for soldiers. They assume a rest pose standing straight with arms hanging,
