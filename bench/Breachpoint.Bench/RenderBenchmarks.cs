@@ -9,11 +9,12 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Particles;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Content;
 using Raylib_cs;
 using Camera = Breachpoint.Engine.Rendering.Camera;
-using Transform = Breachpoint.Engine.Transform;
 using Color = Breachpoint.Engine.Rendering.Color;
 using Material = Breachpoint.Engine.Rendering.Material;
+using Transform = Breachpoint.Engine.Transform;
 
 namespace Breachpoint.Bench;
 
