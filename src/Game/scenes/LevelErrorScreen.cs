@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Objectives.Levels;
 
 namespace Breachpoint.Game.Scenes;
@@ -18,8 +19,8 @@ public static class LevelErrorScreen
         new GameObject("Main Camera", world) { tag = Tags.MainCamera }.AddComponent<Camera>();
 
         var canvas = Ui.Canvas("Level error");
-        var panel = Ui.Panel(canvas, "Panel", Anchor.Center, Vector2.Zero, new Vector2(1040, 560), Ui.PanelColor, 18f);
-        Ui.Label(panel, "Title", $"Level {levelNumber} cannot be played", Anchor.Top, new Vector2(0, 28), new Vector2(960, 48), 34f, TextAlign.Center, Ui.AccentColor, bold: true);
+        var panel = Ui.Panel(canvas, "Panel", Anchor.Center, Vector2.Zero, new Vector2(1040, 560), Palette.Panel, 18f);
+        Ui.Label(panel, "Title", $"Level {levelNumber} cannot be played", Anchor.Top, new Vector2(0, 28), new Vector2(960, 48), 34f, TextAlign.Center, Palette.Accent, bold: true);
 
         var lines = errors.Take(ShownErrors).Select(e => e.ToString()).ToList();
         if (errors.Count > ShownErrors) lines.Add($"… and {errors.Count - ShownErrors} more (see the log)");
@@ -27,6 +28,6 @@ public static class LevelErrorScreen
         text.wrap = true;
 
         Ui.Button(panel, "Back", "Back to menu", Anchor.Bottom, new Vector2(0, -28), new Vector2(280, 64),
-            () => world.Scenes.LoadScene(SceneNames.MainMenu));
+            () => world.Scenes.LoadScene(SceneNames.MainMenu), face: Palette.Button);
     }
 }

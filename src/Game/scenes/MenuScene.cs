@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Objectives.Levels;
 
 namespace Breachpoint.Game.Scenes;
@@ -28,10 +29,10 @@ public static class MenuScene
 
         var canvas = Ui.Canvas("Menu");
         Ui.Label(canvas, "Title", "BREACHPOINT", Anchor.Top, new Vector2(0, 70), new Vector2(900, 90), 72f, TextAlign.Center, UiColor.White, bold: true).shadow = true;
-        Ui.Label(canvas, "Tagline", "Pick a mission", Anchor.Top, new Vector2(0, 160), new Vector2(900, 40), 26f, TextAlign.Center, Ui.AccentColor);
+        Ui.Label(canvas, "Tagline", "Pick a mission", Anchor.Top, new Vector2(0, 160), new Vector2(900, 40), 26f, TextAlign.Center, Palette.Accent);
 
-        var balance = Ui.Panel(canvas, "Balance", Anchor.TopRight, new Vector2(-32, 32), new Vector2(260, 56), Ui.PanelColor, 12f);
-        Ui.Label(balance, "Dollars", $"$ {Store.GetInt(SavedKeys.Dollars):N0}", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 26f, TextAlign.Center, Ui.AccentColor, bold: true);
+        var balance = Ui.Panel(canvas, "Balance", Anchor.TopRight, new Vector2(-32, 32), new Vector2(260, 56), Palette.Panel, 12f);
+        Ui.Label(balance, "Dollars", $"$ {Store.GetInt(SavedKeys.Dollars):N0}", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 26f, TextAlign.Center, Palette.Accent, bold: true);
 
         var count = Math.Max(1, catalog.Count);
         var perRow = Math.Min(count, 6);
@@ -44,7 +45,7 @@ public static class MenuScene
             LevelButton(world, canvas, n, new Vector2(x, y));
         }
 
-        Ui.Button(canvas, "Quit", "Quit", Anchor.Bottom, new Vector2(0, -48), new Vector2(220, 60), world.Quit);
+        Ui.Button(canvas, "Quit", "Quit", Anchor.Bottom, new Vector2(0, -48), new Vector2(220, 60), world.Quit, face: Palette.Button);
     }
 
     private static void LevelButton(World world, Canvas canvas, int level, Vector2 position)
@@ -52,7 +53,7 @@ public static class MenuScene
         var unlocked = Progress.IsUnlocked(world.Store, level);
         var cleared = level <= world.Store.GetInt(SavedKeys.LevelsCleared);
         var label = cleared ? $"{level}\ncleared" : unlocked ? $"{level}" : $"{level}\nlocked";
-        var button = Ui.Button(canvas, $"Level {level}", label, Anchor.Center, position, LevelButtonSize, fontSize: 30f);
+        var button = Ui.Button(canvas, $"Level {level}", label, Anchor.Center, position, LevelButtonSize, fontSize: 30f, face: Palette.Button);
         button.interactable = unlocked;
         if (!unlocked) Ui.Group(button, alpha: 0.45f);
         button.onClick.AddListener(() =>
