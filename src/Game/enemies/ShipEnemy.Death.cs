@@ -1,7 +1,7 @@
 using System.Numerics;
 using Breachpoint.Engine;
-using Breachpoint.Engine.Animation;
 using Breachpoint.Engine.Audio;
+using Breachpoint.Engine.Animation;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Game.Content;
 using Breachpoint.Game.Mission;

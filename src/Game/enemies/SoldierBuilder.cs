@@ -17,7 +17,7 @@ namespace Breachpoint.Game.Enemies;
 /// </summary>
 public static class SoldierBuilder
 {
-    private static readonly SurfaceTexture[] Camouflage = [SurfaceTexture.Camo1, SurfaceTexture.Camo2, SurfaceTexture.Camo3];
+    private static readonly SurfaceTexture[] Camouflage = [SurfaceLooks.Camo1, SurfaceLooks.Camo2, SurfaceLooks.Camo3];
 
     /// <summary>
     /// A soldier standing at <paramref name="position"/> (its feet), turned <paramref name="yaw"/> degrees
