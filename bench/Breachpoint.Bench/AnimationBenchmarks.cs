@@ -2,8 +2,8 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Animation;
-using Breachpoint.Game.Content;
-using static Breachpoint.Game.Content.HumanoidBones;
+using Breachpoint.Game.Assets;
+using static Breachpoint.Game.Assets.HumanoidBones;
 
 namespace Breachpoint.Bench;
 

@@ -9,7 +9,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Particles;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 using Raylib_cs;
 using Camera = Breachpoint.Engine.Rendering.Camera;
 using Transform = Breachpoint.Engine.Transform;

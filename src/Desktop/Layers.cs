@@ -2,7 +2,7 @@ using Breachpoint.Desktop.Audio;
 using Breachpoint.Desktop.Input;
 using Breachpoint.Desktop.UiRendering;
 using Breachpoint.Desktop.Rendering;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 
 namespace Breachpoint.Desktop;
 

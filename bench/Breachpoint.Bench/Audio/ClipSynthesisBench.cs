@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 
 namespace Breachpoint.Bench.Audio;
 

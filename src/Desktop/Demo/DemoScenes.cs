@@ -3,7 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Desktop.UiRendering;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 
 namespace Breachpoint.Desktop.Demo;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Mission;

@@ -1,5 +1,5 @@
 using Breachpoint.Engine.Animation;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 
 namespace Breachpoint.Game.Enemies;
 

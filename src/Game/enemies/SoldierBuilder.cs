@@ -5,7 +5,7 @@ using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Navigation;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Enemies;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
-using Breachpoint.Game.Content;
-using static Breachpoint.Game.Content.HumanoidBones;
+using Breachpoint.Game.Assets;
+using static Breachpoint.Game.Assets.HumanoidBones;
 
 namespace Breachpoint.Game.Enemies;
 

@@ -2,7 +2,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Player.Effects;
 

@@ -1,6 +1,6 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 
 namespace Breachpoint.Game.Player;
 

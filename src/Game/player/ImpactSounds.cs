@@ -1,5 +1,5 @@
 using Breachpoint.Engine.Audio;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Player;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Objectives.Levels;
 
 namespace Breachpoint.Game.Scenes;

@@ -1,4 +1,4 @@
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Player;

@@ -3,7 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Tweens;
 using Breachpoint.Engine.UI;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Objectives;
 
 namespace Breachpoint.Game.Frontend.Hud;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using static Breachpoint.Game.Player.GunParts;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 
 namespace Breachpoint.Game.Player;
 

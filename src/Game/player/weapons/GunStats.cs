@@ -1,6 +1,6 @@
 using Breachpoint.Engine.Animation;
 using Breachpoint.Engine.Physics;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Player;

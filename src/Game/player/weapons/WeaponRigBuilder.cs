@@ -4,7 +4,7 @@ using Breachpoint.Engine.Animation;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Particles;
 using Breachpoint.Engine.Rendering;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using static Breachpoint.Game.Player.GunParts;
 

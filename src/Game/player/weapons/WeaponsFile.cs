@@ -1,5 +1,5 @@
+using Breachpoint.Game.Assets;
 using System.Text.Json;
-using Breachpoint.Game.Content;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Core.Content;
 

@@ -2,7 +2,7 @@ using Breachpoint.Engine.Particles;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Game.Core;
 
-namespace Breachpoint.Game.Content;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>How a bullet hit looks on each kind of surface.</summary>
 internal readonly record struct ImpactLook(

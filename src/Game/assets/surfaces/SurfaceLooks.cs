@@ -1,6 +1,6 @@
 using Breachpoint.Engine.Rendering;
 
-namespace Breachpoint.Game.Content;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>
 /// Every surface texture the game paints, by the name level files use. A new look is one line

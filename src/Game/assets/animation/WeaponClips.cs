@@ -1,8 +1,8 @@
 using System.Numerics;
 using Breachpoint.Engine.Animation;
-using static Breachpoint.Game.Content.WeaponBones;
+using static Breachpoint.Game.Assets.WeaponBones;
 
-namespace Breachpoint.Game.Content;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>
 /// Procedural clips for the first-person weapon rig (<see cref="WeaponBones"/>). The rest pose is

@@ -1,6 +1,6 @@
 using Breachpoint.Engine.Audio.Synth;
 
-namespace Breachpoint.Game.Content;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>
 /// Four-bar loops: a pad holding one chord per bar, a bass on the chord roots

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Particles;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 
-namespace Breachpoint.Game.Tests.Content;
+namespace Breachpoint.Game.Tests.Assets;
 
 public class ParticlePresetTests
 {

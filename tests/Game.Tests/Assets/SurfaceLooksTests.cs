@@ -1,7 +1,7 @@
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Objectives.Levels;
 
-namespace Breachpoint.Game.Tests.Content;
+namespace Breachpoint.Game.Tests.Assets;
 
 public class SurfaceLooksTests
 {

@@ -3,7 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Particles;
 using Breachpoint.Engine.Rendering;
 
-namespace Breachpoint.Game.Content;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>
 /// The game's particle looks. The configure methods only set fields, so they work on an emitter

@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using Breachpoint.Engine.Tests.Audio;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 
-namespace Breachpoint.Game.Tests.Content;
+namespace Breachpoint.Game.Tests.Assets;
 
 public class GameSoundsTests
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Breachpoint.Engine.Animation;
-using static Breachpoint.Game.Content.HumanoidBones;
+using static Breachpoint.Game.Assets.HumanoidBones;
 
-namespace Breachpoint.Game.Content;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>
 /// Procedural clips for soldiers. They assume a rest pose standing straight with arms hanging,

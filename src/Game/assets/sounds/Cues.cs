@@ -1,6 +1,6 @@
 using Breachpoint.Engine.Audio.Synth;
 
-namespace Breachpoint.Game.Content;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>Beeps, clicks and jingles: short pitched cues for the interface and devices.</summary>
 internal static class Cues

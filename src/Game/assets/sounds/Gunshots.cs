@@ -1,6 +1,6 @@
 using Breachpoint.Engine.Audio.Synth;
 
-namespace Breachpoint.Game.Content;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>
 /// Every firearm is the same three layers with its own settings: a noise crack

@@ -1,7 +1,7 @@
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Audio.Synth;
 
-namespace Breachpoint.Game.Content;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>
 /// Every sound the game ships, by the name that code and content files use. The list is fixed:

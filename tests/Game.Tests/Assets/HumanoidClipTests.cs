@@ -1,10 +1,10 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.Animation;
-using Breachpoint.Game.Content;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Enemies;
-using static Breachpoint.Game.Content.HumanoidBones;
+using static Breachpoint.Game.Assets.HumanoidBones;
 
-namespace Breachpoint.Game.Tests.Content;
+namespace Breachpoint.Game.Tests.Assets;
 
 /// <summary>The soldier clips on the soldier's own rig.</summary>
 public class HumanoidClipTests

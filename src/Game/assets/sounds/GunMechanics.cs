@@ -1,6 +1,6 @@
 using Breachpoint.Engine.Audio.Synth;
 
-namespace Breachpoint.Game.Content;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>The non-firing noises of a gun.</summary>
 internal static class GunMechanics

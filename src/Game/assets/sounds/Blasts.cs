@@ -1,6 +1,6 @@
 using Breachpoint.Engine.Audio.Synth;
 
-namespace Breachpoint.Game.Content;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>Grenades and explosives.</summary>
 internal static class Blasts
