@@ -3,6 +3,7 @@ using Breachpoint.Desktop;
 namespace Breachpoint.Desktop.Tests;
 
 /// <summary>The real entry point, in-process; nothing here opens a window.</summary>
+[Collection(InProcessRuns.Name)]
 public sealed class ProgramTests : IDisposable
 {
     private readonly string _temp = Directory.CreateTempSubdirectory("bp-host-").FullName;

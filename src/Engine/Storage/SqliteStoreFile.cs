@@ -87,7 +87,7 @@ internal sealed class SqliteStoreFile : IStoreFile
                 throw new CorruptStoreException(e.Message, e);
             }
 
-            throw new StoreUnavailableException($"Cannot open store file '{path}': {e.Message}", e);
+            throw new StoreUnavailableException($"Cannot open store file '{path}': {Reason(e)}", e);
         }
         catch
         {

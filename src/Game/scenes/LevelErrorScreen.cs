@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Objectives.Levels;
 
 namespace Breachpoint.Game.Scenes;
@@ -28,5 +29,6 @@ public static class LevelErrorScreen
 
         Ui.Button(panel, "Back", "Back to menu", Anchor.Bottom, new Vector2(0, -28), new Vector2(280, 64),
             () => world.Scenes.LoadScene(SceneNames.MainMenu));
+        SaveGuardBuilder.Build();
     }
 }

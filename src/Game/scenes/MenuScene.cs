@@ -3,6 +3,8 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Frontend;
+using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Objectives.Levels;
 
 namespace Breachpoint.Game.Scenes;
@@ -44,7 +46,8 @@ public static class MenuScene
             LevelButton(world, canvas, n, new Vector2(x, y));
         }
 
-        Ui.Button(canvas, "Quit", "Quit", Anchor.Bottom, new Vector2(0, -48), new Vector2(220, 60), world.Quit);
+        Ui.Button(canvas, "Quit", "Quit", Anchor.Bottom, new Vector2(0, -48), new Vector2(220, 60), () => SaveGuard.RequestQuit(world));
+        SaveGuardBuilder.Build();
     }
 
     private static void LevelButton(World world, Canvas canvas, int level, Vector2 position)
