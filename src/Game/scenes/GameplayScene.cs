@@ -6,6 +6,7 @@ using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player;
 
 namespace Breachpoint.Game.Scenes;
 
@@ -16,7 +17,7 @@ namespace Breachpoint.Game.Scenes;
 /// </summary>
 public static class GameplayScene
 {
-    public static void Build(World world, LevelCatalog catalog)
+    public static void Build(World world, LevelCatalog catalog, GunTable? guns = null)
     {
         var number = Globals.currentLevelNumber;
         var loaded = catalog.Load(number);
@@ -32,7 +33,7 @@ public static class GameplayScene
             levels[i] = i + 1 == number ? BuildLevel(world, file) : EmptyLevel(world, i + 1);
 
         var controller = new GameObject("Game controller", world).AddComponent<GameController>();
-        MissionRig.Build(world, controller);
+        MissionRig.Build(world, controller, guns);
         controller.levels = levels;
         controller.music = Music(world);
         controller.deathClips = [ClipLibrary.Get("death_1"), ClipLibrary.Get("death_2")];
