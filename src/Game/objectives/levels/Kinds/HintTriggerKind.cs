@@ -12,8 +12,8 @@ public static class HintTriggerKind
     public static LevelObjectKind Kind { get; } = new(Name, typeof(HintsDetector), [
         LevelFields.Point("center"),
         LevelFields.Size("size"),
-        ContentField.RequiredText("hintsTitle"),
-        ContentField.RequiredText("hintsDescription"),
+        ContentField.RequiredText("hintsTitle", LevelLimits.MaxHintTitleLength),
+        ContentField.RequiredText("hintsDescription", LevelLimits.MaxHintPopUpLength),
     ], Spawn)
     {
         PlacementFields = ["center", "size"],
