@@ -95,14 +95,7 @@ internal sealed class ObjectRegistry(World world)
     private void Compact()
     {
         if (_holes == 0) return;
-        var write = 0;
-        for (var read = 0; read < _objects.Count; read++)
-        {
-            if (_objects[read] is not { } obj) continue;
-            obj.RegistrySlot = write;
-            _objects[write++] = obj;
-        }
-        _objects.RemoveRange(write, _objects.Count - write);
+        ListHoles.Squeeze(_objects, static (obj, slot) => obj.RegistrySlot = slot);
         _holes = 0;
     }
 

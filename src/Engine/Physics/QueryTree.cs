@@ -124,14 +124,7 @@ internal sealed class QueryTree
     private void SqueezeHoles()
     {
         if (_holes == 0) return;
-        var write = 0;
-        for (var read = 0; read < _members.Count; read++)
-        {
-            if (_members[read] is not { } member) continue;
-            member.TreeSlot = write;
-            _members[write++] = member;
-        }
-        _members.RemoveRange(write, _members.Count - write);
+        ListHoles.Squeeze(_members, static (member, slot) => member.TreeSlot = slot);
         _holes = 0;
     }
 
