@@ -5,7 +5,10 @@ using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Player;
+using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Services.Ads.Settings;
 
 namespace Breachpoint.Desktop;
 
@@ -37,7 +40,18 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         {
             return Program.Fail(stderr, $"the weapons file cannot be used:{Environment.NewLine}{guns.Describe()}");
         }
-        SceneCatalog.Register(world.Scenes, levels, gunTable);
+        var services = ServiceSettingsFile.Load(ContentFolder.Locate(contentSearchStart));
+        if (services.Value is not { } settings)
+        {
+            return Program.Fail(stderr, $"the services file cannot be used:{Environment.NewLine}{services.Describe()}");
+        }
+        SceneCatalog.Register(world.Scenes, levels, gunTable, new AdsSetup
+        {
+            Settings = settings,
+            DataFolder = options.DataDir,
+            SystemOpener = new SystemOpener(),
+            Seed = seed,
+        });
         var start = options.Scene ?? SceneCatalog.StartScene;
         if (options.Level is { } level)
         {

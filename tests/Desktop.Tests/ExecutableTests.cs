@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Breachpoint.Desktop.Tests;
 
 /// <summary>The built executable as a user starts it.</summary>
@@ -41,6 +43,8 @@ public sealed class ExecutableTests : IDisposable
             var log = Path.Combine(data, "breachpoint.log");
             Assert.True(SpinWait.SpinUntil(() => File.Exists(log) && File.ReadAllText(log).Contains("Scene loaded"), TimeSpan.FromSeconds(30)),
                 "the first copy did not start");
+            // Frozen (still holding its lock), the first copy writes nothing more: every change would be the second's.
+            Signal(first, "STOP");
             var before = Snapshot(data);
 
             var (code, stdout, stderr) = BuiltExecutable.Run(["--headless", "--frames", "1", "--data-dir", data]);
@@ -65,6 +69,12 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(code == 0, stderr);
         Assert.Single(stderr.Split('\n'), line => line.Contains("Cannot write the log file") && line.Contains("standard error only"));
         Assert.Contains("stopped after 5 frames", stderr);
+    }
+
+    private static void Signal(Process process, string signal)
+    {
+        using var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
     }
 
     // Sizes and times only: opening the held lock file to read it would itself be refused.

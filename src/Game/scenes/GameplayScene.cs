@@ -7,6 +7,7 @@ using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Player;
+using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Scenes;
 
@@ -17,8 +18,12 @@ namespace Breachpoint.Game.Scenes;
 /// </summary>
 public static class GameplayScene
 {
-    public static void Build(World world, LevelCatalog catalog, GunTable? guns = null)
+    /// <summary>Once the briefing is up the mission asks for the top banner again, in case it had not loaded by the first frame.</summary>
+    private const float BannerCheckDelay = 3f;
+
+    public static void Build(World world, LevelCatalog catalog, AdsSetup ads, GunTable? guns = null)
     {
+        AdsManager.CreateIfMissing(world, ads);
         var number = Globals.currentLevelNumber;
         var loaded = catalog.Load(number);
         if (loaded.Level is not { } file)
@@ -38,6 +43,7 @@ public static class GameplayScene
         controller.music = Music(world);
         controller.deathClips = [ClipLibrary.Get("death_1"), ClipLibrary.Get("death_2")];
         controller.flashSound = [ClipLibrary.Get("flashbang")];
+        controller.Invoke(nameof(GameController.checkForBanner), BannerCheckDelay);
     }
 
     private static GameObject BuildLevel(World world, LevelFile file)

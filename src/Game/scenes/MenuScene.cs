@@ -6,20 +6,24 @@ using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Services.Ads.Dialogs;
 
 namespace Breachpoint.Game.Scenes;
 
 /// <summary>
-/// The menu: the balance, one button per level (locked until the one before it is cleared) and
-/// quit. The full front end with the level map and the gun shop replaces it.
+/// The menu: the balance, one button per level (locked until the one before it is cleared), more
+/// games, rate us, the privacy policy and quit, with the bottom banner. The full front end with the
+/// level map and the gun shop replaces it.
 /// </summary>
 public static class MenuScene
 {
     private const int StartingDollars = 600;
     private static readonly Vector2 LevelButtonSize = new(150, 96);
 
-    public static void Build(World world, LevelCatalog catalog)
+    public static void Build(World world, LevelCatalog catalog, AdsSetup ads)
     {
+        var manager = AdsManager.CreateIfMissing(world, ads);
         Time.timeScale = 1f;
         Globals.levelsFailedOnTrot = 0;
         if (!Store.HasKey(SavedKeys.Dollars)) Store.SetInt(SavedKeys.Dollars, StartingDollars);
@@ -29,6 +33,11 @@ public static class MenuScene
         camera.transform.eulerAngles = new Vector3(12f, 0f, 0f);
 
         var canvas = Ui.Canvas("Menu");
+        canvas.gameObject.AddComponent<SceneCanvasRegistration>();
+        canvas.gameObject.AddComponent<MenuBanners>();
+        var services = canvas.gameObject.AddComponent<MenuServiceButtons>();
+        var policy = canvas.gameObject.AddComponent<PolicyUI>();
+        policy.accountName = manager.Settings.PublisherAccount;
         Ui.Label(canvas, "Title", "BREACHPOINT", Anchor.Top, new Vector2(0, 70), new Vector2(900, 90), 72f, TextAlign.Center, UiColor.White, bold: true).shadow = true;
         Ui.Label(canvas, "Tagline", "Pick a mission", Anchor.Top, new Vector2(0, 160), new Vector2(900, 40), 26f, TextAlign.Center, Ui.AccentColor);
 
@@ -46,7 +55,11 @@ public static class MenuScene
             LevelButton(world, canvas, n, new Vector2(x, y));
         }
 
-        Ui.Button(canvas, "Quit", "Quit", Anchor.Bottom, new Vector2(0, -48), new Vector2(220, 60), () => SaveGuard.RequestQuit(world));
+        Ui.Button(canvas, "More games", "More games", Anchor.Center, new Vector2(-125, 120), new Vector2(230, 54), services.moreGamesOnClick, 22f);
+        Ui.Button(canvas, "Rate us", "Rate us", Anchor.Center, new Vector2(125, 120), new Vector2(230, 54), services.rateUsOnClick, 22f);
+        // The corners stay clear of the bottom banner in the middle.
+        Ui.Button(canvas, "Privacy", "Privacy policy", Anchor.BottomLeft, new Vector2(32, -28), new Vector2(200, 56), policy.PrivacyPolicyBtn, 18f);
+        Ui.Button(canvas, "Quit", "Quit", Anchor.BottomRight, new Vector2(-32, -28), new Vector2(200, 56), services.quitOnClick, 20f);
         SaveGuardBuilder.Build();
     }
 
@@ -61,7 +74,7 @@ public static class MenuScene
         button.onClick.AddListener(() =>
         {
             Globals.currentLevelNumber = level;
-            world.Scenes.LoadScene(SceneNames.Gameplay);
+            SceneChange.To(world, SceneNames.Gameplay);
         });
     }
 }

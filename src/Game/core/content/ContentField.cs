@@ -34,11 +34,9 @@ public sealed record ContentField(string Name, FieldType Type)
 
     public static ContentField RequiredBool(string name) => new(name, FieldType.Bool) { Required = true };
 
-    public static ContentField Text(string name, string fallback, int? maxLength = null) =>
-        new(name, FieldType.Text) { Default = fallback, MaxLength = maxLength };
+    public static ContentField Text(string name, string fallback) => new(name, FieldType.Text) { Default = fallback };
 
-    public static ContentField RequiredText(string name, int? maxLength = null) =>
-        new(name, FieldType.Text) { Required = true, MaxLength = maxLength };
+    public static ContentField RequiredText(string name) => new(name, FieldType.Text) { Required = true };
 
     public static ContentField Enum<TEnum>(string name, TEnum fallback) where TEnum : struct, System.Enum =>
         new(name, FieldType.Enum) { EnumNames = System.Enum.GetNames<TEnum>(), Default = fallback.ToString() };
@@ -52,14 +50,17 @@ public sealed record ContentField(string Name, FieldType Type)
     public static ContentField Reference(string name, string? kind) =>
         new(name, FieldType.Reference) { ReferenceKind = kind };
 
-    public static ContentField References(string name, string? kind, int? maxLength = null) =>
-        new(name, FieldType.ReferenceList) { ReferenceKind = kind, Default = Array.Empty<string>(), MaxLength = maxLength };
+    public static ContentField References(string name, string? kind) =>
+        new(name, FieldType.ReferenceList) { ReferenceKind = kind, Default = Array.Empty<string>() };
 
     public static ContentField Record(string name, IReadOnlyList<ContentField> fields) =>
         new(name, FieldType.Record) { Fields = fields };
 
-    public static ContentField Records(string name, IReadOnlyList<ContentField> fields, int? maxLength = null) =>
-        new(name, FieldType.RecordList) { Fields = fields, Default = Array.Empty<FieldValues>(), MaxLength = maxLength };
+    public static ContentField Records(string name, IReadOnlyList<ContentField> fields) =>
+        new(name, FieldType.RecordList) { Fields = fields, Default = Array.Empty<FieldValues>() };
 
     public ContentField AsRequired() => this with { Required = true, Default = null };
+
+    /// <summary>A text of at most <paramref name="maxLength"/> characters, or a list of at most that many entries.</summary>
+    public ContentField AtMost(int maxLength) => this with { MaxLength = maxLength };
 }

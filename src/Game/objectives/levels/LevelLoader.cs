@@ -23,8 +23,8 @@ public static class LevelLoader
 {
     private static readonly IReadOnlyList<ContentField> RootFields = [
         ContentField.Record("levelMeta", LevelMetaDefinition.Fields).AsRequired(),
-        ContentField.RequiredText("missionDetails", LevelLimits.MaxBriefingLength),
-        ContentField.Text("hintText", "", LevelLimits.MaxHintLength),
+        ContentField.RequiredText("missionDetails").AtMost(LevelLimits.MaxBriefingLength),
+        ContentField.Text("hintText", "").AtMost(LevelLimits.MaxHintLength),
         LevelFields.Point("playerStartingPosition"),
         LevelFields.Angles("startRotationAngles"),
         ContentField.Bool("isSaperatelyTriggered", false),
