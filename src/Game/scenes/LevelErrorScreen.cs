@@ -34,6 +34,6 @@ public static class LevelErrorScreen
 
         Ui.Button(panel, "Back", "Back to menu", Anchor.Bottom, new Vector2(0, -28), new Vector2(280, 64),
             () => SceneChange.To(world, SceneNames.MainMenu));
-        SaveGuardBuilder.Build();
+        SaveGuardBuilder.Build(Anchor.Top);
     }
 }

@@ -8,26 +8,33 @@ namespace Breachpoint.Game.Frontend.Hud;
 public static class SaveGuardBuilder
 {
     public const int CanvasSortOrder = 100;
-    private static readonly Vector2 NoticeSize = new(360f, 40f);
+    private static readonly Vector2 NoticeSize = new(320f, 40f);
+
+    // At the bottom the card sits a little left of the middle, clear of the right thumb's controls.
+    private static readonly Vector2 BottomNoticeAt = new(-40f, -16f);
+    private static readonly Vector2 TopNoticeAt = new(0f, 24f);
     private static readonly Vector2 DialogCard = new(600f, 320f);
 
-    public static SaveGuard Build()
+    /// <summary>
+    /// <paramref name="noticeAt"/> is the screen edge whose middle shows the notice: <see cref="Anchor.Top"/> or
+    /// <see cref="Anchor.Bottom"/>, whichever the scene keeps free of banners and controls.
+    /// </summary>
+    public static SaveGuard Build(Anchor noticeAt)
     {
         var canvas = Ui.Canvas("Save status", CanvasSortOrder);
         var guard = canvas.gameObject.AddComponent<SaveGuard>();
-        guard.notice = Notice(canvas);
+        guard.notice = Notice(canvas, noticeAt);
         (guard.quitDialog, guard.quitDialogBody) = QuitDialog(canvas, guard);
         return guard;
     }
 
-    // Top centre is free in the menu and between the mission's health and ammo cards.
-    private static GameObject Notice(Component canvas)
+    private static GameObject Notice(Component canvas, Anchor at)
     {
-        var card = HudWidgets.Card(canvas, "Unsaved notice", Anchor.Top, new Vector2(0f, 24f), NoticeSize);
+        var card = HudWidgets.Card(canvas, "Unsaved notice", at, at == Anchor.Bottom ? BottomNoticeAt : TopNoticeAt, NoticeSize);
         card.raycastTarget = false;
         var dot = Ui.Circle(card, "Dot", Anchor.Left, new Vector2(18f, 0f), 10f, HudStyle.Accent);
         dot.raycastTarget = false;
-        HudStyle.Label(card, "Text", SaveGuard.NoticeText, Anchor.Stretch, new Vector2(16f, 0f), new Vector2(-40f, 0f), 18f, TextAlign.Center);
+        HudStyle.Label(card, "Text", SaveGuard.NoticeText, Anchor.Stretch, new Vector2(14f, 0f), new Vector2(-36f, 0f), 17f, TextAlign.Center);
         card.gameObject.SetActive(false);
         return card.gameObject;
     }
