@@ -4,6 +4,7 @@ using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend;
+using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Services.Ads;
 using Breachpoint.Game.Services.Ads.Dialogs;
@@ -59,6 +60,7 @@ public static class MenuScene
         // The corners stay clear of the bottom banner in the middle.
         Ui.Button(canvas, "Privacy", "Privacy policy", Anchor.BottomLeft, new Vector2(32, -28), new Vector2(200, 56), policy.PrivacyPolicyBtn, 18f, face: Palette.Button);
         Ui.Button(canvas, "Quit", "Quit", Anchor.BottomRight, new Vector2(-32, -28), new Vector2(200, 56), services.quitOnClick, 20f, face: Palette.Button);
+        SaveGuardBuilder.Build(Anchor.Top); // the banner takes the bottom
     }
 
     private static void LevelButton(World world, Canvas canvas, int level, Vector2 position)
