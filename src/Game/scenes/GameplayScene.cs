@@ -1,6 +1,6 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
@@ -41,8 +41,8 @@ public static class GameplayScene
         MissionRig.Build(world, controller, guns);
         controller.levels = levels;
         controller.music = Music(world);
-        controller.deathClips = [ClipLibrary.Get("death_1"), ClipLibrary.Get("death_2")];
-        controller.flashSound = [ClipLibrary.Get("flashbang")];
+        controller.deathClips = [GameSounds.Get("death_1"), GameSounds.Get("death_2")];
+        controller.flashSound = [GameSounds.Get("flashbang")];
         controller.Invoke(nameof(GameController.checkForBanner), BannerCheckDelay);
     }
 
@@ -85,7 +85,7 @@ public static class GameplayScene
         var music = new GameObject("Music", world).AddComponent<AudioSource>();
         music.playOnAwake = false;
         music.loop = true;
-        music.clip = ClipLibrary.Get("music_mission");
+        music.clip = GameSounds.Get("music_mission");
         return music;
     }
 }

@@ -23,8 +23,8 @@ public static class LevelErrorScreen
 
         var canvas = Ui.Canvas("Level error");
         canvas.gameObject.AddComponent<SceneCanvasRegistration>();
-        var panel = Ui.Panel(canvas, "Panel", Anchor.Center, Vector2.Zero, new Vector2(1040, 560), Ui.PanelColor, 18f);
-        Ui.Label(panel, "Title", $"Level {levelNumber} cannot be played", Anchor.Top, new Vector2(0, 28), new Vector2(960, 48), 34f, TextAlign.Center, Ui.AccentColor, bold: true);
+        var panel = Ui.Panel(canvas, "Panel", Anchor.Center, Vector2.Zero, new Vector2(1040, 560), Palette.Panel, 18f);
+        Ui.Label(panel, "Title", $"Level {levelNumber} cannot be played", Anchor.Top, new Vector2(0, 28), new Vector2(960, 48), 34f, TextAlign.Center, Palette.Accent, bold: true);
 
         var lines = errors.Take(ShownErrors).Select(e => e.ToString()).ToList();
         var more = errors.Count + unlisted - ShownErrors;
@@ -33,7 +33,7 @@ public static class LevelErrorScreen
         text.wrap = true;
 
         Ui.Button(panel, "Back", "Back to menu", Anchor.Bottom, new Vector2(0, -28), new Vector2(280, 64),
-            () => SceneChange.To(world, SceneNames.MainMenu));
+            () => SceneChange.To(world, SceneNames.MainMenu), face: Palette.Button);
         SaveGuardBuilder.Build(Anchor.Top);
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Mission;
 
@@ -82,7 +82,7 @@ public static class HudBuilder
         var source = owner.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.loop = loop;
-        source.clip = ClipLibrary.Get(clip);
+        source.clip = GameSounds.Get(clip);
         return source;
     }
 }

@@ -1,5 +1,5 @@
+using Breachpoint.Game.Assets;
 using System.Text.Json;
-using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Core.Content;
 
@@ -26,7 +26,7 @@ public static class WeaponsFile
     public static readonly IReadOnlyList<GunType> Slots = [.. Enum.GetValues<GunType>().Where(g => g != GunType.none)];
 
     /// <summary>The sounds a gun may name: the game's clip library, looked up in this one place.</summary>
-    public static IReadOnlyList<string> SoundNames => ClipLibrary.Names;
+    public static IReadOnlyList<string> SoundNames => GameSounds.Library.Names;
 
     private static readonly IReadOnlyList<ContentField> GunFields = [
         ContentField.OptionalEnum(GunKey, Slots.Select(g => g.ToString()).ToArray()).AsRequired(),

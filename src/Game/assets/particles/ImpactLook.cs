@@ -1,6 +1,8 @@
+using Breachpoint.Engine.Particles;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Core;
 
-namespace Breachpoint.Engine.Particles;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>How a bullet hit looks on each kind of surface.</summary>
 internal readonly record struct ImpactLook(
@@ -27,11 +29,11 @@ internal readonly record struct ImpactLook(
 
     public static ImpactLook For(string surfaceTag) => surfaceTag switch
     {
-        "Glass" => Glass,
-        "Wood" => Wood,
-        "Metal" => Metal,
-        "Flesh" => Flesh,
-        "Dirt" => Dirt,
+        Tags.Glass => Glass,
+        Tags.Wood => Wood,
+        Tags.Metal => Metal,
+        Tags.Flesh => Flesh,
+        Tags.Dirt => Dirt,
         _ => Stone,
     };
 }

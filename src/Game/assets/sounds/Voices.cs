@@ -1,4 +1,6 @@
-namespace Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Engine.Audio.Synth;
+
+namespace Breachpoint.Game.Assets;
 
 /// <summary>
 /// Non-verbal cries: a buzzy saw "vocal cord" through a gliding low-pass

@@ -1,7 +1,8 @@
 using System.Numerics;
-using static Breachpoint.Engine.Animation.WeaponBones;
+using Breachpoint.Engine.Animation;
+using static Breachpoint.Game.Assets.WeaponBones;
 
-namespace Breachpoint.Engine.Animation;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>
 /// Procedural clips for the first-person weapon rig (<see cref="WeaponBones"/>). The rest pose is

@@ -1,4 +1,6 @@
-namespace Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Engine.Audio.Synth;
+
+namespace Breachpoint.Game.Assets;
 
 /// <summary>
 /// Four-bar loops: a pad holding one chord per bar, a bass on the chord roots

@@ -1,7 +1,7 @@
-namespace Breachpoint.Desktop.Rendering;
+namespace Breachpoint.Engine.Rendering;
 
 /// <summary>Smooth value noise that wraps at a whole number of cells, so textures tile without seams.</summary>
-internal static class TileableNoise
+public static class TileableNoise
 {
     /// <summary>0..1 noise at (x, y) in 0..1 texture space, with <paramref name="cells"/> cells across.</summary>
     public static float Value(float x, float y, int cells, uint seed)

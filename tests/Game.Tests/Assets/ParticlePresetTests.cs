@@ -1,24 +1,27 @@
 using System.Numerics;
+using Breachpoint.Engine;
 using Breachpoint.Engine.Particles;
+using Breachpoint.Game.Assets;
+using Breachpoint.Game.Core;
 
-namespace Breachpoint.Engine.Tests.Particles;
+namespace Breachpoint.Game.Tests.Assets;
 
 public class ParticlePresetTests
 {
-    public static TheoryData<string> SurfaceTags => new(ParticlePresets.SurfaceTags);
+    public static TheoryData<string> SurfaceTags => new(Tags.ImpactSurfaces);
 
     [Fact]
     public void EachSurface_HasItsOwnColour()
     {
-        var colours = ParticlePresets.SurfaceTags.Select(tag => ParticlePresets.Impact(new ParticleEmitter(), tag).startColor).ToArray();
+        var colours = Tags.ImpactSurfaces.Select(tag => ParticlePresets.Impact(new ParticleEmitter(), tag).startColor).ToArray();
         Assert.Equal(colours.Length, colours.Distinct().Count());
     }
 
     [Fact]
     public void MetalSparks_GlowAndFall_StoneDustHangs()
     {
-        var metal = ParticlePresets.Impact(new ParticleEmitter(), "Metal");
-        var stone = ParticlePresets.Impact(new ParticleEmitter(), "Stone");
+        var metal = ParticlePresets.Impact(new ParticleEmitter(), Tags.Metal);
+        var stone = ParticlePresets.Impact(new ParticleEmitter(), Tags.Stone);
 
         Assert.Equal(ParticleBlend.Additive, metal.blend);
         Assert.True(metal.gravityModifier >= 1f);
@@ -81,7 +84,7 @@ public class ParticlePresetTests
     public void CoinBurst_IsGoldAndFallsBack()
     {
         using var world = new World(5) { RethrowExceptions = true };
-        var coins = ParticlePresets.Spawn(world, "Coins", Vector3.Zero, Vector3.UnitY, ParticlePresets.CoinBurst);
+        var coins = ParticleEffects.Spawn(world, "Coins", Vector3.Zero, Vector3.UnitY, ParticlePresets.CoinBurst);
         world.RunFrames(2);
         Assert.True(coins.Particles.ToArray().All(p => p.Velocity.Y > 0f));
         Assert.True(coins.startColor.r > coins.startColor.b + 0.5f);

@@ -1,23 +1,23 @@
 using System.Numerics;
+using Breachpoint.Engine;
+using Breachpoint.Engine.Particles;
 using Breachpoint.Engine.Rendering;
 
-namespace Breachpoint.Engine.Particles;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>
-/// Ready-made looks. The configure methods only set fields, so they work on an emitter before or
-/// after it is attached; emitters look down their forward axis (aim impacts along the surface
-/// normal, smoke and fire up). The Spawn methods place a one-off effect that removes itself.
+/// The game's particle looks. The configure methods only set fields, so they work on an emitter
+/// before or after it is attached; emitters look down their forward axis (aim impacts along the
+/// surface normal, smoke and fire up). The Spawn methods place a one-off effect that removes itself.
 /// </summary>
 public static class ParticlePresets
 {
-    public static readonly string[] SurfaceTags = ["Glass", "Wood", "Stone", "Metal", "Flesh", "Dirt"];
-
     private static readonly Vector3 Up = Vector3.UnitY;
 
     /// <summary>A short hot flash that follows the barrel.</summary>
     public static ParticleEmitter MuzzleFlash(ParticleEmitter e)
     {
-        OneShot(e, duration: 0.05f, count: 12, maxParticles: 24);
+        e.OneShot(duration: 0.05f, count: 12, maxParticles: 24);
         e.startLifetime = new(0.04f, 0.08f);
         e.startSpeed = new(2f, 6f);
         e.startSize = new(0.06f, 0.14f);
@@ -34,7 +34,7 @@ public static class ParticlePresets
     public static ParticleEmitter Impact(ParticleEmitter e, string surfaceTag)
     {
         var look = ImpactLook.For(surfaceTag);
-        OneShot(e, duration: 0.05f, count: look.Count, maxParticles: look.Count);
+        e.OneShot(duration: 0.05f, count: look.Count, maxParticles: look.Count);
         e.startLifetime = look.Lifetime;
         e.startSpeed = look.Speed;
         e.startSize = look.Size;
@@ -52,7 +52,7 @@ public static class ParticlePresets
     /// <summary>A spurt of blood from a wound, heavier than a flesh impact.</summary>
     public static ParticleEmitter Blood(ParticleEmitter e)
     {
-        OneShot(e, duration: 0.1f, count: 24, maxParticles: 24);
+        e.OneShot(duration: 0.1f, count: 24, maxParticles: 24);
         e.startLifetime = new(0.5f, 1f);
         e.startSpeed = new(1f, 4f);
         e.startSize = new(0.04f, 0.09f);
@@ -67,7 +67,7 @@ public static class ParticlePresets
     /// <summary>The fireball of an explosion: swelling, rising, burning out from yellow to smoke.</summary>
     public static ParticleEmitter ExplosionFireball(ParticleEmitter e)
     {
-        OneShot(e, duration: 0.1f, count: 30, maxParticles: 30);
+        e.OneShot(duration: 0.1f, count: 30, maxParticles: 30);
         e.startLifetime = new(1f, 1.4f);
         e.startSpeed = new(1.5f, 4f);
         e.startSize = new(0.8f, 1.4f);
@@ -84,7 +84,7 @@ public static class ParticlePresets
     /// <summary>Chunks thrown out by an explosion; they outlive no fireball particle.</summary>
     public static ParticleEmitter ExplosionDebris(ParticleEmitter e)
     {
-        OneShot(e, duration: 0.05f, count: 24, maxParticles: 24);
+        e.OneShot(duration: 0.05f, count: 24, maxParticles: 24);
         e.startLifetime = new(0.5f, 1f);
         e.startSpeed = new(6f, 14f);
         e.startSize = new(0.05f, 0.15f);
@@ -98,7 +98,7 @@ public static class ParticlePresets
     /// <summary>A steady column of smoke that drifts up, spreads and thins.</summary>
     public static ParticleEmitter Smoke(ParticleEmitter e)
     {
-        Continuous(e, rate: 12f, maxParticles: 64);
+        e.Continuous(rate: 12f, maxParticles: 64);
         e.startLifetime = new(2f, 4f);
         e.startSpeed = new(0.3f, 0.8f);
         e.startSize = new(0.5f, 1f);
@@ -113,7 +113,7 @@ public static class ParticlePresets
 
     public static ParticleEmitter Fire(ParticleEmitter e)
     {
-        Continuous(e, rate: 40f, maxParticles: 48);
+        e.Continuous(rate: 40f, maxParticles: 48);
         e.startLifetime = new(0.4f, 0.8f);
         e.startSpeed = new(0.8f, 1.8f);
         e.startSize = new(0.3f, 0.5f);
@@ -128,7 +128,7 @@ public static class ParticlePresets
 
     public static ParticleEmitter WaterStream(ParticleEmitter e)
     {
-        Continuous(e, rate: 120f, maxParticles: 128);
+        e.Continuous(rate: 120f, maxParticles: 128);
         e.startLifetime = new(0.6f, 0.9f);
         e.startSpeed = new(4f, 5f);
         e.startSize = new(0.05f, 0.08f);
@@ -142,7 +142,7 @@ public static class ParticlePresets
     /// <summary>Gold coins thrown up and falling back.</summary>
     public static ParticleEmitter CoinBurst(ParticleEmitter e)
     {
-        OneShot(e, duration: 0.05f, count: 20, maxParticles: 20);
+        e.OneShot(duration: 0.05f, count: 20, maxParticles: 20);
         e.startLifetime = new(0.8f, 1.2f);
         e.startSpeed = new(3f, 6f);
         e.startSize = new(0.08f, 0.12f);
@@ -153,60 +153,18 @@ public static class ParticlePresets
         return e;
     }
 
-    /// <summary>
-    /// A one-off effect at <paramref name="position"/> aimed along <paramref name="direction"/> that
-    /// destroys its object once its last particle is gone.
-    /// </summary>
-    public static ParticleEmitter Spawn(World world, string name, Vector3 position, Vector3 direction, Func<ParticleEmitter, ParticleEmitter> configure)
-    {
-        var holder = new GameObject(name, world);
-        Place(holder.transform, position, direction);
-        var emitter = configure(new ParticleEmitter { playOnAwake = false });
-        emitter.stopAction = StopAction.Destroy;
-        holder.AddComponent(emitter);
-        emitter.Play();
-        return emitter;
-    }
-
     public static ParticleEmitter SpawnImpact(World world, string surfaceTag, Vector3 point, Vector3 normal) =>
-        Spawn(world, $"Impact ({surfaceTag})", point, normal, e => Impact(e, surfaceTag));
+        ParticleEffects.Spawn(world, $"Impact ({surfaceTag})", point, normal, e => Impact(e, surfaceTag));
 
     /// <summary>Fireball on the returned emitter, debris on a child; the whole object goes when the fireball is out.</summary>
     public static ParticleEmitter SpawnExplosion(World world, Vector3 position)
     {
-        var fireball = Spawn(world, "Explosion", position, Up, ExplosionFireball);
+        var fireball = ParticleEffects.Spawn(world, "Explosion", position, Up, ExplosionFireball);
         var debris = new GameObject("Debris", world);
         debris.transform.SetParent(fireball.transform, worldPositionStays: false);
         var debrisEmitter = ExplosionDebris(new ParticleEmitter { playOnAwake = false });
         debris.AddComponent(debrisEmitter);
         debrisEmitter.Play();
         return fireball;
-    }
-
-    private static void Place(Transform t, Vector3 position, Vector3 direction)
-    {
-        t.position = position;
-        if (direction.LengthSquared() < 1e-8f) return;
-        var forward = Vector3.Normalize(direction);
-        var up = MathF.Abs(Vector3.Dot(forward, Up)) > 0.99f ? Vector3.UnitZ : Up;
-        t.rotation = Transform.LookRotation(forward, up);
-    }
-
-    private static void OneShot(ParticleEmitter e, float duration, int count, int maxParticles)
-    {
-        e.duration = duration;
-        e.looping = false;
-        e.rateOverTime = 0f;
-        e.bursts = [new ParticleBurst(0f, count)];
-        e.maxParticles = maxParticles;
-    }
-
-    private static void Continuous(ParticleEmitter e, float rate, int maxParticles)
-    {
-        e.duration = 1f;
-        e.looping = true;
-        e.rateOverTime = rate;
-        e.bursts = [];
-        e.maxParticles = maxParticles;
     }
 }

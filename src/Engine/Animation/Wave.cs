@@ -1,7 +1,7 @@
 namespace Breachpoint.Engine.Animation;
 
-/// <summary>Shapes of a phase (0..1) that the built-in clips are made of.</summary>
-internal static class Wave
+/// <summary>Shapes of a phase (0..1) to write procedural clips with.</summary>
+public static class Wave
 {
     private const float Tau = MathF.PI * 2f;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using static Breachpoint.Engine.Animation.HumanoidBones;
+using Breachpoint.Engine.Animation;
+using static Breachpoint.Game.Assets.HumanoidBones;
 
-namespace Breachpoint.Engine.Animation;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>
 /// Procedural clips for soldiers. They assume a rest pose standing straight with arms hanging,

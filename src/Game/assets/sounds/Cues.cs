@@ -1,7 +1,9 @@
-namespace Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Engine.Audio.Synth;
+
+namespace Breachpoint.Game.Assets;
 
 /// <summary>Beeps, clicks and jingles: short pitched cues for the interface and devices.</summary>
-internal static class Signals
+internal static class Cues
 {
     public static Signal BombBeep() => Beep(0.12f, 1750f);
 

@@ -1,4 +1,6 @@
-namespace Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Engine.Audio.Synth;
+
+namespace Breachpoint.Game.Assets;
 
 /// <summary>
 /// Every firearm is the same three layers with its own settings: a noise crack

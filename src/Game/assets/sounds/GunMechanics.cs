@@ -1,4 +1,6 @@
-namespace Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Engine.Audio.Synth;
+
+namespace Breachpoint.Game.Assets;
 
 /// <summary>The non-firing noises of a gun.</summary>
 internal static class GunMechanics

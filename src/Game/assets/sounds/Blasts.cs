@@ -1,4 +1,6 @@
-namespace Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Engine.Audio.Synth;
+
+namespace Breachpoint.Game.Assets;
 
 /// <summary>Grenades and explosives.</summary>
 internal static class Blasts

@@ -1,4 +1,4 @@
-namespace Breachpoint.Engine.Animation;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>
 /// Bone names of a first-person weapon rig: "Hands" is the view-model root that carries the arms

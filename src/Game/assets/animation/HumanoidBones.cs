@@ -1,4 +1,4 @@
-namespace Breachpoint.Engine.Animation;
+namespace Breachpoint.Game.Assets;
 
 /// <summary>
 /// Bone names of a soldier rig. A rig is any object tree whose descendants carry these names;
