@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Storage;
 using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Player;
@@ -100,8 +101,10 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
     {
         var frames = 0;
         var screenshotTaken = false;
-        while (!surface.CloseRequested)
+        while (true)
         {
+            // The window's close button quits the way the game's own quit does: unsaved progress is asked about first.
+            if (surface.CloseRequested) SaveGuard.RequestQuit(world);
             surface.UpdateScreen(world.Screen);
             foreach (var layer in layers) layer.BeforeStep(world);
             var dt = surface.FrameSeconds;
@@ -119,11 +122,20 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         // Closed by the user: the last frame still gets its picture.
         if (options.ScreenshotPath is { } path && !screenshotTaken) surface.Draw(world, layers, path);
         if (surface.ScreenshotError is { } error) return Program.Fail(stderr, error);
-        if (bot?.Result is { } result)
-        {
-            stdout.WriteLine(result.Line);
-            return result.ExitCode;
-        }
-        return 0;
+        var saved = SaveWhatIsPending(world.Store);
+        if (bot?.Result is { } result) stdout.WriteLine(saved ? result.Line : result.Line + " saved=no");
+        if (!saved) return UnsavedExitCode;
+        return bot?.Result?.ExitCode ?? 0;
+    }
+
+    /// <summary>The run ended with progress that could not be written to the save file.</summary>
+    public const int UnsavedExitCode = 3;
+
+    // One last try for changes still waiting on the file; if they cannot be written the user hears of it.
+    private bool SaveWhatIsPending(KeyValueStore store)
+    {
+        if (!store.HasPendingWrites || store.TryWritePending()) return true;
+        stderr.WriteLine($"breachpoint: progress not saved: {store.PendingWriteError}");
+        return false;
     }
 }

@@ -19,10 +19,10 @@ public sealed class MenuServiceButtons : Component
         Ads?.OnMoreGames();
     }
 
-    /// <summary>The application is about to quit: the exit placement gets its moment first.</summary>
+    /// <summary>The application is about to quit: the exit placement gets its moment first, unsaved progress is asked about.</summary>
     public void quitOnClick()
     {
         Ads?.OnExitScreen();
-        World.Quit();
+        SaveGuard.RequestQuit(World);
     }
 }
