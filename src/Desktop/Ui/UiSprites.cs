@@ -1,3 +1,4 @@
+using Breachpoint.Desktop.Rendering;
 using Breachpoint.Engine.UI;
 using Raylib_cs;
 
@@ -38,22 +39,11 @@ internal sealed class UiSprites(string contentRoot) : IDisposable
         return entry.texture;
     }
 
-    private static unsafe Texture2D Upload(SpritePixels pixels)
+    private static Texture2D Upload(SpritePixels pixels)
     {
-        fixed (byte* data = pixels.Rgba)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = pixels.Width,
-                Height = pixels.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
-        }
+        var texture = RgbaTexture.Upload(pixels.Rgba, pixels.Width, pixels.Height);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     public void EndFrame()

@@ -130,13 +130,8 @@ public sealed partial class AdsManager : Component, AdsPlacement
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Objects.Destroy(gameObject);
-            return;
-        }
+        if (!RunLongService.IsTheOne(this, Instance)) return;
         Instance = this;
-        Objects.DontDestroyOnLoad(gameObject);
         if (Opener is null) Configure(_setup);
         DialogBox = DialogBoxBuilder.BuildTemplate(this);
         Loading = LoadingScreenBuilder.BuildTemplate(this);

@@ -36,43 +36,40 @@ public sealed partial class MoreGameData
     /// Shows one of the publisher's games full screen on the current canvas, unless one is up already. When there is
     /// no canvas to show it on, nothing is shown and nothing stays asked for, so a later request can show one.
     /// </summary>
-    public void ShowMoreGamesInterstitial()
-    {
-        if (IsIntertitial)
-        {
-            if (tempInterstitial.IsAlive()) return;
-            // Its scene went, and the house interstitial with it.
-            IsIntertitial = false;
-        }
-        IsIntertitial = true;
-        tempInterstitial = ShowOnCanvas(InterstitialTop, InterstitialBottom, "house interstitial");
-        IsIntertitial = tempInterstitial is not null;
-    }
+    public void ShowMoreGamesInterstitial() => Show(ref IsIntertitial, ref tempInterstitial, InterstitialTop, InterstitialBottom, "house interstitial");
 
-    public void HideMoreGamesInterstitial()
-    {
-        IsIntertitial = false;
-        tempInterstitial = Remove(tempInterstitial);
-    }
+    public void HideMoreGamesInterstitial() => Hide(ref IsIntertitial, ref tempInterstitial);
 
     /// <summary>The house banner: the same as the interstitial, and only while no house interstitial is up.</summary>
     public void ShowMoreGamesBanner()
     {
-        if (IsBanner)
-        {
-            if (tempBanner.IsAlive()) return;
-            IsBanner = false;
-        }
-        if (IsShowingInterstitial) return;
-        IsBanner = true;
-        tempBanner = ShowOnCanvas(BannerTop, BannerBottom, "house banner");
-        IsBanner = tempBanner is not null;
+        if (!IsShowingInterstitial) Show(ref IsBanner, ref tempBanner, BannerTop, BannerBottom, "house banner");
     }
 
-    public void HideMoreGamesBanner()
+    public void HideMoreGamesBanner() => Hide(ref IsBanner, ref tempBanner);
+
+    private static void Show(ref bool asked, ref GameObject? shown, GameObject top, GameObject bottom, string what)
     {
-        IsBanner = false;
-        tempBanner = Remove(tempBanner);
+        if (asked)
+        {
+            if (shown.IsAlive()) return;
+            // Its scene went, and the house ad with it.
+            asked = false;
+        }
+        asked = true;
+        shown = ShowOnCanvas(top, bottom, what);
+        asked = shown is not null;
+    }
+
+    private static void Hide(ref bool asked, ref GameObject? shown)
+    {
+        asked = false;
+        if (shown.IsAlive())
+        {
+            shown!.SetActive(false);
+            Objects.Destroy(shown);
+        }
+        shown = null;
     }
 
     private static GameObject? ShowOnCanvas(GameObject top, GameObject bottom, string what)
@@ -87,13 +84,5 @@ public sealed partial class MoreGameData
         var shown = Objects.Instantiate(template, canvas.transform);
         shown.SetActive(true);
         return shown;
-    }
-
-    private static GameObject? Remove(GameObject? shown)
-    {
-        if (!shown.IsAlive()) return null;
-        shown!.SetActive(false);
-        Objects.Destroy(shown);
-        return null;
     }
 }

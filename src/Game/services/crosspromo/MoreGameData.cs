@@ -103,13 +103,8 @@ public sealed partial class MoreGameData : Component, IHouseInterstitial
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Objects.Destroy(gameObject);
-            return;
-        }
+        if (!RunLongService.IsTheOne(this, Instance)) return;
         Instance = this;
-        Objects.DontDestroyOnLoad(gameObject);
         if (_opener is null) Configure(_setup);
         BuildTemplates();
     }

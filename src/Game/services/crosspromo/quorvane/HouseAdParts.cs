@@ -65,6 +65,14 @@ public static class HouseAdParts
         return fill;
     }
 
+    /// <summary>Shows a downloaded picture in a placeholder frame; with none, the frame keeps what it shows.</summary>
+    public static void ShowPicture(Image frame, Sprite? picture)
+    {
+        if (picture is null) return;
+        frame.sprite = picture;
+        frame.color = UiColor.White;
+    }
+
     /// <summary>Makes <paramref name="root"/> a house ad template: inactive, with its content component over the given parts.</summary>
     public static MoreGames_Loading Content(GameObject root, Text account, Text title, Image icon, Image splash, Image stars, Button download, Button? exit)
     {

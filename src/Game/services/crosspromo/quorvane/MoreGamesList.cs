@@ -16,11 +16,8 @@ public sealed class MoreGamesList : Component
 
     public void Fill(MoreGamesItemData data)
     {
-        myData = data;
-        title.text = data.name;
-        icon.sprite = data.sprite;
-        icon.color = UiColor.White;
-        gameObject.name = data.name;
+        (myData, title.text, gameObject.name) = (data, data.name, data.name);
+        HouseAdParts.ShowPicture(icon, data.sprite);
         TemplateOnly.HideIn(gameObject);
     }
 

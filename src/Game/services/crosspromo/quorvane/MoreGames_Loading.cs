@@ -66,13 +66,8 @@ public sealed class MoreGames_Loading : Component
         myData = data;
         account.text = data.account;
         title.text = data.title;
-        icon.sprite = data.icon;
-        icon.color = UiColor.White;
-        if (data.splash is not null)
-        {
-            splash.sprite = data.splash;
-            splash.color = UiColor.White;
-        }
+        HouseAdParts.ShowPicture(icon, data.icon);
+        HouseAdParts.ShowPicture(splash, data.splash);
         stars.fillAmount = data.rateValue;
         TemplateOnly.HideIn(gameObject);
     }
