@@ -199,4 +199,23 @@ public sealed class HouseInterstitialTests
         Assert.Empty(Shown(promo));
         Assert.False(promo.Data.IsBanner);
     }
+
+    [Fact]
+    public void A_fixed_promotion_slot_shows_its_picture_on_both_panels_and_opens_its_page()
+    {
+        using var promo = Bundled();
+        var data = promo.Data;
+        var first = Ui.Button(promo.Ads.Canvas, "Slot", "", Anchor.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(160, 90));
+        var second = Ui.Button(promo.Ads.Canvas, "Slot 2", "", Anchor.TopLeft, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(160, 90));
+        (data.GameScreenshotSelected, data.PlayStoreLinkSelected) = (["reef-raiders-screenshot.png"], ["https://store.test/apps/reef"]);
+        (data.MoreGamesPanel, data.MoreGamesPanel2) = ([first], [second]);
+
+        data.StartCoroutine(data.GetGamesLinks(0));
+        Assert.True(promo.Ads.RunUntil(() => data.MoreGameImages.Length == 1 && data.MoreGameImages[0] is not null));
+        promo.Ads.Click(first);
+
+        Assert.Equal(640, data.MoreGameImages[0]!.Width);
+        Assert.All(new[] { first, second }, b => Assert.Same(data.MoreGameImages[0], b.GetComponent<Image>()!.sprite!.pixels));
+        Assert.Equal(["https://store.test/apps/reef"], promo.Ads.Opener.Opened);
+    }
 }
