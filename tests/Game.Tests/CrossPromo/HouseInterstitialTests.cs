@@ -155,10 +155,13 @@ public sealed class HouseInterstitialTests
         Assert.Equal(0.9f, house.stars.fillAmount, 4);
     }
 
-    [Fact]
-    public void When_the_chosen_games_icon_never_arrives_the_house_interstitial_gives_up_and_its_template_still_works()
+    [Theory]
+    [InlineData(true, "the chosen game's icon never arrived")]
+    [InlineData(false, "no games to show")]
+    public void When_there_is_no_game_to_show_the_house_interstitial_gives_up_and_its_template_still_works(bool feedServed, string logged)
     {
         using var server = new FeedServer(FeedXml.Of(new FeedEntry("Never Here"))).WithPictures().With("/icon.png", new Reply { NeverAnswer = true });
+        if (!feedServed) server.With("/feed.xml", new Reply(404));
         using var promo = new PromoWorld(server.FeedAddress);
         promo.World.RunFrames(1);
         promo.Data.ShowMoreGamesInterstitial();
@@ -167,7 +170,7 @@ public sealed class HouseInterstitialTests
 
         var house = Only(promo);
         Assert.Equal(HouseAdParts.TemplateTitle, house.title.text);
-        Assert.True(promo.World.Log.Contains("the chosen game's icon never arrived"));
+        Assert.True(promo.World.Log.Contains(logged));
         promo.Ads.Click(house.download);
         Assert.Equal([PromoWorld.PublisherPage], promo.Ads.Opener.Opened);
         promo.Ads.Click(house.ExitButton!);

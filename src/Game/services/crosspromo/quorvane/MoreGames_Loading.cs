@@ -42,14 +42,14 @@ public sealed class MoreGames_Loading : Component
         yield return new WaitUntil(() => Settled(data!));
         if (!data.IsAlive() || !data!.IsReady)
         {
-            GiveUp();
+            GiveUp(data);
             yield break;
         }
         data.SetGameIndex();
         yield return new WaitUntil(() => Settled(data));
         if (!data.IsAlive() || !data.IsReady)
         {
-            GiveUp();
+            GiveUp(data);
             yield break;
         }
         Show(data.LoadingData);
@@ -59,7 +59,9 @@ public sealed class MoreGames_Loading : Component
     // Ready, or nothing more will come: a missing picture is given up on once the downloads' time is spent.
     private static bool Settled(MoreGameData data) => !data.IsAlive() || data.IsReady || data.LoadingDone;
 
-    private static void GiveUp() => Log.Write("More games: the chosen game's icon never arrived; the house ad keeps its template");
+    private static void GiveUp(MoreGameData? data) => Log.Write(data.IsAlive() && data!.ElementLength > 0
+        ? "More games: the chosen game's icon never arrived; the house ad keeps its template"
+        : "More games: no games to show; the house ad keeps its template");
 
     private void Show(MoreGamesLoadingData data)
     {
