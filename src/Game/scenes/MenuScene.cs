@@ -59,7 +59,7 @@ public static class MenuScene
         }
 
         // Clear of the level buttons, so the games slide in from the left edge of the screen.
-        MoreGamesPanelBuilder.Build(canvas, Anchor.Left, new Vector2(24, 40));
+        MoreGamesListBuilder.Build(canvas, Anchor.Left, new Vector2(24, 40));
         Ui.Button(canvas, "More games", "More games", Anchor.Center, new Vector2(-125, 120), new Vector2(230, 54), services.moreGamesOnClick, 22f, face: Palette.Button);
         Ui.Button(canvas, "Rate us", "Rate us", Anchor.Center, new Vector2(125, 120), new Vector2(230, 54), services.rateUsOnClick, 22f, face: Palette.Button);
         // The corners stay clear of the bottom banner in the middle.

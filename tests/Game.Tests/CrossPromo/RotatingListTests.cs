@@ -11,7 +11,7 @@ public sealed class RotatingListTests
     private const float Swipe = 2f;
 
     private static MoreGames_MainMenu List(PromoWorld promo) =>
-        MoreGamesPanelBuilder.Build(promo.Ads.Canvas, Anchor.Left, Vector2.Zero, Swipe);
+        MoreGamesListBuilder.Build(promo.Ads.Canvas, Anchor.Left, Vector2.Zero, Swipe);
 
     private static MoreGamesList[] OnScreen(MoreGames_MainMenu list) => list.gamesList.Where(g => g.gameObject.activeSelf).ToArray();
 

@@ -9,7 +9,7 @@ namespace Breachpoint.Game.Services.CrossPromo.Quorvane;
 /// Builds the rotating more-games list as a card for any menu to host: a heading, the place the games slide into,
 /// and a line that says what is happening while there is no game to show.
 /// </summary>
-public static class MoreGamesPanelBuilder
+public static class MoreGamesListBuilder
 {
     public static readonly Vector2 PanelSize = new(340f, 172f);
     public static readonly Vector2 ItemSize = new(316f, 112f);
