@@ -138,4 +138,22 @@ public sealed class FeedLoadingTests
         Assert.False(promo.Data.IsReady);
         Assert.Equal(0, promo.Data.ElementLength);
     }
+
+    [Fact]
+    public void The_feed_is_read_once_per_run_and_a_second_data_object_removes_itself()
+    {
+        using var server = new FeedServer(FeedXml.Of(new FeedEntry("Once"))).WithPictures();
+        using var promo = new PromoWorld(server.FeedAddress);
+        promo.AwaitLoading();
+        var first = promo.Data;
+
+        promo.World.Scenes.LoadSceneNow(AdsWorld.Stage);
+        var copy = new Engine.GameObject("Copy", promo.World).AddComponent<Services.CrossPromo.MoreGameData>();
+        promo.Ads.RunSeconds(0.5f);
+
+        Assert.Same(first, promo.Data);
+        Assert.True(copy.IsDestroyed);
+        Assert.Equal(3, server.Http.Requests);
+        Assert.True(promo.Data.IsReady);
+    }
 }
