@@ -8,6 +8,7 @@ using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Services.CrossPromo;
 
 namespace Breachpoint.Game.Scenes;
 
@@ -24,6 +25,7 @@ public static class GameplayScene
     public static void Build(World world, LevelCatalog catalog, AdsSetup ads, GunTable? guns = null)
     {
         AdsManager.CreateIfMissing(world, ads);
+        MoreGameData.CreateIfMissing(world, ads);
         var number = Globals.currentLevelNumber;
         var loaded = catalog.Load(number);
         if (loaded.Level is not { } file)

@@ -184,4 +184,6 @@ internal sealed class HouseInterstitialProbe : Component, IHouseInterstitial
     public int shown;
 
     public void ShowMoreGamesInterstitial() => shown++;
+
+    public bool IsShowingInterstitial => false;
 }

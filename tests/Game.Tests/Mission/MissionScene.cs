@@ -8,6 +8,7 @@ using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Services.CrossPromo;
 using Breachpoint.Game.Tests.Ads;
 
 namespace Breachpoint.Game.Tests.Mission;
@@ -69,6 +70,7 @@ internal sealed class MissionScene : IDisposable
         LevelTaskUIHandler.instance = null;
         ShowLevelTasksInUI.instance = null;
         AdsManager.Instance = null;
+        MoreGameData.Instance = null;
     }
 
     private void Build(Options options)
