@@ -20,7 +20,7 @@ public sealed partial class GameController : Component
     private const float MusicFadeRate = 0.5f;
     private const int FailedLevelWithSpareFlashbang = 5;
 
-    public static GameController? instance;
+    public static GameController? instance { get => Singleton<GameController>.Instance; set => Singleton<GameController>.Instance = value; }
 
     /// <summary>Weapon n of the gun numbering is element n − 1; used for the ammunition read-out.</summary>
     public WeaponBehavior[] weapons = [];

@@ -16,7 +16,7 @@ public sealed class LevelController : Component
     private const float TaskPanelDelay = 1f;
     private const float DeathSoundDistanceDivisor = 10f;
 
-    public static LevelController? instance;
+    public static LevelController? instance { get => Singleton<LevelController>.Instance; set => Singleton<LevelController>.Instance = value; }
 
     public Vector3 startRotationAngles;
     public bool allEnemiesActive;

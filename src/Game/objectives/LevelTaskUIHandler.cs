@@ -20,7 +20,7 @@ public sealed class LevelTaskUIHandler : Component
     private const float CompletionDelay = 0.5f;
     private const float RowHideDelay = 1.5f;
 
-    public static LevelTaskUIHandler? instance;
+    public static LevelTaskUIHandler? instance { get => Singleton<LevelTaskUIHandler>.Instance; set => Singleton<LevelTaskUIHandler>.Instance = value; }
 
     public GameObject bombPlantUiObj = null!;
     public GameObject totalEnemiesUiObj = null!;

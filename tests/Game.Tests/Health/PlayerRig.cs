@@ -24,7 +24,6 @@ internal sealed class PlayerRig : IDisposable
 
     public PlayerRig(int seed = 3, Action<FPSPlayer>? configure = null)
     {
-        ResetStatics();
         World = new World(seed) { RethrowExceptions = true };
 
         Weapons = new GameObject("Weapons").AddComponent<PlayerWeapons>();
@@ -42,13 +41,6 @@ internal sealed class PlayerRig : IDisposable
 
         World.RunFrames(1, Frame);
         Weapons.currentWeapon = 2;
-    }
-
-    public static void ResetStatics()
-    {
-        GameController.instance = null;
-        PlayerWeapons.instance = null;
-        ShakeCamera.instance = null;
     }
 
     /// <summary>Hurts the player and notes the sounds the hit started.</summary>
@@ -82,11 +74,7 @@ internal sealed class PlayerRig : IDisposable
             if (voice.Source == Player.otherfx && _seenVoices.Add(voice.Id)) Heard.Add(voice.Clip.Name);
     }
 
-    public void Dispose()
-    {
-        World.Dispose();
-        ResetStatics();
-    }
+    public void Dispose() => World.Dispose();
 }
 
 /// <summary>Fires once at the player on its first update.</summary>

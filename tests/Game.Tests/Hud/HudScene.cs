@@ -27,9 +27,8 @@ internal sealed class HudScene : IDisposable
 
     private HudScene(Action<LevelMeta> define, bool withAds, int level, Dictionary<string, int> stored)
     {
-        MissionScene.ResetStatics();
-        Globals.currentLevelNumber = level;
         World = new World(seed: 3) { RethrowExceptions = true };
+        Globals.currentLevelNumber = level;
         foreach (var (key, value) in stored) World.Store.SetInt(key, value);
         World.Scenes.Register(SceneNames.Gameplay, w => Build(w, define, withAds, level));
         World.Scenes.Register(SceneNames.MainMenu, _ => { });
@@ -116,9 +115,5 @@ internal sealed class HudScene : IDisposable
         ui.PointerUp(UiSystem.MousePointer, centre);
     }
 
-    public void Dispose()
-    {
-        World.Dispose();
-        MissionScene.ResetStatics();
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -13,7 +13,7 @@ namespace Breachpoint.Game.Tests.Mission;
 
 /// <summary>
 /// A small "Gameplay" scene built in code: a mission controller with its levels, the player rig,
-/// the weapons, the HUD and the task panel. Statics are reset so each test starts like a fresh run.
+/// the weapons, the HUD and the task panel. Its world is new, so each test starts like a fresh run.
 /// </summary>
 internal sealed class MissionScene : IDisposable
 {
@@ -34,9 +34,8 @@ internal sealed class MissionScene : IDisposable
 
     private MissionScene(Options options)
     {
-        ResetStatics();
-        Globals.currentLevelNumber = options.Level;
         World = new World(seed: 7) { RethrowExceptions = true };
+        Globals.currentLevelNumber = options.Level;
         foreach (var (key, value) in options.Stored) World.Store.SetInt(key, value);
         World.Scenes.Register(SceneNames.Gameplay, _ => Build(options));
         World.Scenes.LoadSceneNow(SceneNames.Gameplay);
@@ -56,18 +55,6 @@ internal sealed class MissionScene : IDisposable
         var options = new Options();
         configure?.Invoke(options);
         return new MissionScene(options);
-    }
-
-    public static void ResetStatics()
-    {
-        Globals.Reset();
-        KeyboardState.EndFrame();
-        GameController.instance = null;
-        LevelController.instance = null;
-        PlayerWeapons.instance = null;
-        LevelTaskUIHandler.instance = null;
-        ShowLevelTasksInUI.instance = null;
-        AdsManager.Instance = null;
     }
 
     private void Build(Options options)
@@ -191,9 +178,5 @@ internal sealed class MissionScene : IDisposable
         Level.EnemyKilled(enemy.transform, bodyPart, (int)gun, byGrenade);
     }
 
-    public void Dispose()
-    {
-        World.Dispose();
-        ResetStatics();
-    }
+    public void Dispose() => World.Dispose();
 }

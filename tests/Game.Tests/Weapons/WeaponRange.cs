@@ -26,7 +26,6 @@ internal sealed class WeaponRange : IDisposable
     public WeaponRange(GunType drawn, IEnumerable<GunType>? alsoOwned = null, World? world = null)
     {
         _ownsWorld = world is null;
-        if (_ownsWorld) ResetStatics();
         World = world ?? new World(seed: 11) { RethrowExceptions = true };
 
         var player = new GameObject("Player", World) { tag = Tags.Player };
@@ -40,13 +39,6 @@ internal sealed class WeaponRange : IDisposable
         Rig = WeaponRigBuilder.Build(World, cameraObject.transform, player, Input);
         foreach (var gun in (alsoOwned ?? []).Append(drawn)) Weapon(gun).haveWeapon = true;
         Rig.Weapons.firstWeapon = (int)drawn;
-    }
-
-    public static void ResetStatics()
-    {
-        PlayerWeapons.instance = null;
-        TebbObjectPool.instance = null;
-        ShotRouting.pipeHit = null;
     }
 
     public WeaponBehavior Weapon(GunType gun) => Rig.Slots[(int)gun];
@@ -92,8 +84,6 @@ internal sealed class WeaponRange : IDisposable
 
     public void Dispose()
     {
-        if (!_ownsWorld) return;
-        World.Dispose();
-        ResetStatics();
+        if (_ownsWorld) World.Dispose();
     }
 }

@@ -10,7 +10,7 @@ namespace Breachpoint.Game.Services.Ads;
 /// </summary>
 public sealed class AdsManager : Component
 {
-    public static AdsManager? Instance;
+    public static AdsManager? Instance { get => Singleton<AdsManager>.Instance; set => Singleton<AdsManager>.Instance = value; }
 
     /// <summary>Level number put into analytics event names.</summary>
     public int level;
