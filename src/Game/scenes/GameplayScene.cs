@@ -30,13 +30,21 @@ public static class GameplayScene
         var levels = new GameObject[Math.Max(catalog.Count, number)];
         for (var i = 0; i < levels.Length; i++)
             levels[i] = i + 1 == number ? BuildLevel(world, file) : EmptyLevel(world, i + 1);
+        Mission(world, levels);
+    }
 
-        var controller = new GameObject("Game controller", world).AddComponent<GameController>();
-        MissionRig.Build(world, controller);
+    /// <summary>
+    /// The mission around its level objects (element n−1 is level n): the controller, the player rig
+    /// with its HUD and controls, the music and the mission's sounds.
+    /// </summary>
+    public static GameController Mission(World world, GameObject[] levels)
+    {
+        var controller = MissionRig.Build(world);
         controller.levels = levels;
         controller.music = Music(world);
         controller.deathClips = [ClipLibrary.Get("death_1"), ClipLibrary.Get("death_2")];
         controller.flashSound = [ClipLibrary.Get("flashbang")];
+        return controller;
     }
 
     private static GameObject BuildLevel(World world, LevelFile file)
