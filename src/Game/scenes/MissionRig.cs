@@ -31,7 +31,8 @@ public static class MissionRig
         var controller = new GameObject("Game controller", world).AddComponent<GameController>();
         var effects = Ui.Canvas("Screen effects", sortOrder: 50);
         var ui = HudBuilder.Build(world, controller);
-        var controls = TouchControlsBuilder.Build(world, ui.joystickParent.transform, controller, body.Mobile);
+        body.Route.mission = controller;
+        var controls = TouchControlsBuilder.Build(world, ui.joystickParent.transform, body.Route);
         HudBuilder.UseTouchThrowButtons(ui, controls.grenade.gameObject, controls.flashbang.gameObject);
         new GameObject("Off-screen indicator", world).AddComponent<OffScreenIndicator>();
         OffScreenArrowsView.Build(ui.GetComponent<Canvas>()!, ui.hudParent.transform);

@@ -7,6 +7,7 @@ using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Player;
+using Breachpoint.Game.Player.Controls;
 using Breachpoint.Game.Scenes;
 using Breachpoint.Game.Services.Ads;
 
@@ -30,6 +31,7 @@ internal sealed class MissionScene : IDisposable
     public LevelController Level => Gc.level;
     public UIController Ui = null!;
     public InputControl Input = null!;
+    public PlayerCommandRoute Route = null!;
     public PlayerWeapons Weapons = null!;
     public AdsManager? Ads;
     public LevelTaskUIHandler TaskPanel = null!;
@@ -69,6 +71,7 @@ internal sealed class MissionScene : IDisposable
         Gc = GameplayScene.Mission(World, Levels);
         Ui = Gc.ui;
         Input = Gc.input.input;
+        Route = World.FindObjectOfType<PlayerCommandRoute>()!;
         Weapons = Gc.playerWeapons;
         TaskPanel = World.FindObjectOfType<LevelTaskUIHandler>(includeInactive: true)!;
     }
