@@ -137,7 +137,8 @@ public sealed partial class UIController : Component
         levelStartParent.SetActive(false);
         ShowControls(true);
         setUpHUdButton();
-        if (LevelTaskUIHandler.instance is { IsDestroyed: false } tasks) tasks.ShowTaskPanelAnim();
+        var tasks = LevelTaskUIHandler.instance;
+        if (tasks.IsAlive()) tasks.ShowTaskPanelAnim();
         yield return null;
     }
 
@@ -215,7 +216,7 @@ public sealed partial class UIController : Component
         flashbangBtn.SetActive(show);
     }
 
-    private static AdsManager? Ads => AdsManager.Instance is { IsDestroyed: false } ads ? ads : null;
+    private static AdsManager? Ads => AdsManager.Instance.IsAlive() ? AdsManager.Instance : null;
 
     private static string SetText(Text? label, string value)
     {

@@ -27,7 +27,7 @@ public sealed class ShowLevelTasksInUI : Component
 
     protected override void Start()
     {
-        if (LevelController.instance is { IsDestroyed: false } level) level.SetPopUi();
+        if (LevelController.instance.IsAlive()) LevelController.instance.SetPopUi();
     }
 
     /// <summary>Shows exactly the rows of the level's active tasks, each with its sentence.</summary>
