@@ -3,7 +3,6 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
-using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Player;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Breachpoint.Engine;
-using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Frontend.Hud;

@@ -1,14 +1,9 @@
-using System.Numerics;
 using Breachpoint.Engine;
-using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend;
-using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
-using Breachpoint.Game.Player;
-using Breachpoint.Game.Services.Ads;
 using Breachpoint.Game.Tests.Mission;
 
 namespace Breachpoint.Game.Tests.Hud;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Game.Core;
-using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
