@@ -4,6 +4,7 @@ using Breachpoint.Engine.Storage;
 using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player;
 
 namespace Breachpoint.Desktop;
 
@@ -11,7 +12,8 @@ namespace Breachpoint.Desktop;
 /// Runs one game: builds the world, opens its services, then steps and draws frames until the
 /// window closes, the frame budget is spent or the game asks to quit.
 /// </summary>
-internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWriter stderr)
+/// <param name="contentSearchStart">Where the search for the content folder starts; the program's folder when null.</param>
+internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWriter stderr, string? contentSearchStart = null)
 {
     public int Run()
     {
@@ -27,8 +29,14 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         }
         world.Log.Write($"breachpoint started: seed {seed}, {(options.Headless ? "headless" : "windowed")}");
 
-        var levels = LevelCatalog.Locate();
-        SceneCatalog.Register(world.Scenes, levels);
+        // Content is checked before anything opens: a broken file stops the run with all of its errors.
+        var levels = LevelCatalog.Locate(contentSearchStart);
+        var guns = GunTable.Locate(contentSearchStart);
+        if (guns.Value is not { } gunTable)
+        {
+            return Program.Fail(stderr, $"the weapons file cannot be used:{Environment.NewLine}{guns.Describe()}");
+        }
+        SceneCatalog.Register(world.Scenes, levels, gunTable);
         var start = options.Scene ?? SceneCatalog.StartScene;
         if (options.Level is { } level)
         {

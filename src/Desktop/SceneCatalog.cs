@@ -2,6 +2,7 @@ using Breachpoint.Desktop.Demo;
 using Breachpoint.Engine;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player;
 using Breachpoint.Game.Scenes;
 
 namespace Breachpoint.Desktop;
@@ -11,9 +12,9 @@ internal static class SceneCatalog
 {
     public const string StartScene = SceneNames.MainMenu;
 
-    public static void Register(SceneManager scenes, LevelCatalog levels)
+    public static void Register(SceneManager scenes, LevelCatalog levels, GunTable guns)
     {
-        GameScenes.Register(scenes, levels);
+        GameScenes.Register(scenes, levels, guns);
         DemoScenes.Register(scenes);
     }
 }

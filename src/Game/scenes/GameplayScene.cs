@@ -6,6 +6,7 @@ using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player;
 
 namespace Breachpoint.Game.Scenes;
 
@@ -16,7 +17,7 @@ namespace Breachpoint.Game.Scenes;
 /// </summary>
 public static class GameplayScene
 {
-    public static void Build(World world, LevelCatalog catalog)
+    public static void Build(World world, LevelCatalog catalog, GunTable? guns = null)
     {
         var number = Globals.currentLevelNumber;
         var loaded = catalog.Load(number);
@@ -30,16 +31,17 @@ public static class GameplayScene
         var levels = new GameObject[Math.Max(catalog.Count, number)];
         for (var i = 0; i < levels.Length; i++)
             levels[i] = i + 1 == number ? BuildLevel(world, file) : EmptyLevel(world, i + 1);
-        Mission(world, levels);
+        Mission(world, levels, guns);
     }
 
     /// <summary>
     /// The mission around its level objects (element n−1 is level n): the controller, the player rig
     /// with its HUD and controls, the music and the mission's sounds.
     /// </summary>
-    public static GameController Mission(World world, GameObject[] levels)
+    /// <param name="guns">The guns' tuning; the shipped weapons file when omitted.</param>
+    public static GameController Mission(World world, GameObject[] levels, GunTable? guns = null)
     {
-        var controller = MissionRig.Build(world);
+        var controller = MissionRig.Build(world, guns);
         controller.levels = levels;
         controller.music = Music(world);
         controller.deathClips = [ClipLibrary.Get("death_1"), ClipLibrary.Get("death_2")];

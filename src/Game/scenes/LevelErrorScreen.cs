@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Objectives.Levels;
 
 namespace Breachpoint.Game.Scenes;
@@ -12,7 +13,7 @@ public static class LevelErrorScreen
 {
     private const int ShownErrors = 12;
 
-    public static void Build(World world, int levelNumber, IReadOnlyList<LevelError> errors)
+    public static void Build(World world, int levelNumber, IReadOnlyList<ContentError> errors)
     {
         Time.timeScale = 1f;
         new GameObject("Main Camera", world) { tag = Tags.MainCamera }.AddComponent<Camera>();

@@ -13,13 +13,14 @@ namespace Breachpoint.Game.Scenes;
 /// <summary>Builds the player, its weapons, the mission controller, the HUD and the touch controls, wired together.</summary>
 public static class MissionRig
 {
-    public static GameController Build(World world)
+    /// <param name="guns">The guns' tuning; the shipped weapons file when omitted.</param>
+    public static GameController Build(World world, GunTable? guns = null)
     {
         // The controller moves the player to the level's start when the scene wakes.
         var body = PlayerBodyBuilder.Build(world, Vector3.Zero, Quaternion.Identity);
         body.Camera.gameObject.AddComponent<ShakeCamera>();
 
-        var rig = WeaponRigBuilder.Build(world, body.Camera.transform, body.Root, body.Input);
+        var rig = WeaponRigBuilder.Build(world, body.Camera.transform, body.Root, body.Input, guns: guns);
         var weapons = rig.Weapons;
         body.Look.sights = rig.Sights;
         // Throwables have no models or fuses yet; their slots exist so selecting one is safe.

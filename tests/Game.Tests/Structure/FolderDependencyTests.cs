@@ -7,7 +7,8 @@ namespace Breachpoint.Game.Tests.Structure;
 /// How the folders of the game code depend on each other. They stand in layers; a folder uses
 /// earlier layers freely and later ones only through the named singletons (a type with a static
 /// <c>instance</c> of itself, and, from other folders, what its public fields hold, as in
-/// <c>GameController.instance.ui</c>). The mission controller sits above the HUD it drives.
+/// <c>GameController.instance.ui</c>). Level definitions build soldiers and player zones; the mission
+/// controller sits above the HUD it drives.
 /// Player and enemies share a layer and meet only where shots and layer tables meet, besides the
 /// singletons. Read from the
 /// compiled code, so constants (tags, layer numbers, saved keys) do not count.
@@ -18,8 +19,8 @@ public class FolderDependencyTests
     [
         ["core"],
         ["services/ads"],
-        ["objectives"],
         ["player", "enemies"],
+        ["objectives"],
         ["frontend"],
         ["mission"],
         ["scenes", "autoplay"],

@@ -25,7 +25,7 @@ internal sealed class WeaponRange : IDisposable
     public readonly WeaponRig Rig;
     private readonly bool _ownsWorld;
 
-    public WeaponRange(GunType drawn, IEnumerable<GunType>? alsoOwned = null)
+    public WeaponRange(GunType drawn, IEnumerable<GunType>? alsoOwned = null, GunTable? guns = null)
     {
         _ownsWorld = true;
         World = new World(seed: 11) { RethrowExceptions = true };
@@ -38,7 +38,7 @@ internal sealed class WeaponRange : IDisposable
         Camera = cameraObject.AddComponent<Camera>();
         Camera.fieldOfView = DefaultFov;
 
-        Rig = WeaponRigBuilder.Build(World, cameraObject.transform, player, Input);
+        Rig = WeaponRigBuilder.Build(World, cameraObject.transform, player, Input, guns: guns);
         Own(drawn, alsoOwned ?? []);
     }
 

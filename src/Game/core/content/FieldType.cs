@@ -1,6 +1,6 @@
-namespace Breachpoint.Game.Objectives.Levels;
+namespace Breachpoint.Game.Core.Content;
 
-/// <summary>What a field of a level file holds.</summary>
+/// <summary>What a field of a content file holds.</summary>
 public enum FieldType
 {
     Number,
@@ -13,9 +13,9 @@ public enum FieldType
     Vector3,
     /// <summary>One of a fixed set of names.</summary>
     Enum,
-    /// <summary>The name of another object of the level.</summary>
+    /// <summary>The name of another named entry of the same file (a level's objects).</summary>
     Reference,
-    /// <summary>A list of object names.</summary>
+    /// <summary>A list of such names.</summary>
     ReferenceList,
     /// <summary>A nested object with its own fields.</summary>
     Record,

@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Breachpoint.Game.Objectives.Levels;
+namespace Breachpoint.Game.Core.Content;
 
 /// <summary>
-/// The validated fields of one object or record of a level file, defaults filled in. Asking for a field the schema
+/// The validated fields of one record of a content file, defaults filled in. Asking for a field the schema
 /// does not have, or with the wrong type, is a programming error and throws; content errors never reach this far.
 /// </summary>
 public sealed class FieldValues

@@ -2,16 +2,19 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
-namespace Breachpoint.Game.Objectives.Levels;
+namespace Breachpoint.Game.Core.Content;
 
-/// <summary>Reads a JSON object against a list of fields, reporting every fault instead of stopping at the first.</summary>
-internal static class SchemaReader
+/// <summary>
+/// Reads JSON values against a list of fields, reporting every fault to a <see cref="ReadContext"/> instead of
+/// stopping at the first. Errors name the JSON path ("$.guns[3].fireRate") and say what was expected and what was found.
+/// </summary>
+public static class SchemaReader
 {
     /// <summary>
     /// Reads <paramref name="element"/> as a record of <paramref name="fields"/>. Properties named in
     /// <paramref name="handledElsewhere"/> are left to the caller. Returns null when the element is not an object.
     /// </summary>
-    public static FieldValues? ReadRecord(JsonElement element, IReadOnlyList<LevelField> fields, string path,
+    public static FieldValues? ReadRecord(JsonElement element, IReadOnlyList<ContentField> fields, string path,
         ReadContext context, IReadOnlySet<string>? handledElsewhere = null)
     {
         if (element.ValueKind != JsonValueKind.Object)
@@ -63,7 +66,7 @@ internal static class SchemaReader
 
     public static string Format(double value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 
-    private static object? ReadValue(JsonElement element, LevelField field, string path, ReadContext context) =>
+    private static object? ReadValue(JsonElement element, ContentField field, string path, ReadContext context) =>
         field.Type switch
         {
             FieldType.Number => ReadNumber(element, field, path, context) is { } n ? (float)n : null,
@@ -80,7 +83,7 @@ internal static class SchemaReader
             _ => throw new InvalidOperationException($"unhandled field type {field.Type}"),
         };
 
-    private static double? ReadNumber(JsonElement element, LevelField field, string path, ReadContext context)
+    private static double? ReadNumber(JsonElement element, ContentField field, string path, ReadContext context)
     {
         if (element.ValueKind != JsonValueKind.Number)
         {
@@ -91,7 +94,7 @@ internal static class SchemaReader
         return InRange(value, field, path, context) ? value : null;
     }
 
-    private static object? ReadInt(JsonElement element, LevelField field, string path, ReadContext context)
+    private static object? ReadInt(JsonElement element, ContentField field, string path, ReadContext context)
     {
         if (element.ValueKind != JsonValueKind.Number)
         {
@@ -120,7 +123,7 @@ internal static class SchemaReader
         return null;
     }
 
-    private static float[]? ReadVector(JsonElement element, LevelField field, int length, string path, ReadContext context)
+    private static float[]? ReadVector(JsonElement element, ContentField field, int length, string path, ReadContext context)
     {
         var shape = length == 2 ? "[x, z]" : "[x, y, z]";
         if (element.ValueKind != JsonValueKind.Array || element.GetArrayLength() != length)
@@ -140,7 +143,7 @@ internal static class SchemaReader
         return ok ? result : null;
     }
 
-    private static string? ReadEnum(JsonElement element, LevelField field, string path, ReadContext context)
+    private static string? ReadEnum(JsonElement element, ContentField field, string path, ReadContext context)
     {
         var name = element.ValueKind == JsonValueKind.String ? element.GetString()! : null;
         if (name is not null && field.EnumNames.Contains(name, StringComparer.Ordinal)) return name;
@@ -148,7 +151,7 @@ internal static class SchemaReader
         return null;
     }
 
-    private static string? ReadReference(JsonElement element, LevelField field, string path, ReadContext context)
+    private static string? ReadReference(JsonElement element, ContentField field, string path, ReadContext context)
     {
         if (element.ValueKind != JsonValueKind.String || element.GetString() is not { Length: > 0 } target)
         {
@@ -159,7 +162,7 @@ internal static class SchemaReader
         return target;
     }
 
-    private static IReadOnlyList<string>? ReadReferenceList(JsonElement element, LevelField field, string path, ReadContext context)
+    private static IReadOnlyList<string>? ReadReferenceList(JsonElement element, ContentField field, string path, ReadContext context)
     {
         if (element.ValueKind != JsonValueKind.Array)
         {
@@ -175,7 +178,7 @@ internal static class SchemaReader
         return names.Count == element.GetArrayLength() ? names : null;
     }
 
-    private static IReadOnlyList<FieldValues>? ReadRecordList(JsonElement element, LevelField field, string path, ReadContext context)
+    private static IReadOnlyList<FieldValues>? ReadRecordList(JsonElement element, ContentField field, string path, ReadContext context)
     {
         if (element.ValueKind != JsonValueKind.Array)
         {
@@ -191,7 +194,7 @@ internal static class SchemaReader
         return records.Count == element.GetArrayLength() ? records : null;
     }
 
-    private static bool InRange(double value, LevelField field, string path, ReadContext context)
+    private static bool InRange(double value, ContentField field, string path, ReadContext context)
     {
         var below = field.Min is { } min && value < min;
         var above = field.Max is { } max && value > max;
@@ -207,7 +210,7 @@ internal static class SchemaReader
         return false;
     }
 
-    private static LevelField? Find(IReadOnlyList<LevelField> fields, string name)
+    private static ContentField? Find(IReadOnlyList<ContentField> fields, string name)
     {
         foreach (var field in fields)
         {
@@ -216,7 +219,7 @@ internal static class SchemaReader
         return null;
     }
 
-    private static IEnumerable<string> KnownNames(IReadOnlyList<LevelField> fields, IReadOnlySet<string>? handledElsewhere) =>
+    private static IEnumerable<string> KnownNames(IReadOnlyList<ContentField> fields, IReadOnlySet<string>? handledElsewhere) =>
         (handledElsewhere ?? Enumerable.Empty<string>()).Concat(fields.Select(f => f.Name));
 
     private static object Normalise(object fallback, FieldType type) => type switch
