@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Player.Controls;
+using Breachpoint.Game.Services.Ads;
 using Raylib_cs;
 
 namespace Breachpoint.Desktop.Input;
@@ -30,7 +31,8 @@ public sealed class DesktopInputLayer : IDesktopLayer
         RaylibInputReader.Read(_frame, world.GetSystem<UiSystem>());
         Find(world);
 
-        var playing = world.Time.timeScale > 0f;
+        // A full-screen ad or a pop-up needs the pointer just as a frozen game's panels do.
+        var playing = world.Time.timeScale > 0f && !AdsManager.NeedsThePointer;
         if (_sink is { } sink) _controls.Apply(_frame, sink, playing);
         else _controls.Capture.Release(); // menus have nothing to look around in
 

@@ -1,7 +1,7 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.Physics;
 
-namespace Breachpoint.Engine.Tests.Physics;
+namespace Breachpoint.Engine.Tests.PhysicsTests;
 
 public class LayerNameTests
 {

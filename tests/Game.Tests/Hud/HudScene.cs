@@ -1,9 +1,11 @@
 using Breachpoint.Engine;
+using Breachpoint.Engine.Storage;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
+using Breachpoint.Game.Tests.Ads;
 using Breachpoint.Game.Tests.Mission;
 
 namespace Breachpoint.Game.Tests.Hud;
@@ -22,7 +24,7 @@ internal sealed class HudScene : IDisposable
     public LevelTaskUIHandler Tasks => LevelTaskUIHandler.instance!;
     public ShowLevelTasksInUI PopUp => ShowLevelTasksInUI.instance!;
 
-    private HudScene(Action<LevelMeta> define, bool withAds, int level, Dictionary<string, int> stored)
+    private HudScene(Action<LevelMeta> define, bool withAds, int level, Dictionary<string, int> stored, KeyValueStore? store)
     {
         _mission = MissionScene.Create(o =>
         {
@@ -30,13 +32,15 @@ internal sealed class HudScene : IDisposable
             o.Level = o.LevelCount = level;
             o.WithAds = withAds;
             o.Stored = stored;
+            o.Store = store;
             o.Define = define;
         });
         World.Scenes.Register(SceneNames.MainMenu, _ => { });
     }
 
-    public static HudScene Create(Action<LevelMeta>? define = null, bool withAds = false, int level = 1, Dictionary<string, int>? stored = null) =>
-        new(define ?? (meta => meta.levelConditions.isKillEnemies = true), withAds, level, stored ?? []);
+    public static HudScene Create(Action<LevelMeta>? define = null, bool withAds = false, int level = 1, Dictionary<string, int>? stored = null,
+        KeyValueStore? store = null) =>
+        new(define ?? (meta => meta.levelConditions.isKillEnemies = true), withAds, level, stored ?? [], store);
 
     public void RunSeconds(float seconds, float frame = Frame) => World.RunFrames((int)MathF.Ceiling(seconds / frame - 1e-3f), frame);
 
@@ -58,15 +62,7 @@ internal sealed class HudScene : IDisposable
     public void Kill(string bodyPart = Tags.Body, GunType gun = GunType.M1911, bool byGrenade = false) => _mission.Kill(bodyPart, gun, byGrenade);
 
     /// <summary>Presses and releases the mouse over a widget, as a player's click would.</summary>
-    public void Click(Component widget)
-    {
-        var ui = UiSystem.For(World);
-        ui.Rebuild();
-        var (min, max) = widget.GetComponent<RectTransform>()!.screenBounds;
-        var centre = (min + max) * 0.5f;
-        ui.PointerDown(UiSystem.MousePointer, centre);
-        ui.PointerUp(UiSystem.MousePointer, centre);
-    }
+    public void Click(Component widget) => Pointer.Click(World, widget);
 
     public void Dispose() => _mission.Dispose();
 }

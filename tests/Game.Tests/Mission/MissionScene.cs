@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Physics;
+using Breachpoint.Engine.Storage;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Mission;
@@ -9,6 +10,7 @@ using Breachpoint.Game.Player;
 using Breachpoint.Game.Player.Controls;
 using Breachpoint.Game.Scenes;
 using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Tests.Ads;
 
 namespace Breachpoint.Game.Tests.Mission;
 
@@ -39,6 +41,11 @@ internal sealed class MissionScene : IDisposable
     private MissionScene(Options options)
     {
         World = new World(options.Seed) { RethrowExceptions = true };
+        if (options.Store is { } store)
+        {
+            World.Store.Dispose();
+            World.Store = store;
+        }
         Globals.currentLevelNumber = options.Level;
         foreach (var (key, value) in options.Stored) World.Store.SetInt(key, value);
         World.Scenes.Register(SceneNames.Gameplay, _ => Build(options));
@@ -52,6 +59,9 @@ internal sealed class MissionScene : IDisposable
         public int LevelCount = 5;
         public bool WithAds = true;
         public Dictionary<string, int> Stored = [];
+
+        /// <summary>A store of the test's own instead of a fresh one in memory.</summary>
+        public KeyValueStore? Store;
         public Action<LevelMeta> Define = _ => { };
     }
 
@@ -65,7 +75,7 @@ internal sealed class MissionScene : IDisposable
     private void Build(Options options)
     {
         // The ads manager outlives the scene, as the start scene's does: a reload keeps the first.
-        if (options.WithAds && !AdsManager.Instance.IsAlive()) Ads = new GameObject("Ads").AddComponent<AdsManager>();
+        if (options.WithAds) Ads = AdsManager.CreateIfMissing(World, TestAds.Setup());
         Levels = Enumerable.Range(1, options.LevelCount).Select(n => BuildLevel(n, options.Define)).ToArray();
         Gc = GameplayScene.Mission(World, Levels);
         Ui = Gc.ui;

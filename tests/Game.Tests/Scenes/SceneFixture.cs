@@ -1,6 +1,7 @@
 using Breachpoint.Engine;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Scenes;
+using Breachpoint.Game.Tests.Ads;
 
 namespace Breachpoint.Game.Tests.Scenes;
 
@@ -12,7 +13,7 @@ internal sealed class SceneFixture : IDisposable
     public SceneFixture(LevelCatalog? catalog = null, int seed = 3)
     {
         World = new World(seed) { RethrowExceptions = true };
-        GameScenes.Register(World.Scenes, catalog ?? LevelCatalog.Locate());
+        GameScenes.Register(World.Scenes, catalog ?? LevelCatalog.Locate(), TestAds.Setup());
     }
 
     public T[] All<T>() where T : class => World.FindObjectsOfType<T>();

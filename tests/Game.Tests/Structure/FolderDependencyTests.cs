@@ -7,8 +7,8 @@ namespace Breachpoint.Game.Tests.Structure;
 /// How the folders of the game code depend on each other. They stand in layers; a folder uses
 /// earlier layers freely and later ones only through the named singletons (a type with a static
 /// <c>instance</c> of itself, and, from other folders, what its public fields hold, as in
-/// <c>GameController.instance.ui</c>). Level definitions build soldiers and player zones; the mission
-/// controller sits above the HUD it drives.
+/// <c>GameController.instance.ui</c>). Level definitions build soldiers and player zones; the services
+/// draw with the HUD's widgets; the mission controller sits above the HUD and the services it drives.
 /// Player and enemies share a layer and meet only where shots and layer tables meet, besides the
 /// singletons. Read from the
 /// compiled code, so constants (tags, layer numbers, saved keys) do not count.
@@ -18,13 +18,21 @@ public class FolderDependencyTests
     private static readonly string[][] Layers =
     [
         ["core"],
-        ["services/ads"],
+        ["assets"],
         ["player", "enemies"],
         ["objectives"],
         ["frontend"],
+        ["services/ads"],
         ["mission"],
         ["scenes", "autoplay"],
     ];
+
+    // Uses of a later layer that are not through a singleton, each with its reason.
+    private static readonly Dictionary<(string from, string to), string[]> LaterLayerContracts = new()
+    {
+        // The menu's "more games" asks for the cross-promotion's house interstitial, which has no singleton yet.
+        [("frontend", "services/ads")] = ["IHouseInterstitial"],
+    };
 
     // Shots of the player reach a soldier's body part; a soldier's shots reach the player; the
     // soldiers' layer table builds on the player's.
@@ -102,11 +110,12 @@ public class FolderDependencyTests
     }
 
     [Fact]
-    public void A_folder_uses_a_later_layer_only_through_the_named_singletons()
+    public void A_folder_uses_a_later_layer_only_through_the_named_singletons_or_a_listed_contract()
     {
         var through = ThroughSingletons();
         var wrong = Uses
             .Where(u => LayerOf(u.to) > LayerOf(u.from) && !through(u))
+            .Where(u => !LaterLayerContracts.TryGetValue((u.from, u.to), out var allowed) || !allowed.Contains(u.used.Name))
             .Select(u => $"{u.from} uses {u.to}'s {u.used.Name}");
         Assert.Empty(wrong);
     }
