@@ -75,7 +75,7 @@ public sealed class AutoplayBot : Component
     {
         if (Result is not null) return;
         var gc = GameController.instance;
-        if (gc.IsAlive() && gc!.isGameCompleted)
+        if (gc.IsAlive() && gc.isGameCompleted)
         {
             Finish(gc, gc.isGameover ? AutoplayOutcome.Failed : AutoplayOutcome.Completed);
             return;
@@ -88,10 +88,10 @@ public sealed class AutoplayBot : Component
         if (!gc.IsAlive()) return;
         if (!_started)
         {
-            _started = _starter.Step(gc!.ui.startMissionBtn);
+            _started = _starter.Step(gc.ui.startMissionBtn);
             return;
         }
-        if (Time.timeScale > 0f) Play(gc!);
+        if (Time.timeScale > 0f) Play(gc);
     }
 
     private void Finish(GameController? gc, AutoplayOutcome outcome)
@@ -260,7 +260,8 @@ public sealed class AutoplayBot : Component
     /// <summary>World yaw of the edge arrow that takes the least turning to follow, if the HUD shows any.</summary>
     private static float? ArrowBearing(Vector3 view)
     {
-        if (OffScreenIndicator.instance is not { IsDestroyed: false } indicator || indicator.Arrows.Count == 0) return null;
+        var indicator = OffScreenIndicator.instance;
+        if (!indicator.IsAlive() || indicator.Arrows.Count == 0) return null;
         var best = indicator.Arrows[0].Angle;
         foreach (var arrow in indicator.Arrows)
             if (MathF.Abs(arrow.Angle) < MathF.Abs(best)) best = arrow.Angle;
