@@ -84,6 +84,13 @@ public sealed partial class UIController
         PanelTweens.PopIn(hostageLevelCompleteParent);
     }
 
+    /// <summary>The plant-and-detonate mission's end panel; the mission controller records the level.</summary>
+    public void showPlantBombCompleted()
+    {
+        ShowControls(false);
+        if (plantBombCompletedParent is not null) PanelTweens.PopIn(plantBombCompletedParent);
+    }
+
     public void showHintAndTimer()
     {
         ShowControls(false);

@@ -79,11 +79,5 @@ public sealed partial class GameController
 
     public void showHintMenu() => ui.showHintAndTimer();
 
-    public void enablePlantBomb() => ui.enableBombBtn();
-
-    public void showBombBtn() => ui.showBombBtn();
-
-    public void HideBombButton() => ui.hideBombBtn();
-
     private void PlayClick() => ui.btnClick.Play();
 }

@@ -19,6 +19,11 @@ public sealed class LevelObjectRegistry
         WaypointKind.Kind,
         EnemyKind.Kind,
         HintTriggerKind.Kind,
+        PlantedBombKind.Kind,
+        HurdleKind.Kind,
+        BombSiteKind.Kind,
+        BombPickupKind.Kind,
+        BombParticlesKind.Kind,
     ]);
 
     /// <summary>The kinds in the order they were given.</summary>
