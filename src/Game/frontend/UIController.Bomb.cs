@@ -19,6 +19,9 @@ public sealed partial class UIController
 
     public GameObject? newBombButton;
     public GameObject? bombHUD;
+
+    /// <summary>The close-up's button held to plant (it reports press and release to <see cref="StartBombPlant"/>).</summary>
+    public GameObject? holdToPlantBtn;
     public Image? bombTimer;
     public Text? bombTimeText;
     public PlantBomb? plantBomb;

@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Animation;
 using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Objectives.Bombs;
+using Breachpoint.Game.Player;
 
 namespace Breachpoint.Game.Mission;
 
@@ -73,6 +74,8 @@ public sealed class PlantBomb : Component
         animatedBombWitghHands.SetActive(isEnable);
         fpsPlayer.SetActive(!isEnable);
         foreach (var stuff in fpsStuffToBeDisable) stuff.SetActive(!isEnable);
+        // The crosshair is the first-person view's too; the player makes it when it starts.
+        fpsPlayer.GetComponent<FPSPlayer>()?.reticle?.canvas.gameObject.SetActive(!isEnable);
     }
 
     /// <summary>The plant button went down (true) or up (false) at <paramref name="triggerObj"/>.</summary>

@@ -25,6 +25,10 @@ public static class BombCloseUpBuilder
     private static readonly Vector3 HandsAt = new(0f, 1.02f, -0.4f);
     private static readonly Vector3 SetDownAt = new(0f, BombModel.Height * 0.5f, -0.95f);
 
+    // Lighter than the weapon hands': the close-up is seen at length and in any light, so its shapes must read.
+    private static readonly Material Gloves = new(new Color(0.3f, 0.28f, 0.24f));
+    private static readonly Material Sleeves = new(new Color(0.55f, 0.6f, 0.45f), SurfaceLooks.Camo1);
+
     /// <summary>One shared definition; it is frozen once the first close-up binds it.</summary>
     private static readonly Lazy<AnimatorController> Controller = new(CreateController);
 
@@ -70,24 +74,28 @@ public static class BombCloseUpBuilder
         return plant;
     }
 
-    // Steadies the charge from its left end.
+    // Steadies the charge from its left end, thumb on top.
     private static void LeftHand(Transform hands)
     {
-        var hand = Node(hands, BombHandsBones.LeftHand, new Vector3(-0.17f, -0.005f, 0.015f));
-        Ball(hand, "Glove", Vector3.Zero, 0.08f, Glove);
-        Arm(hand, new Vector3(-0.02f, -0.02f, 0.03f), new Vector3(-0.14f, -0.2f, 0.36f));
+        var hand = Node(hands, BombHandsBones.LeftHand, new Vector3(-0.165f, -0.005f, 0.01f));
+        Palm(hand, Vector3.Zero, new Vector3(0.045f, 0.085f, 0.1f));
+        Along(hand, "Thumb", new Vector3(0.01f, 0.04f, 0.02f), new Vector3(0.05f, 0.005f, -0.02f), 0.011f, Gloves);
+        Arm(hand, new Vector3(-0.01f, -0.03f, 0.04f), new Vector3(-0.1f, -0.3f, 0.24f));
     }
 
-    // Hovers over the keypad's middle key with the index finger out; the keying clip moves it key to key.
+    // Comes in from the right with the index finger out over the keypad's middle key; the keying clip moves it key to key.
     private static void RightHand(Transform hands)
     {
         var hand = Node(hands, BombHandsBones.RightHand, BombModel.KeypadMiddle + new Vector3(0f, 0.012f, 0f));
-        Along(hand, "Finger", Vector3.Zero, new Vector3(0.018f, 0.035f, 0.06f), 0.009f, Glove);
-        Ball(hand, "Glove", new Vector3(0.035f, 0.055f, 0.085f), 0.075f, Glove);
-        Arm(hand, new Vector3(0.05f, 0.04f, 0.11f), new Vector3(0.16f, -0.14f, 0.36f));
+        Along(hand, "Finger", Vector3.Zero, new Vector3(0.065f, 0.035f, 0.03f), 0.009f, Gloves);
+        Palm(hand, new Vector3(0.1f, 0.045f, 0.045f), new Vector3(0.075f, 0.04f, 0.085f));
+        Arm(hand, new Vector3(0.13f, 0.03f, 0.07f), new Vector3(0.16f, -0.28f, 0.2f));
     }
 
-    private static void Arm(Transform hand, Vector3 wrist, Vector3 toward) => Along(hand, "Forearm", wrist, toward, 0.038f, Sleeve);
+    private static void Palm(Transform hand, Vector3 at, Vector3 size) =>
+        Ball(hand, "Glove", at, 1f, Gloves).transform.localScale = size;
+
+    private static void Arm(Transform hand, Vector3 wrist, Vector3 toward) => Along(hand, "Forearm", wrist, toward, 0.032f, Sleeves);
 
     /// <summary>A capsule from <paramref name="from"/> reaching <paramref name="reach"/> further, in the parent's frame.</summary>
     private static void Along(Transform parent, string name, Vector3 from, Vector3 reach, float radius, Material material)

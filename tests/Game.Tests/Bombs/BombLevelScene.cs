@@ -94,7 +94,7 @@ internal sealed class BombLevelScene : IDisposable
         RunSeconds(1.5f);
     }
 
-    public GameObject HoldButton => Ui.bombHUD!.transform.Find("Hold to plant")!.gameObject;
+    public GameObject HoldButton => Ui.holdToPlantBtn!;
 
     public void Dispose()
     {

@@ -17,6 +17,10 @@ internal static class BombHudBuilder
     private const float ButtonDiameter = 104f;
     private static readonly Vector2 ButtonAt = new(0f, -56f);
 
+    private const float HoldDiameter = 140f;
+    private const float RingGap = 14f;
+    private static readonly Vector2 HoldAt = new(0f, -60f);
+
     public static void Build(UIController ui, Component canvas, RectTransform hud, GameController gc)
     {
         var plant = HudWidgets.IconButton(hud, "Plant bomb", SymbolArt.Bomb, Anchor.Bottom, ButtonAt, ButtonDiameter, gc.plantBombOnClick, "PLANT");
@@ -42,25 +46,28 @@ internal static class BombHudBuilder
     {
         var overlay = Ui.Rect(canvas, "Bomb HUD", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         ui.bombHUD = overlay.gameObject;
-        var hint = HudWidgets.Card(overlay, "Instruction", Anchor.Top, new Vector2(0f, HudLayout.Margin), new Vector2(560f, 52f));
+        // Under the top banner, clear of the charge in the middle of the view.
+        var hint = HudWidgets.Card(overlay, "Instruction", Anchor.Top, new Vector2(0f, HudLayout.UnderBanner), new Vector2(560f, 52f));
         hint.raycastTarget = false;
         HudStyle.Label(hint, "Text", "HOLD TO KEY THE CODE AND SET THE CHARGE", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 20f, TextAlign.Center, HudStyle.Accent, bold: true);
 
-        var hold = Ui.Circle(overlay, "Hold to plant", Anchor.Bottom, new Vector2(0f, -48f), 140f, HudStyle.Card);
-        Ui.Ring(hold, "Rim", Anchor.Center, Vector2.Zero, 140f, 3f, HudStyle.Accent).raycastTarget = false;
+        var hold = Ui.Circle(overlay, "Hold to plant", Anchor.Bottom, HoldAt, HoldDiameter, HudStyle.Card);
+        Ui.Ring(hold, "Rim", Anchor.Center, Vector2.Zero, HoldDiameter, 3f, new UiColor(1f, 1f, 1f, 0.3f)).raycastTarget = false;
         IconGrid.Draw(hold, "Icon", SymbolArt.Grid, SymbolArt.Bomb, HudStyle.Icon, Anchor.Center, new Vector2(0f, -10f), 56f);
-        HudStyle.Label(hold, "Caption", "HOLD", Anchor.Bottom, new Vector2(0f, -16f), new Vector2(140f, 22f), 18f, TextAlign.Center, HudStyle.Accent, bold: true);
+        HudStyle.Label(hold, "Caption", "HOLD", Anchor.Bottom, new Vector2(0f, -16f), new Vector2(HoldDiameter, 22f), 18f, TextAlign.Center, HudStyle.Accent, bold: true);
+        ui.holdToPlantBtn = hold.gameObject;
         var button = hold.gameObject.AddComponent<TouchButton>();
         button.pressed = () => ui.StartBombPlant(true);
         button.released = () => ui.StartBombPlant(false);
 
-        var ring = Ui.Ring(overlay, "Plant progress", Anchor.Center, new Vector2(0f, 40f), 150f, 12f, HudStyle.Accent);
+        // The ring fills around the button held, the seconds above it.
+        var ring = Ui.Ring(overlay, "Plant progress", Anchor.Bottom, HoldAt + new Vector2(0f, RingGap), HoldDiameter + 2f * RingGap, 10f, HudStyle.Accent);
         ring.fillMethod = FillMethod.Radial360;
         ring.fillOrigin = FillOrigin.Top;
         ring.fillAmount = 0f;
         ring.raycastTarget = false;
         ui.bombTimer = ring;
-        ui.bombTimeText = HudStyle.Label(ring, "Seconds", "00:00", Anchor.Center, Vector2.Zero, new Vector2(130f, 44f), 30f, TextAlign.Center, bold: true);
+        ui.bombTimeText = HudStyle.Label(ring, "Seconds", "00:00", Anchor.Top, new Vector2(0f, -48f), new Vector2(130f, 40f), 30f, TextAlign.Center, bold: true);
         ring.gameObject.SetActive(false);
         overlay.gameObject.SetActive(false);
     }

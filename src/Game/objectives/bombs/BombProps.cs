@@ -24,7 +24,9 @@ public static class BombProps
     {
         var obj = new GameObject(name, world);
         obj.transform.SetParent(parent, worldPositionStays: false);
-        obj.transform.SetPositionAndRotation(position, EulerAngles.ToQuaternion(new Vector3(-tilt, yaw, 0f)));
+        // Turned about its own up first, so its read-out faces the way it faces and reads upright on a wall.
+        var facing = EulerAngles.ToQuaternion(new Vector3(-tilt, yaw, 0f)) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        obj.transform.SetPositionAndRotation(position, facing);
         var parts = BombModel.Build(obj.transform, "Charge", new Vector3(0f, BombModel.Height * 0.5f, 0f));
         var source = obj.AddComponent<AudioSource>();
         source.playOnAwake = false;

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Breachpoint.Engine;
+using Breachpoint.Engine.Physics;
+using Breachpoint.Engine.UI;
+using Breachpoint.Game.Enemies;
+using Breachpoint.Game.Mission;
+using Breachpoint.Game.Objectives.Bombs;
+using Breachpoint.Game.Player;
+
+namespace Breachpoint.Desktop.Demo;
+
+/// <summary>
+/// Plays the first bomb site of the level up to the preview's moment and freezes the game there: walks in, takes the
+/// plant button, holds the hold-to-plant button with a pointer; the close-up stops with four digits keyed, the
+/// countdown a few seconds after the charge shows, with the player stepped back to face it.
+/// </summary>
+internal sealed class BombPreviewDriver : Component
+{
+    private const int Finger = 9;
+    private const int DigitsShown = 4;
+    private const float CountdownShownAt = 14f;
+
+    public BombPreviewScene.Stage stage;
+
+    private GameController _gc = null!;
+    private Vector2? _holding;
+    private bool _started, _inSite, _done;
+
+    protected override void Update()
+    {
+        if (_done || GameController.instance is not { } gc) return;
+        _gc = gc;
+        if (!_started)
+        {
+            // The briefing's start button comes up 3.5 s in; the preview fast-forwards to it.
+            if (!gc.ui.startMissionBtn.activeSelf)
+            {
+                Time.timeScale = 8f;
+                return;
+            }
+            _started = true;
+            gc.startMissionOnClick();
+            foreach (var soldier in World.FindObjectsOfType<ShipEnemy>()) soldier.gameObject.SetActive(false);
+            return;
+        }
+        var site = World.FindObjectOfType<TriggerObjectBehaviour>();
+        if (!_inSite && site is not null)
+        {
+            _inSite = true;
+            Place(site.transform.position with { Y = 0.05f }, site.hurdleBehaviour!.transform.position);
+            return;
+        }
+        if (gc.ui.newBombButton is { activeInHierarchy: true } offer && gc.plantBomb is { animatedBombWitghHands.activeSelf: false })
+            Click(offer);
+        if (gc.ui.holdToPlantBtn is { activeInHierarchy: true } hold && _holding is null) _holding = Down(hold);
+        if (stage == BombPreviewScene.Stage.CloseUp && gc.plantBomb!.eventsReceiver.numberString.Length >= DigitsShown) Freeze();
+        if (stage == BombPreviewScene.Stage.Countdown && gc.plantedBombBehaviour is { } bomb && bomb.gameObject.activeInHierarchy)
+        {
+            if (_holding is { } at) Up(at);
+            var face = bomb.transform.position;
+            Place(face + new Vector3(0.75f, 0f, 0.2f) with { Y = 0.05f }, face + new Vector3(0f, 0.18f, 0f));
+            if (gc.ui.timerObj.GetComponent<Breachpoint.Game.Objectives.TimerController>() is { tempTime: <= (int)CountdownShownAt }) Freeze();
+        }
+    }
+
+    // Feet at the spot, the view turned toward the point (the look owns the heading; the body follows it).
+    private void Place(Vector3 feet, Vector3 lookAt)
+    {
+        if (World.FindObjectOfType<SmoothMouseLook>() is not { } look) return;
+        var eye = feet + (look.transform.position - _gc.mainPlayer.position);
+        _gc.mainPlayer.position = feet;
+        Physics.SyncTransforms();
+        var toward = lookAt - eye;
+        var yaw = MathF.Atan2(-toward.X, -toward.Z) * 180f / MathF.PI;
+        look.rotationX = EulerAngles.FromQuaternion(look.originalRotation).Y - yaw;
+        look.rotationY = MathF.Atan2(toward.Y, new Vector2(toward.X, toward.Z).Length()) * 180f / MathF.PI;
+    }
+
+    private void Freeze()
+    {
+        _done = true;
+        Time.timeScale = 0f;
+    }
+
+    private void Click(GameObject button)
+    {
+        var at = Down(button);
+        Up(at);
+    }
+
+    private Vector2 Down(GameObject button)
+    {
+        var (min, max) = button.GetComponent<RectTransform>()!.screenBounds;
+        var centre = (min + max) * 0.5f;
+        UiSystem.For(World).PointerDown(Finger, centre);
+        return centre;
+    }
+
+    private void Up(Vector2 at)
+    {
+        UiSystem.For(World).PointerUp(Finger, at);
+        _holding = null;
+    }
+}
