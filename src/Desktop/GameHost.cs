@@ -4,6 +4,7 @@ using Breachpoint.Engine.Storage;
 using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Scenes;
 
 namespace Breachpoint.Desktop;
 
@@ -52,6 +53,8 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         var layers = Layers.Create(new LayerContext(options.Headless, stats));
         try
         {
+            // Any other first scene finds the long-lived services as it would after the start scene.
+            if (start != SceneCatalog.StartScene) GameServices.Create(world);
             world.Scenes.LoadSceneNow(start);
             var bot = options.Autoplay ? AutoplayBot.Attach(world) : null;
             var exitCode = Loop(world, surface, layers, stats, bot);

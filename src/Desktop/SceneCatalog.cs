@@ -9,11 +9,12 @@ namespace Breachpoint.Desktop;
 /// <summary>The scenes the executable offers: the game's own, then the renderer's demo scenes.</summary>
 internal static class SceneCatalog
 {
-    public const string StartScene = SceneNames.MainMenu;
+    public const string StartScene = SceneNames.Start;
 
     public static void Register(SceneManager scenes, LevelCatalog levels)
     {
         GameScenes.Register(scenes, levels);
         DemoScenes.Register(scenes);
+        MenuPreviewScene.Register(scenes, levels);
     }
 }

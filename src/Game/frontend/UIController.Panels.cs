@@ -53,7 +53,7 @@ public sealed partial class UIController
         var on = SavedKeys.IsSoundOn(Store.GetInt(SavedKeys.Sound, SavedKeys.DefaultSound));
         soundsOn?.SetActive(on);
         soundsOff?.SetActive(!on);
-        AudioListener.volume = on ? 1f : 0f;
+        SoundSettings.Apply(World);
     }
 
     /// <summary>Both keys take the slider's value, so the menu and the pause menu always agree.</summary>

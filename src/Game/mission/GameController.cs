@@ -83,7 +83,7 @@ public sealed partial class GameController : Component
         mainPlayer.SetPositionAndRotation(level.playerStartingPosition.position, EulerAngles.ToQuaternion(level.startRotationAngles));
         StartCoroutine(ui.showLevelStartDetails(level.missionDetails));
         LoadThrowables();
-        AudioListener.volume = SavedKeys.IsSoundOn(Store.GetInt(SavedKeys.Sound, SavedKeys.DefaultSound)) ? 1f : 0f;
+        SoundSettings.Apply(World);
         StartMusicFade(fadeInMusic());
         if (LevelController.instance is { IsDestroyed: false } activeLevel) SetInitialGun(activeLevel.GetGunId());
     }

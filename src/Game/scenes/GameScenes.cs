@@ -9,6 +9,7 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes, LevelCatalog catalog)
     {
+        scenes.Register(SceneNames.Start, StartScene.Build);
         scenes.Register(SceneNames.MainMenu, world => MenuScene.Build(world, catalog));
         scenes.Register(SceneNames.Gameplay, world => GameplayScene.Build(world, catalog));
     }

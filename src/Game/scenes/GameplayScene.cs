@@ -78,6 +78,7 @@ public static class GameplayScene
         var music = new GameObject("Music", world).AddComponent<AudioSource>();
         music.playOnAwake = false;
         music.loop = true;
+        music.mixerGroup = AudioGroups.Music;
         music.clip = ClipLibrary.Get("music_mission");
         return music;
     }

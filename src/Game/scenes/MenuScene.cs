@@ -1,64 +1,15 @@
-using System.Numerics;
 using Breachpoint.Engine;
-using Breachpoint.Engine.Rendering;
-using Breachpoint.Engine.UI;
-using Breachpoint.Game.Core;
+using Breachpoint.Game.Frontend.Menu;
 using Breachpoint.Game.Objectives.Levels;
 
 namespace Breachpoint.Game.Scenes;
 
-/// <summary>
-/// The menu: the balance, one button per level (locked until the one before it is cleared) and
-/// quit. The full front end with the level map and the gun shop replaces it.
-/// </summary>
+/// <summary>The front-end scene: the next mission's place behind the menu's panels, the level map, the gun shop and the settings.</summary>
 public static class MenuScene
 {
-    private const int StartingDollars = 600;
-    private static readonly Vector2 LevelButtonSize = new(150, 96);
-
     public static void Build(World world, LevelCatalog catalog)
     {
-        Time.timeScale = 1f;
-        Globals.levelsFailedOnTrot = 0;
-        if (!Store.HasKey(SavedKeys.Dollars)) Store.SetInt(SavedKeys.Dollars, StartingDollars);
-
-        var camera = new GameObject("Main Camera", world) { tag = Tags.MainCamera };
-        camera.AddComponent<Camera>();
-        camera.transform.eulerAngles = new Vector3(12f, 0f, 0f);
-
-        var canvas = Ui.Canvas("Menu");
-        Ui.Label(canvas, "Title", "BREACHPOINT", Anchor.Top, new Vector2(0, 70), new Vector2(900, 90), 72f, TextAlign.Center, UiColor.White, bold: true).shadow = true;
-        Ui.Label(canvas, "Tagline", "Pick a mission", Anchor.Top, new Vector2(0, 160), new Vector2(900, 40), 26f, TextAlign.Center, Ui.AccentColor);
-
-        var balance = Ui.Panel(canvas, "Balance", Anchor.TopRight, new Vector2(-32, 32), new Vector2(260, 56), Ui.PanelColor, 12f);
-        Ui.Label(balance, "Dollars", $"$ {Store.GetInt(SavedKeys.Dollars):N0}", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 26f, TextAlign.Center, Ui.AccentColor, bold: true);
-
-        var count = Math.Max(1, catalog.Count);
-        var perRow = Math.Min(count, 6);
-        for (var n = 1; n <= count; n++)
-        {
-            var column = (n - 1) % perRow;
-            var row = (n - 1) / perRow;
-            var x = (column - (perRow - 1) / 2f) * (LevelButtonSize.X + 24);
-            var y = -40 + row * (LevelButtonSize.Y + 24);
-            LevelButton(world, canvas, n, new Vector2(x, y));
-        }
-
-        Ui.Button(canvas, "Quit", "Quit", Anchor.Bottom, new Vector2(0, -48), new Vector2(220, 60), world.Quit);
-    }
-
-    private static void LevelButton(World world, Canvas canvas, int level, Vector2 position)
-    {
-        var unlocked = Progress.IsUnlocked(world.Store, level);
-        var cleared = level <= world.Store.GetInt(SavedKeys.LevelsCleared);
-        var label = cleared ? $"{level}\ncleared" : unlocked ? $"{level}" : $"{level}\nlocked";
-        var button = Ui.Button(canvas, $"Level {level}", label, Anchor.Center, position, LevelButtonSize, fontSize: 30f);
-        button.interactable = unlocked;
-        if (!unlocked) Ui.Group(button, alpha: 0.45f);
-        button.onClick.AddListener(() =>
-        {
-            Globals.currentLevelNumber = level;
-            world.Scenes.LoadScene(SceneNames.Gameplay);
-        });
+        MenuBackdrop.Build(world, catalog, MenuBuilder.NextLevel(world.Store, catalog.Count));
+        MenuBuilder.Build(world, catalog);
     }
 }

@@ -40,6 +40,16 @@ public sealed class AdsManager : Component
 
     public void ShowBannerTop() { }
 
+    public void ShowBannerBottom() { }
+
+    public void OnLoading() { }
+
+    public void OnSettingsScreen() { }
+
+    public void OnMoreGames() { }
+
+    public void OnExitScreen() { }
+
     public void OnGamePause() { }
 
     public void OnGameFail() { }
