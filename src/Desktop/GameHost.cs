@@ -56,8 +56,10 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
             // Any other first scene finds the long-lived services as it would after the start scene.
             if (start != SceneCatalog.StartScene) GameServices.Create(world);
             world.Scenes.LoadSceneNow(start);
-            var bot = options.Autoplay ? AutoplayBot.Attach(world) : null;
-            var exitCode = Loop(world, surface, layers, stats, bot);
+            var autoplay = !options.Autoplay ? null
+                : options.Level is null ? (IAutoplay)new FrontEndRun(FrontEndAutoplay.Attach(world, options.Campaign))
+                : new MissionRun(AutoplayBot.Attach(world));
+            var exitCode = Loop(world, surface, layers, stats, autoplay);
             world.Log.Write($"breachpoint stopped after {world.Time.frameCount} frames");
             return exitCode;
         }
@@ -77,34 +79,65 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         world.Store = store;
     }
 
-    private int Loop(World world, IFrameSurface surface, IReadOnlyList<IDesktopLayer> layers, FrameStats stats, AutoplayBot? bot)
+    private int Loop(World world, IFrameSurface surface, IReadOnlyList<IDesktopLayer> layers, FrameStats stats, IAutoplay? autoplay)
     {
         var frames = 0;
+        var printed = 0;
         var screenshotTaken = false;
-        while (!surface.CloseRequested)
+        while (true)
         {
+            // The close button asks the game first: the menu keeps running to ask the player.
+            if (surface.CloseRequested && world.RequestQuit()) break;
             surface.UpdateScreen(world.Screen);
             foreach (var layer in layers) layer.BeforeStep(world);
             var dt = surface.FrameSeconds;
             world.Step(dt);
             frames++;
 
-            var last = world.QuitRequested || frames == options.Frames || bot?.Done == true;
+            var last = world.QuitRequested || frames == options.Frames || autoplay?.Done == true;
             var shot = last ? options.ScreenshotPath : null;
             surface.Draw(world, layers, shot);
             stats.Record(dt, surface.DrawMilliseconds);
             screenshotTaken |= shot is not null;
+            printed = Print(autoplay, printed);
             if (last) break;
         }
 
         // Closed by the user: the last frame still gets its picture.
         if (options.ScreenshotPath is { } path && !screenshotTaken) surface.Draw(world, layers, path);
         if (surface.ScreenshotError is { } error) return Program.Fail(stderr, error);
-        if (bot?.Result is { } result)
-        {
-            stdout.WriteLine(result.Line);
-            return result.ExitCode;
-        }
-        return 0;
+        Print(autoplay, printed);
+        return autoplay?.ExitCode ?? 0;
+    }
+
+    // Result lines go out as they come, so a long campaign shows its progress.
+    private int Print(IAutoplay? autoplay, int printed)
+    {
+        if (autoplay is null) return printed;
+        for (; printed < autoplay.Lines.Count; printed++) stdout.WriteLine(autoplay.Lines[printed]);
+        stdout.Flush();
+        return printed;
+    }
+
+    /// <summary>A bot run as the loop sees it: when it is over, the lines it has to say, and the exit code.</summary>
+    private interface IAutoplay
+    {
+        bool Done { get; }
+        IReadOnlyList<string> Lines { get; }
+        int ExitCode { get; }
+    }
+
+    private sealed class MissionRun(AutoplayBot bot) : IAutoplay
+    {
+        public bool Done => bot.Done;
+        public IReadOnlyList<string> Lines => bot.Result is { } result ? [result.Line] : [];
+        public int ExitCode => bot.Result?.ExitCode ?? 0;
+    }
+
+    private sealed class FrontEndRun(FrontEndAutoplay driver) : IAutoplay
+    {
+        public bool Done => driver.Done;
+        public IReadOnlyList<string> Lines => driver.Lines;
+        public int ExitCode => driver.ExitCode;
     }
 }

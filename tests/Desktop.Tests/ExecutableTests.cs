@@ -23,7 +23,7 @@ public sealed class ExecutableTests : IDisposable
     public void Windowed_run_writes_a_screenshot_of_the_scene()
     {
         var shot = Path.Combine(_temp, "shots", "frame.png");
-        var (code, _, stderr) = BuiltExecutable.Run(["--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(_temp, "data")]);
+        var (code, _, stderr) = BuiltExecutable.Run(["--scene", "Demo", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(_temp, "data")]);
         Assert.True(code == 0, stderr);
 
         var image = PngReader.Read(File.ReadAllBytes(shot));

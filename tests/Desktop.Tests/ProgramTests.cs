@@ -26,7 +26,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, code);
         var log = File.ReadAllText(Path.Combine(data, "breachpoint.log"));
         Assert.Contains("seed 4, headless", log);
-        Assert.Contains("Scene loaded: MainMenu", log);
+        Assert.Contains("Scene loaded: Start", log);
         Assert.Contains("stopped after 5 frames", log);
         Assert.False(File.Exists(Path.Combine(data, ".write-probe")));
     }
@@ -34,7 +34,10 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("--frob", "breachpoint: unknown option '--frob'")]
     [InlineData("--headless --screenshot x.png", "breachpoint: --screenshot needs a window")]
-    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: MainMenu, Gameplay, Demo, HudDemo, HudPreview, HudPreviewPlay, HudPreviewPause, HudPreviewComplete, HudPreviewFailed, HudPreviewIcons)")]
+    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: Start, MainMenu, Gameplay, Demo, HudDemo, HudPreview, HudPreviewPlay, HudPreviewPause, HudPreviewComplete, HudPreviewFailed, HudPreviewIcons, MenuPreviewMap, MenuPreviewShop, MenuPreviewNoCash, MenuPreviewSettings)")]
+    [InlineData("--headless --campaign", "breachpoint: --campaign needs --autoplay")]
+    [InlineData("--headless --autoplay --campaign --level 2", "breachpoint: --campaign plays from the start scene; leave out --level")]
+    [InlineData("--headless --autoplay --scene Demo", "breachpoint: --autoplay plays a --level, or the whole game from the start scene; leave out --scene")]
     public void Usage_errors_exit_2_with_one_line(string line, string message)
     {
         var args = line.Split(' ').Concat(["--data-dir", _temp]).ToArray();

@@ -86,6 +86,14 @@ public sealed partial class GameController : Component
         SoundSettings.Apply(World);
         StartMusicFade(fadeInMusic());
         if (LevelController.instance is { IsDestroyed: false } activeLevel) SetInitialGun(activeLevel.GetGunId());
+        DrawPurchasedGunFirst();
+    }
+
+    // A bought gun goes into the player's hands in place of the standard sidearm; a gun the level hands out for its task stays first.
+    private void DrawPurchasedGunFirst()
+    {
+        var bought = GunNumbering.PurchasedGun(mainGunIndex);
+        if (bought != GunType.none && playerWeapons.firstWeapon == (int)GunType.M1911) playerWeapons.firstWeapon = (int)bought;
     }
 
     protected override void Start()
