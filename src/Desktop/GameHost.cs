@@ -4,7 +4,10 @@ using Breachpoint.Engine.Storage;
 using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Objectives.Levels;
-using Breachpoint.Game.Scenes;
+using Breachpoint.Game.Core.Content;
+using Breachpoint.Game.Player;
+using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Services.Ads.Settings;
 
 namespace Breachpoint.Desktop;
 
@@ -12,7 +15,8 @@ namespace Breachpoint.Desktop;
 /// Runs one game: builds the world, opens its services, then steps and draws frames until the
 /// window closes, the frame budget is spent or the game asks to quit.
 /// </summary>
-internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWriter stderr)
+/// <param name="contentSearchStart">Where the search for the content folder starts; the program's folder when null.</param>
+internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWriter stderr, string? contentSearchStart = null)
 {
     public int Run()
     {
@@ -28,8 +32,25 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         }
         world.Log.Write($"breachpoint started: seed {seed}, {(options.Headless ? "headless" : "windowed")}");
 
-        var levels = LevelCatalog.Locate();
-        SceneCatalog.Register(world.Scenes, levels);
+        // Content is checked before anything opens: a broken file stops the run with all of its errors.
+        var levels = LevelCatalog.Locate(contentSearchStart);
+        var guns = GunTable.Locate(contentSearchStart);
+        if (guns.Value is not { } gunTable)
+        {
+            return Program.Fail(stderr, $"the weapons file cannot be used:{Environment.NewLine}{guns.Describe()}");
+        }
+        var services = ServiceSettingsFile.Load(ContentFolder.Locate(contentSearchStart));
+        if (services.Value is not { } settings)
+        {
+            return Program.Fail(stderr, $"the services file cannot be used:{Environment.NewLine}{services.Describe()}");
+        }
+        SceneCatalog.Register(world.Scenes, levels, gunTable, new AdsSetup
+        {
+            Settings = settings,
+            DataFolder = options.DataDir,
+            SystemOpener = new SystemOpener(),
+            Seed = seed,
+        });
         var start = options.Scene ?? SceneCatalog.StartScene;
         if (options.Level is { } level)
         {
@@ -53,8 +74,6 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         var layers = Layers.Create(new LayerContext(options.Headless, stats));
         try
         {
-            // Any other first scene finds the long-lived services as it would after the start scene.
-            if (start != SceneCatalog.StartScene) GameServices.Create(world);
             world.Scenes.LoadSceneNow(start);
             var autoplay = !options.Autoplay ? null
                 : options.Level is null ? (IAutoplay)new FrontEndRun(FrontEndAutoplay.Attach(world, options.Campaign))

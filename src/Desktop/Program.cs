@@ -6,7 +6,9 @@ public static class Program
         Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
 
     /// <summary>The whole program with its surroundings passed in, so tests can run it in-process.</summary>
-    public static int Run(IReadOnlyList<string> args, Func<string, string?> environment, TextWriter stdout, TextWriter stderr)
+    /// <param name="contentSearchStart">Where the search for the content folder starts; the program's folder when null.</param>
+    public static int Run(IReadOnlyList<string> args, Func<string, string?> environment, TextWriter stdout, TextWriter stderr,
+        string? contentSearchStart = null)
     {
         var parsed = CommandLine.Parse(args, environment);
         if (parsed.Options is not { } options) return Fail(stderr, parsed.Error!);
@@ -23,7 +25,7 @@ public static class Program
 
         try
         {
-            return new GameHost(options, stdout, stderr).Run();
+            return new GameHost(options, stdout, stderr, contentSearchStart).Run();
         }
         catch (Exception ex)
         {

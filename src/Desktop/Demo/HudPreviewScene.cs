@@ -27,7 +27,8 @@ public static class HudPreviewScene
             scenes.Register(stage == Stage.Briefing ? Name : Name + stage, world => Build(world, stage));
     }
 
-    private static void Build(World world, Stage stage)
+    /// <summary>Builds the stage and returns its mission controller (other previews build on these stages).</summary>
+    internal static GameController Build(World world, Stage stage)
     {
         Globals.currentLevelNumber = 1;
         Scenery(world);
@@ -61,6 +62,7 @@ public static class HudPreviewScene
 
         new GameObject("Preview driver", world).AddComponent<HudPreviewDriver>().Setup(gc, stage);
         if (stage == Stage.Icons) IconSheet();
+        return gc;
     }
 
     // Every drawn gun and symbol at a large size, to judge the artwork.

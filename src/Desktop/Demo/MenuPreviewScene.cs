@@ -3,6 +3,7 @@ using Breachpoint.Engine.UI;
 using Breachpoint.Game.Frontend.Menu;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Scenes;
+using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Desktop.Demo;
 
@@ -13,14 +14,14 @@ public static class MenuPreviewScene
 
     public enum Stage { Map, Shop, NoCash, Settings }
 
-    public static void Register(SceneManager scenes, LevelCatalog levels)
+    public static void Register(SceneManager scenes, LevelCatalog levels, AdsSetup ads)
     {
         foreach (var stage in Enum.GetValues<Stage>())
             scenes.Register(Name + stage, world =>
             {
                 // The welcome pop-up would cover the panel on show.
                 world.Store.SetInt(Game.Core.SavedKeys.StartCashAwarded, 1);
-                MenuScene.Build(world, levels);
+                MenuScene.Build(world, levels, ads);
                 new GameObject("Preview driver", world).AddComponent<MenuPreviewDriver>().stage = stage;
             });
     }

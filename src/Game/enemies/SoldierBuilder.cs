@@ -7,7 +7,6 @@ using Breachpoint.Engine.Navigation;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Game.Core;
-using Breachpoint.Game.Objectives.Levels;
 
 namespace Breachpoint.Game.Enemies;
 
@@ -61,10 +60,6 @@ public static class SoldierBuilder
         root.SetActive(true);
         return soldier;
     }
-
-    /// <summary>A soldier placed by a level file; <paramref name="waypoints"/> are its "Waypoints", in order.</summary>
-    public static ShipEnemy Build(World world, FieldValues fields, IReadOnlyList<Transform> waypoints) =>
-        Build(world, fields.Vector3("position"), fields.Number("yaw"), soldier => SoldierFields.Apply(soldier, fields, waypoints));
 
     private static void AddHitBox(SoldierRig rig, ShipEnemy soldier, Transform bone, string tag, Collider shape)
     {

@@ -6,14 +6,15 @@ namespace Breachpoint.Game.Scenes;
 
 /// <summary>
 /// The two services that live for the whole run: the ads manager and the cross-promotion data.
-/// The start scene makes them; a run that starts in another scene makes them first, so every scene
-/// finds them as it would after the start scene. Copies made later destroy themselves.
+/// The start scene makes them; a run that starts in another scene (a <c>--level</c> run, a test)
+/// has that scene make them first, so it finds them as it would after the start scene. Copies made
+/// later destroy themselves.
 /// </summary>
 public static class GameServices
 {
-    public static void Create(World world)
+    public static void Create(World world, AdsSetup ads)
     {
-        if (!AdsManager.Instance.IsAlive()) new GameObject("Ads manager", world).AddComponent<AdsManager>();
+        AdsManager.CreateIfMissing(world, ads);
         if (!MoreGameData.Instance.IsAlive()) new GameObject("More games data", world).AddComponent<MoreGameData>();
     }
 }

@@ -6,6 +6,8 @@ using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player;
+using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Scenes;
 
@@ -16,8 +18,12 @@ namespace Breachpoint.Game.Scenes;
 /// </summary>
 public static class GameplayScene
 {
-    public static void Build(World world, LevelCatalog catalog)
+    /// <summary>Once the briefing is up the mission asks for the top banner again, in case it had not loaded by the first frame.</summary>
+    private const float BannerCheckDelay = 3f;
+
+    public static void Build(World world, LevelCatalog catalog, AdsSetup ads, GunTable? guns = null)
     {
+        GameServices.Create(world, ads);
         var number = Globals.currentLevelNumber;
         var loaded = catalog.Load(number);
         if (loaded.Level is not { } file)
@@ -32,11 +38,12 @@ public static class GameplayScene
             levels[i] = i + 1 == number ? BuildLevel(world, file) : EmptyLevel(world, i + 1);
 
         var controller = new GameObject("Game controller", world).AddComponent<GameController>();
-        MissionRig.Build(world, controller);
+        MissionRig.Build(world, controller, guns);
         controller.levels = levels;
         controller.music = Music(world);
         controller.deathClips = [ClipLibrary.Get("death_1"), ClipLibrary.Get("death_2")];
         controller.flashSound = [ClipLibrary.Get("flashbang")];
+        controller.Invoke(nameof(GameController.checkForBanner), BannerCheckDelay);
     }
 
     private static GameObject BuildLevel(World world, LevelFile file)

@@ -3,7 +3,10 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Frontend;
+using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Scenes;
 
@@ -12,12 +15,13 @@ public static class LevelErrorScreen
 {
     private const int ShownErrors = 12;
 
-    public static void Build(World world, int levelNumber, IReadOnlyList<LevelError> errors)
+    public static void Build(World world, int levelNumber, IReadOnlyList<ContentError> errors)
     {
         Time.timeScale = 1f;
         new GameObject("Main Camera", world) { tag = Tags.MainCamera }.AddComponent<Camera>();
 
         var canvas = Ui.Canvas("Level error");
+        canvas.gameObject.AddComponent<SceneCanvasRegistration>();
         var panel = Ui.Panel(canvas, "Panel", Anchor.Center, Vector2.Zero, new Vector2(1040, 560), Ui.PanelColor, 18f);
         Ui.Label(panel, "Title", $"Level {levelNumber} cannot be played", Anchor.Top, new Vector2(0, 28), new Vector2(960, 48), 34f, TextAlign.Center, Ui.AccentColor, bold: true);
 
@@ -27,6 +31,6 @@ public static class LevelErrorScreen
         text.wrap = true;
 
         Ui.Button(panel, "Back", "Back to menu", Anchor.Bottom, new Vector2(0, -28), new Vector2(280, 64),
-            () => world.Scenes.LoadScene(SceneNames.MainMenu));
+            () => SceneChange.To(world, SceneNames.MainMenu));
     }
 }

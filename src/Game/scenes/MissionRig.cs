@@ -14,13 +14,14 @@ namespace Breachpoint.Game.Scenes;
 /// <summary>Builds the player, its weapons, the HUD and the touch controls, and wires the mission controller to them.</summary>
 public static class MissionRig
 {
-    public static PlayerBody Build(World world, GameController controller)
+    /// <param name="guns">The guns' tuning; the shipped weapons file when omitted.</param>
+    public static PlayerBody Build(World world, GameController controller, GunTable? guns = null)
     {
         // The controller moves the player to the level's start when the scene wakes.
         var body = PlayerBodyBuilder.Build(world, Vector3.Zero, Quaternion.Identity);
         body.Camera.gameObject.AddComponent<ShakeCamera>();
 
-        var rig = WeaponRigBuilder.Build(world, body.Camera.transform, body.Root, body.Input);
+        var rig = WeaponRigBuilder.Build(world, body.Camera.transform, body.Root, body.Input, guns: guns);
         var weapons = rig.Weapons;
         body.Look.sights = rig.Sights;
         // Throwables have no models or fuses yet; their slots exist so selecting one is safe.

@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Frontend.Art;
 using Breachpoint.Game.Frontend.Hud;
+using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Frontend.Start;
 using Breachpoint.Game.Services.Ads;
 
@@ -11,10 +12,10 @@ namespace Breachpoint.Game.Scenes;
 /// <summary>The first scene of the build: makes the long-lived services, shows the publisher's and the game's cards, then loads the menu.</summary>
 public static class StartScene
 {
-    public static void Build(World world)
+    public static void Build(World world, AdsSetup ads)
     {
         new GameObject("Time scale", world).AddComponent<TimeScaleSetter>();
-        GameServices.Create(world);
+        GameServices.Create(world, ads);
 
         var canvas = Ui.Canvas("Start");
         FrontArt.Backdrop(canvas, "Backdrop", FrontArt.NightTop, FrontArt.NightBottom);
@@ -24,8 +25,8 @@ public static class StartScene
         splash.titleCard = TitleCard(canvas);
         var skip = Ui.Panel(canvas, "Skip", Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiColor.Clear);
         splash.skipButton = skip.gameObject.AddComponent<Button>();
-        splash.loadingScreen = LoadingScreenBuilder.Build(canvas);
-        AdsManager.Instance?.SetCanvas(canvas.gameObject);
+        splash.loadingScreen = LoadingScreenBuilder.BuildTemplate(canvas).GetComponent<Loading>()!;
+        canvas.gameObject.AddComponent<SceneCanvasRegistration>();
     }
 
     private static CanvasGroup PublisherCard(Canvas canvas)
@@ -38,7 +39,7 @@ public static class StartScene
         tail.transform.localEulerAngles = new Vector3(0f, 0f, 45f);
         tail.raycastTarget = false;
         HudStyle.Label(card, "Name", "QUORVANE", Anchor.Center, new Vector2(0f, 62f), new Vector2(600f, 60f), 52f, TextAlign.Center, UiColor.White, bold: true);
-        HudStyle.Label(card, "Games", "G  A  M  E  S", Anchor.Center, new Vector2(0f, 110f), new Vector2(600f, 30f), 20f, TextAlign.Center, FrontArt.Steel, bold: true);
+        HudStyle.Label(card, "Studios", "S  T  U  D  I  O  S", Anchor.Center, new Vector2(0f, 110f), new Vector2(600f, 30f), 20f, TextAlign.Center, FrontArt.Steel, bold: true);
         return Hidden(card);
     }
 

@@ -9,6 +9,7 @@ using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Tests.Ads;
 using Breachpoint.Game.Tests.Mission;
 
 namespace Breachpoint.Game.Tests.Hud;
@@ -41,7 +42,7 @@ internal sealed class HudScene : IDisposable
 
     private void Build(World world, Action<LevelMeta> define, bool withAds, int levelNumber)
     {
-        if (withAds && !AdsManager.Instance.IsAlive()) new GameObject("Ads", world).AddComponent<AdsManager>();
+        if (withAds) AdsManager.CreateIfMissing(world, TestAds.Setup());
         var rig = new GameObject("Player rig", world);
         var input = rig.AddComponent<InputControl>();
         var mobile = rig.AddComponent<MobleInputController>();
@@ -106,15 +107,7 @@ internal sealed class HudScene : IDisposable
         Level.EnemyKilled(new GameObject("Dead soldier").transform, bodyPart, (int)gun, byGrenade);
 
     /// <summary>Presses and releases the mouse over a widget, as a player's click would.</summary>
-    public void Click(Component widget)
-    {
-        var ui = UiSystem.For(World);
-        ui.Rebuild();
-        var (min, max) = widget.GetComponent<RectTransform>()!.screenBounds;
-        var centre = (min + max) * 0.5f;
-        ui.PointerDown(UiSystem.MousePointer, centre);
-        ui.PointerUp(UiSystem.MousePointer, centre);
-    }
+    public void Click(Component widget) => Pointer.Click(World, widget);
 
     public void Dispose()
     {

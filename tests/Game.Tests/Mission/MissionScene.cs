@@ -8,6 +8,9 @@ using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Services.CrossPromo;
+using Breachpoint.Game.Player.Selection;
+using Breachpoint.Game.Tests.Ads;
 
 namespace Breachpoint.Game.Tests.Mission;
 
@@ -68,11 +71,14 @@ internal sealed class MissionScene : IDisposable
         LevelTaskUIHandler.instance = null;
         ShowLevelTasksInUI.instance = null;
         AdsManager.Instance = null;
+        MoreGameData.Instance = null;
+        WeaponSelectionController.instance = null;
+        WeaponPopupController.instance = null;
     }
 
     private void Build(Options options)
     {
-        if (options.WithAds) Ads = new GameObject("Ads").AddComponent<AdsManager>();
+        if (options.WithAds) Ads = AdsManager.CreateIfMissing(World, TestAds.Setup());
 
         var rig = new GameObject("Player rig");
         var fps = new GameObject("FPS player");

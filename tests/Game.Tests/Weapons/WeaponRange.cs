@@ -23,7 +23,7 @@ internal sealed class WeaponRange : IDisposable
     public readonly WeaponRig Rig;
     private readonly bool _ownsWorld;
 
-    public WeaponRange(GunType drawn, IEnumerable<GunType>? alsoOwned = null, World? world = null)
+    public WeaponRange(GunType drawn, IEnumerable<GunType>? alsoOwned = null, World? world = null, GunTable? guns = null)
     {
         _ownsWorld = world is null;
         if (_ownsWorld) ResetStatics();
@@ -37,7 +37,7 @@ internal sealed class WeaponRange : IDisposable
         Camera = cameraObject.AddComponent<Camera>();
         Camera.fieldOfView = DefaultFov;
 
-        Rig = WeaponRigBuilder.Build(World, cameraObject.transform, player, Input);
+        Rig = WeaponRigBuilder.Build(World, cameraObject.transform, player, Input, guns: guns);
         foreach (var gun in (alsoOwned ?? []).Append(drawn)) Weapon(gun).haveWeapon = true;
         Rig.Weapons.firstWeapon = (int)drawn;
     }

@@ -27,7 +27,7 @@ internal static class GunShopBuilder
         ("MAGAZINE", s => s.Magazine, 40f, s => s.Magazine.ToString()),
     ];
 
-    public static WeaponSelectionController Build(MainMenuController menu, Component canvas, GameObject noCash)
+    public static WeaponSelectionController Build(MainMenuController menu, Component canvas, GameObject noCash, GunTable guns)
     {
         var panel = FrontArt.Backdrop(canvas, "Gun selection", FrontArt.NightTop, FrontArt.NightBottom);
         panel.raycastTarget = true;
@@ -35,14 +35,14 @@ internal static class GunShopBuilder
         menu.gunSelectionParent = panel.gameObject;
 
         var (popup, changeGun) = Loadout(menu, panel, noCash);
-        var carousel = Armory(menu, panel, noCash, popup.gameObject);
+        var carousel = Armory(menu, panel, noCash, popup.gameObject, guns);
         changeGun.onClick.AddListener(() => carousel.gameObject.SetActive(true));
         carousel.gameObject.SetActive(false);
         panel.gameObject.SetActive(false);
         return carousel;
     }
 
-    private static WeaponSelectionController Armory(MainMenuController menu, Component panel, GameObject noCash, GameObject popup)
+    private static WeaponSelectionController Armory(MainMenuController menu, Component panel, GameObject noCash, GameObject popup, GunTable guns)
     {
         var root = Ui.Rect(panel, "Armory", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         var carousel = root.gameObject.AddComponent<WeaponSelectionController>();
@@ -56,7 +56,7 @@ internal static class GunShopBuilder
 
         var strip = Ui.Rect(root, "Strip", Anchor.Center, new Vector2(0f, carousel.value), Vector2.Zero);
         carousel.buttonsParent = strip;
-        carousel.weapons = ShopGun.Cards.Select(gun => Card(strip, carousel, gun)).ToArray();
+        carousel.weapons = ShopGun.Cards.Select(gun => Card(strip, carousel, gun, guns.All.First(g => g.Slot == gun.Gun))).ToArray();
 
         carousel.previosGunBtn = HudWidgets.IconButton(root, "Previous", MenuSymbols.ChevronLeft, Anchor.Left, new Vector2(40f, carousel.value), 68f, carousel.previosGunOnClick);
         carousel.nextGunBtn = HudWidgets.IconButton(root, "Next", MenuSymbols.ChevronRight, Anchor.Right, new Vector2(-40f, carousel.value), 68f, carousel.nextGunOnClick);
@@ -68,7 +68,7 @@ internal static class GunShopBuilder
         return carousel;
     }
 
-    private static WeaponSelectionBtnController Card(RectTransform strip, WeaponSelectionController carousel, ShopGun gun)
+    private static WeaponSelectionBtnController Card(RectTransform strip, WeaponSelectionController carousel, ShopGun gun, GunStats stats)
     {
         var face = HudWidgets.Card(strip, gun.Name, Anchor.Center, new Vector2(gun.Index * WeaponSelectionController.CardPitch, 0f), CardSize, HudStyle.CardStrong);
         face.cornerRadius = 16f;
@@ -90,7 +90,6 @@ internal static class GunShopBuilder
         card.gun3D = glow.gameObject;
         IconGrid.Draw(showcase, "Gun", GunArt.Grid, GunArt.PartsOf(gun.Gun), HudStyle.Icon, Anchor.Center, Vector2.Zero, 112f);
 
-        var stats = GunStats.For(gun.Gun);
         for (var i = 0; i < Figures.Length; i++)
         {
             var (caption, value, full, text) = Figures[i];

@@ -80,6 +80,10 @@ public sealed partial class MainMenuController
         return target - centre;
     }
 
-    /// <summary>The store page of this game, for a review.</summary>
-    public void rateUsOnClick() => Log.Write("Rate us: the store listing opens once the services are configured");
+    /// <summary>The store page of this game (the listing prefix and the game's id from the build settings), for a review.</summary>
+    public void rateUsOnClick()
+    {
+        PlayClick();
+        Ads?.OpenStoreListing();
+    }
 }

@@ -59,11 +59,7 @@ public sealed partial class MainMenuController
         LoadScene(SceneNames.Gameplay);
     }
 
-    private void LoadScene(string scene)
-    {
-        if (Ads is { } ads) ads.LoadScene(scene);
-        else World.Scenes.LoadScene(scene);
-    }
+    private void LoadScene(string scene) => SceneChange.To(World, scene);
 
     public void backFomLevelSelection()
     {

@@ -12,7 +12,7 @@ internal static class MainPanelBuilder
     private const float Left = 80f;
     private static readonly Vector2 ButtonSize = new(360f, 56f);
 
-    public static void Build(MainMenuController menu, Component canvas, MissionSummary next, int cleared, int total)
+    public static void Build(MainMenuController menu, Component canvas, MissionSummary next, int cleared, int total, Action privacyPolicy)
     {
         var panel = Ui.Rect(canvas, "Main menu", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         menu.mainMenuParent = panel.gameObject;
@@ -36,7 +36,9 @@ internal static class MainPanelBuilder
         menu.soundsOn = IconGrid.Draw(sound, "On", SymbolArt.Grid, SymbolArt.SpeakerOn, HudStyle.Accent, Anchor.Center, Vector2.Zero, 30f).gameObject;
         menu.soundsOff = IconGrid.Draw(sound, "Off", SymbolArt.Grid, SymbolArt.SpeakerOff, HudStyle.Muted, Anchor.Center, Vector2.Zero, 30f).gameObject;
         HudWidgets.IconButton(panel, "Rate us", MenuSymbols.Star, Anchor.BottomLeft, new Vector2(Left + 72f, -40f), 56f, menu.rateUsOnClick);
-        HudStyle.Label(panel, "Rate caption", "RATE US", Anchor.BottomLeft, new Vector2(Left + 142f, -52f), new Vector2(120f, 30f), 15f, TextAlign.Left, HudStyle.Muted, bold: true);
+        var privacy = Ui.Rect(panel, "Privacy", Anchor.BottomLeft, new Vector2(Left + 144f, -52f), new Vector2(140f, 32f));
+        HudStyle.Label(privacy, "Label", "PRIVACY POLICY", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 14f, TextAlign.Left, HudStyle.Muted, bold: true).raycastTarget = true;
+        privacy.gameObject.AddComponent<Button>().onClick.AddListener(privacyPolicy);
 
         NextOperation(panel, next, cleared, total);
         panel.gameObject.SetActive(false);

@@ -8,6 +8,9 @@ using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend.Art;
 using Breachpoint.Game.Frontend.Settings;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player;
+using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Services.Ads.Dialogs;
 
 namespace Breachpoint.Game.Frontend.Menu;
 
@@ -17,7 +20,7 @@ public static class MenuBuilder
     /// <summary>The level the player is to play next: the first not cleared, or the last one when all are.</summary>
     public static int NextLevel(KeyValueStore store, int levels) => Math.Clamp(LevelBtnController.ClearedLevels(store) + 1, 1, Math.Max(1, levels));
 
-    public static MainMenuController Build(World world, LevelCatalog catalog)
+    public static MainMenuController Build(World world, LevelCatalog catalog, GunTable guns)
     {
         var canvas = Ui.Canvas("Menu");
         var menu = canvas.gameObject.AddComponent<MainMenuController>();
@@ -27,10 +30,12 @@ public static class MenuBuilder
 
         var levels = Math.Max(1, catalog.Count);
         var cleared = LevelBtnController.ClearedLevels(world.Store);
-        MainPanelBuilder.Build(menu, canvas, MissionSummary.Of(catalog, NextLevel(world.Store, levels)), cleared, catalog.Count);
+        var policy = canvas.gameObject.AddComponent<PolicyUI>();
+        if (AdsManager.Instance.IsAlive()) policy.accountName = AdsManager.Instance!.Settings.PublisherAccount;
+        MainPanelBuilder.Build(menu, canvas, MissionSummary.Of(catalog, NextLevel(world.Store, levels)), cleared, catalog.Count, policy.PrivacyPolicyBtn);
         var noCash = MenuDialogsBuilder.NoCash(canvas);
         noCash.transform.SetAsLastSibling();
-        var carousel = GunShopBuilder.Build(menu, canvas, noCash.gameObject);
+        var carousel = GunShopBuilder.Build(menu, canvas, noCash.gameObject, guns);
         LevelMapBuilder.Build(menu, canvas, catalog, () =>
         {
             menu.nextFromlevelSelection();

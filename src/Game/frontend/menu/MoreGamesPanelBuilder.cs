@@ -16,7 +16,7 @@ internal static class MoreGamesPanelBuilder
         var card = HudWidgets.Card(panel, "Card", Anchor.Center, Vector2.Zero, new Vector2(760f, 440f), HudStyle.CardStrong);
         card.cornerRadius = 16f;
         Ui.Panel(card, "Accent", Anchor.StretchTop, Vector2.Zero, new Vector2(-32f, 4f), HudStyle.Accent, 2f).raycastTarget = false;
-        MenuWidgets.Kicker(card, "QUORVANE GAMES", Anchor.TopLeft, new Vector2(40f, 28f), 300f);
+        MenuWidgets.Kicker(card, "QUORVANE STUDIOS", Anchor.TopLeft, new Vector2(40f, 28f), 300f);
         HudStyle.Label(card, "Title", "MORE GAMES", Anchor.TopLeft, new Vector2(40f, 50f), new Vector2(500f, 40f), 32f, TextAlign.Left, UiColor.White, bold: true);
         var list = Ui.Panel(card, "List", Anchor.Top, new Vector2(0f, 112f), new Vector2(680f, 190f), new UiColor(1f, 1f, 1f, 0.05f), 12f);
         IconGrid.Draw(list, "Tiles", SymbolArt.Grid, MenuSymbols.Tiles, HudStyle.Muted, Anchor.Center, new Vector2(0f, -30f), 56f);

@@ -22,7 +22,9 @@ public static class WeaponRigBuilder
     public static readonly Vector3 HipPosition = new(0.12f, -0.075f, -0.28f);
 
     /// <param name="rocketTemplate">The rocket the launcher fires; without it the launcher fires nothing.</param>
-    public static WeaponRig Build(World world, Transform cameraTransform, GameObject player, InputControl input, GameObject? rocketTemplate = null)
+    /// <param name="guns">The guns' tuning; the shipped weapons file when omitted.</param>
+    public static WeaponRig Build(World world, Transform cameraTransform, GameObject player, InputControl input,
+        GameObject? rocketTemplate = null, GunTable? guns = null)
     {
         _ = world ?? throw new ArgumentNullException(nameof(world));
         ShotRouting.pipeHit = null;
@@ -40,7 +42,7 @@ public static class WeaponRigBuilder
 
         var slots = new WeaponBehavior[SlotCount];
         slots[0] = EmptyHands(pivot);
-        foreach (var stats in GunStats.Shipped)
+        foreach (var stats in (guns ?? GunTable.Shipped).All)
             slots[(int)stats.Slot] = Weapon(pivot, stats, stats.Slot == GunType.RocketLauncher ? rocketTemplate : null);
 
         var weapons = player.AddComponent<PlayerWeapons>();

@@ -1,4 +1,5 @@
 using Breachpoint.Engine;
+using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Services.CrossPromo;
 
@@ -6,7 +7,7 @@ namespace Breachpoint.Game.Services.CrossPromo;
 /// The cross-promotion data of the publisher's other games, kept for the whole run. Until a feed
 /// is read it holds nothing, so its house interstitial has nothing to show.
 /// </summary>
-public sealed class MoreGameData : Component
+public sealed class MoreGameData : Component, IHouseInterstitial
 {
     public static MoreGameData? Instance;
 
