@@ -99,6 +99,18 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void Autoplay_without_a_level_plays_from_the_start_scene_through_the_menu_and_shop()
+    {
+        var data = Path.Combine(_temp, "front");
+        var (code, stdout, _) = Run(["--headless", "--autoplay", "--seed", "2", "--data-dir", data]);
+        Assert.Equal(0, code);
+        Assert.Matches(@"^result: completed kills=5 headshots=\d+ health=\d+ time=\d+\.\d level=1 gun=MP5\r?\n$", stdout);
+        var log = File.ReadAllText(Path.Combine(data, "breachpoint.log"));
+        Assert.Contains("Scene loaded: Start", log);
+        Assert.True(log.IndexOf("Scene loaded: MainMenu", StringComparison.Ordinal) < log.IndexOf("Scene loaded: Gameplay", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_data_dir_that_cannot_be_made_exits_2()
     {
         // Even root cannot make a folder inside a plain file.

@@ -7,6 +7,8 @@ using Breachpoint.Game.Frontend.Menu;
 using Breachpoint.Game.Frontend.Start;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Player.Selection;
+using Breachpoint.Game.Services.Ads.Dialogs;
+using Breachpoint.Game.Services.Ads.Network.Views;
 
 namespace Breachpoint.Game.Autoplay;
 
@@ -15,7 +17,8 @@ namespace Breachpoint.Game.Autoplay;
 /// the welcome cash, opens the level map, picks the highest open level, buys the best gun it can
 /// afford (or takes the best it owns), starts the mission and lets the mission bot play it, then
 /// goes home through the result panel's HOME button. In a campaign it goes on until the last level
-/// is cleared or a mission fails. It survives scene changes; each mission adds one line to
+/// is cleared or a mission fails. Ads and questions that come up on the way are closed or answered
+/// "no" like a player in a hurry would. It survives scene changes; each mission adds one line to
 /// <see cref="Lines"/>.
 /// </summary>
 public sealed class FrontEndAutoplay : Component
@@ -32,6 +35,7 @@ public sealed class FrontEndAutoplay : Component
     private int _level;
 
     private string _gun = "";
+    private bool _playOn;
     private readonly List<string> _lines = [];
 
     /// <summary>Play on after a cleared mission until the last level is cleared.</summary>
@@ -58,6 +62,11 @@ public sealed class FrontEndAutoplay : Component
     protected override void Update()
     {
         if (_step == Step.Finished) return;
+        if (Interruption() is { } cover)
+        {
+            _finger.Step(cover);
+            return;
+        }
         if (_step != Step.Mission && World.Time.unscaledTime - _stepSince > StallSeconds)
         {
             _lines.Add($"result: stuck step={_step.ToString().ToLowerInvariant()}");
@@ -74,6 +83,16 @@ public sealed class FrontEndAutoplay : Component
             case Step.Mission: Mission(); break;
             case Step.Results: Results(); break;
         }
+    }
+
+    // What a player must deal with before anything else: an interstitial (closed once its countdown
+    // lets it) or a question (answered no, or its only button).
+    private GameObject? Interruption()
+    {
+        if (Objects.FindObjectOfType<InterstitialView>() is { } ad) return ad.closeButton.gameObject;
+        if (Objects.FindObjectOfType<DialogBox>() is { } dialog)
+            return dialog.negativeButton.gameObject.activeInHierarchy ? dialog.negativeButton.gameObject : dialog.positiveButton.gameObject;
+        return null;
     }
 
     private void Next(Step step)
@@ -184,8 +203,6 @@ public sealed class FrontEndAutoplay : Component
         _playOn = campaign && result.Outcome == AutoplayOutcome.Completed && LevelBtnController.ClearedLevels(World.Store) < levels;
         Next(Step.Results);
     }
-
-    private bool _playOn;
 
     // Home through the result panel; back in the menu, on to the next mission or done.
     private void Results()

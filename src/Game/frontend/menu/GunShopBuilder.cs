@@ -60,7 +60,8 @@ internal static class GunShopBuilder
 
         carousel.previosGunBtn = HudWidgets.IconButton(root, "Previous", MenuSymbols.ChevronLeft, Anchor.Left, new Vector2(40f, carousel.value), 68f, carousel.previosGunOnClick);
         carousel.nextGunBtn = HudWidgets.IconButton(root, "Next", MenuSymbols.ChevronRight, Anchor.Right, new Vector2(-40f, carousel.value), 68f, carousel.nextGunOnClick);
-        MenuWidgets.TextButton(root, "Done", "DONE", Anchor.Bottom, new Vector2(0f, -24f), new Vector2(280f, 58f), () =>
+        // The bottom middle belongs to the menu's banner.
+        MenuWidgets.TextButton(root, "Done", "DONE", Anchor.BottomRight, new Vector2(-40f, -28f), new Vector2(260f, 58f), () =>
         {
             carousel.doneSelection();
             popup.SetActive(true);
@@ -117,7 +118,8 @@ internal static class GunShopBuilder
 
     private static (WeaponPopupController popup, Button changeGun) Loadout(MainMenuController menu, Component panel, GameObject noCash)
     {
-        var card = HudWidgets.Card(panel, "Loadout", Anchor.Center, new Vector2(0f, 34f), new Vector2(840f, 520f), HudStyle.CardStrong);
+        // Between the top bar and the menu's bottom banner.
+        var card = HudWidgets.Card(panel, "Loadout", Anchor.Center, new Vector2(0f, 22f), new Vector2(840f, 500f), HudStyle.CardStrong);
         card.cornerRadius = 16f;
         Ui.Panel(card, "Accent", Anchor.StretchTop, Vector2.Zero, new Vector2(-32f, 4f), HudStyle.Accent, 2f).raycastTarget = false;
         var popup = card.gameObject.AddComponent<WeaponPopupController>();
@@ -141,24 +143,24 @@ internal static class GunShopBuilder
 
     private static Button PrimaryGun(WeaponPopupController popup, Image card)
     {
-        var box = Ui.Panel(card, "Primary", Anchor.TopLeft, new Vector2(40f, 108f), new Vector2(390f, 262f), new UiColor(1f, 1f, 1f, 0.05f), 12f);
+        var box = Ui.Panel(card, "Primary", Anchor.TopLeft, new Vector2(40f, 108f), new Vector2(390f, 240f), new UiColor(1f, 1f, 1f, 0.05f), 12f);
         popup.gunsSlector = box.gameObject;
         MenuWidgets.Kicker(box, "PRIMARY", Anchor.TopLeft, new Vector2(20f, 16f), 200f);
         var icons = new List<GameObject>();
-        var none = Ui.Rect(box, "No gun", Anchor.Top, new Vector2(0f, 46f), new Vector2(350f, 130f));
+        var none = Ui.Rect(box, "No gun", Anchor.Top, new Vector2(0f, 42f), new Vector2(350f, 120f));
         IconGrid.Draw(none, "Icon", SymbolArt.Grid, MenuSymbols.NoGun, HudStyle.Muted, Anchor.Top, new Vector2(0f, 8f), 70f);
         HudStyle.Label(none, "Name", "NO GUN CHOSEN", Anchor.Bottom, Vector2.Zero, new Vector2(350f, 30f), 22f, TextAlign.Center, HudStyle.Muted, bold: true);
         icons.Add(none.gameObject);
         foreach (var gun in ShopGun.Cards)
         {
-            var icon = Ui.Rect(box, gun.Name, Anchor.Top, new Vector2(0f, 46f), new Vector2(350f, 130f));
-            IconGrid.Draw(icon, "Picture", GunArt.Grid, GunArt.PartsOf(gun.Gun), HudStyle.Icon, Anchor.Top, new Vector2(0f, 4f), 84f);
+            var icon = Ui.Rect(box, gun.Name, Anchor.Top, new Vector2(0f, 42f), new Vector2(350f, 120f));
+            IconGrid.Draw(icon, "Picture", GunArt.Grid, GunArt.PartsOf(gun.Gun), HudStyle.Icon, Anchor.Top, new Vector2(0f, 2f), 80f);
             HudStyle.Label(icon, "Name", gun.Name, Anchor.Bottom, Vector2.Zero, new Vector2(350f, 30f), 24f, TextAlign.Center, UiColor.White, bold: true);
             icons.Add(icon.gameObject);
         }
         popup.gunsIcons = [.. icons];
 
-        var warning = Ui.Panel(box, "Warning", Anchor.Top, new Vector2(0f, 186f), new Vector2(350f, 30f), HudStyle.Danger.WithAlpha(0.18f), 15f);
+        var warning = Ui.Panel(box, "Warning", Anchor.Top, new Vector2(0f, 168f), new Vector2(350f, 30f), HudStyle.Danger.WithAlpha(0.18f), 15f);
         IconGrid.Draw(warning, "Icon", SymbolArt.Grid, MenuSymbols.Warning, HudStyle.Danger, Anchor.Left, new Vector2(10f, 0f), 20f);
         HudStyle.Label(warning, "Text", "TOO LIGHT FOR THIS MISSION", Anchor.Left, new Vector2(38f, 0f), new Vector2(300f, 24f), 14f, TextAlign.Left, UiColor.White, bold: true);
         popup.gunsWarningSign = warning.gameObject;
@@ -168,11 +170,11 @@ internal static class GunShopBuilder
 
     private static void Throwables(WeaponPopupController popup, Image card)
     {
-        var box = Ui.Panel(card, "Throwables", Anchor.TopRight, new Vector2(-40f, 108f), new Vector2(350f, 262f), new UiColor(1f, 1f, 1f, 0.05f), 12f);
+        var box = Ui.Panel(card, "Throwables", Anchor.TopRight, new Vector2(-40f, 108f), new Vector2(350f, 240f), new UiColor(1f, 1f, 1f, 0.05f), 12f);
         var unlocked = Ui.Rect(box, "Unlocked", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         MenuWidgets.Kicker(unlocked, "THROWABLES", Anchor.TopLeft, new Vector2(20f, 16f), 200f);
         popup.grenadeQuanityText = ThrowableRow(unlocked, "GRENADES", SymbolArt.Grenade, 52f, popup.buyGrenadeOnClick);
-        popup.flashbangQuantityText = ThrowableRow(unlocked, "FLASHBANGS", SymbolArt.Flashbang, 150f, popup.buyFlashbangOnClick);
+        popup.flashbangQuantityText = ThrowableRow(unlocked, "FLASHBANGS", SymbolArt.Flashbang, 142f, popup.buyFlashbangOnClick);
         popup.grenadesUnlockBlock = unlocked.gameObject;
 
         var locked = Ui.Rect(box, "Locked", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
@@ -197,7 +199,7 @@ internal static class GunShopBuilder
 
     private static void VideoOffer(WeaponPopupController popup, Image card)
     {
-        var strip = Ui.Panel(card, "Video offer", Anchor.Top, new Vector2(0f, 384f), new Vector2(760f, 44f), HudStyle.AccentDim.WithAlpha(0.15f), 22f);
+        var strip = Ui.Panel(card, "Video offer", Anchor.Top, new Vector2(0f, 362f), new Vector2(760f, 44f), HudStyle.AccentDim.WithAlpha(0.15f), 22f);
         IconGrid.Draw(strip, "Film", SymbolArt.Grid, MenuSymbols.Film, HudStyle.Accent, Anchor.Left, new Vector2(16f, 0f), 24f);
         HudStyle.Label(strip, "Text", "SHORT ON DOLLARS?  WATCH A VIDEO FOR $100", Anchor.Left, new Vector2(52f, 0f), new Vector2(480f, 24f), 15f, TextAlign.Left,
             UiColor.White, bold: true);

@@ -154,7 +154,7 @@ internal static class LevelMapBuilder
 
     private static void InfoCard(MainMenuController menu, Component panel, LevelCatalog catalog, Action deploy)
     {
-        var card = HudWidgets.Card(panel, "Mission card", Anchor.StretchRight, new Vector2(-HudStyle.Margin, 0f), new Vector2(390f, -48f), HudStyle.CardStrong);
+        var card = HudWidgets.Card(panel, "Mission card", Anchor.StretchRight, new Vector2(-HudStyle.Margin, 0f), new Vector2(384f, -48f), HudStyle.CardStrong);
         Ui.Panel(card, "Accent", Anchor.StretchTop, Vector2.Zero, new Vector2(-2f * HudStyle.CardRadius, 4f), HudStyle.Accent, 2f);
         var info = card.gameObject.AddComponent<LevelInfoCard>();
         info.catalog = catalog;

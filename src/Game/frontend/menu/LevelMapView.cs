@@ -1,11 +1,10 @@
 using Breachpoint.Engine;
-using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Frontend.Menu;
 
 /// <summary>
-/// Opens the level map on a playable level: the one last chosen if it is open, else the next one
-/// to clear. It chooses on the first frame the map is up, after the buttons have set themselves up.
+/// Opens the level map on the next level to clear (the last one once all are cleared). It chooses
+/// on the first frame the map is up, after the buttons have set themselves up.
 /// </summary>
 public sealed class LevelMapView : Component
 {
@@ -19,8 +18,6 @@ public sealed class LevelMapView : Component
     {
         if (_chosen) return;
         _chosen = true;
-        var open = Math.Min(LevelBtnController.ClearedLevels(World.Store) + 1, menu.levelBtns.Length);
-        var chosen = Globals.currentLevelNumber;
-        menu.levelSelected(chosen >= 1 && chosen <= open ? chosen : open);
+        menu.levelSelected(Math.Min(LevelBtnController.ClearedLevels(World.Store) + 1, menu.levelBtns.Length));
     }
 }

@@ -46,7 +46,8 @@ internal static class MainPanelBuilder
 
     private static void NextOperation(RectTransform panel, MissionSummary next, int cleared, int total)
     {
-        var card = HudWidgets.Card(panel, "Next operation", Anchor.BottomRight, new Vector2(-HudStyle.Margin * 2f, -40f), new Vector2(400f, 176f), HudStyle.CardStrong);
+        // Above the bottom banner's row.
+        var card = HudWidgets.Card(panel, "Next operation", Anchor.BottomRight, new Vector2(-HudStyle.Margin * 2f, -112f), new Vector2(400f, 176f), HudStyle.CardStrong);
         Ui.Panel(card, "Accent", Anchor.StretchLeft, Vector2.Zero, new Vector2(4f, -2f * HudStyle.CardRadius), HudStyle.Accent, 2f);
         MenuWidgets.Kicker(card, cleared >= total && total > 0 ? "CAMPAIGN COMPLETE · REPLAY" : $"NEXT OPERATION · MISSION {next.Number}", Anchor.TopLeft, new Vector2(24f, 18f), 360f);
         HudStyle.Label(card, "Title", next.Title, Anchor.TopLeft, new Vector2(24f, 42f), new Vector2(360f, 34f), 26f, TextAlign.Left, UiColor.White, bold: true);

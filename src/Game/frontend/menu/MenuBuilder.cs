@@ -58,7 +58,8 @@ public static class MenuBuilder
         var panel = FrontArt.Backdrop(canvas, "Settings", FrontArt.NightTop.WithAlpha(0.94f), FrontArt.NightBottom.WithAlpha(0.97f));
         panel.raycastTarget = true;
         var hooks = new SettingsHooks(menu.setUpSound, slider => menu.sensitivitySlider = slider, menu.OnSensitivityValueChanged);
-        SettingsPanelBuilder.Card(panel, new Vector2(1060f, 620f), inMission: false, hooks, menu.backFromSetting);
+        // Clear of the menu's bottom banner.
+        SettingsPanelBuilder.Card(panel, new Vector2(1060f, 560f), inMission: false, hooks, menu.backFromSetting).rectTransform.anchoredPosition = new Vector2(0f, -24f);
         menu.settingsObj = panel.gameObject;
         panel.gameObject.SetActive(false);
     }
