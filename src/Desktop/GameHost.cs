@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Storage;
 using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Player;
@@ -105,8 +106,9 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         var screenshotTaken = false;
         while (true)
         {
-            // The close button asks the game first: the menu keeps running to ask the player.
-            if (surface.CloseRequested && world.RequestQuit()) break;
+            // The window's close button asks the game first (the menu asks the player), then quits the way the
+            // game's own quit does: unsaved progress is asked about first.
+            if (surface.CloseRequested && world.AskToQuit()) SaveGuard.RequestQuit(world);
             surface.UpdateScreen(world.Screen);
             foreach (var layer in layers) layer.BeforeStep(world);
             var dt = surface.FrameSeconds;
@@ -118,22 +120,39 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
             surface.Draw(world, layers, shot);
             stats.Record(dt, surface.DrawMilliseconds);
             screenshotTaken |= shot is not null;
-            printed = Print(autoplay, printed);
+            if (autoplay is not null) printed = Print(autoplay, printed, autoplay.Lines.Count - 1);
             if (last) break;
         }
 
         // Closed by the user: the last frame still gets its picture.
         if (options.ScreenshotPath is { } path && !screenshotTaken) surface.Draw(world, layers, path);
         if (surface.ScreenshotError is { } error) return Program.Fail(stderr, error);
-        Print(autoplay, printed);
+        var saved = SaveWhatIsPending(world.Store);
+        // The last line says whether the run's progress reached the save file.
+        if (autoplay is { Lines.Count: > 0 } run)
+        {
+            Print(run, printed, run.Lines.Count - 1);
+            stdout.WriteLine(saved ? run.Lines[^1] : run.Lines[^1] + " saved=no");
+        }
+        if (!saved) return UnsavedExitCode;
         return autoplay?.ExitCode ?? 0;
     }
 
-    // Result lines go out as they come, so a long campaign shows its progress.
-    private int Print(IAutoplay? autoplay, int printed)
+    /// <summary>The run ended with progress that could not be written to the save file.</summary>
+    public const int UnsavedExitCode = 3;
+
+    // One last try for changes still waiting on the file; if they cannot be written the user hears of it.
+    private bool SaveWhatIsPending(KeyValueStore store)
     {
-        if (autoplay is null) return printed;
-        for (; printed < autoplay.Lines.Count; printed++) stdout.WriteLine(autoplay.Lines[printed]);
+        if (!store.HasPendingWrites || store.TryWritePending()) return true;
+        stderr.WriteLine($"breachpoint: progress not saved: {store.PendingWriteError}");
+        return false;
+    }
+
+    // Result lines go out as a campaign goes on, each once the next mission has one; the last waits for the end.
+    private int Print(IAutoplay autoplay, int printed, int upTo)
+    {
+        for (; printed < upTo; printed++) stdout.WriteLine(autoplay.Lines[printed]);
         stdout.Flush();
         return printed;
     }

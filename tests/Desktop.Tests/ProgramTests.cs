@@ -4,6 +4,7 @@ using Breachpoint.Game.Core.Content;
 namespace Breachpoint.Desktop.Tests;
 
 /// <summary>The real entry point, in-process; nothing here opens a window.</summary>
+[Collection(InProcessRuns.Name)]
 public sealed class ProgramTests : IDisposable
 {
     private readonly string _temp = Directory.CreateTempSubdirectory("bp-host-").FullName;

@@ -3,6 +3,7 @@ using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Desktop.Tests;
 
+[Collection(InProcessRuns.Name)]
 public sealed class ServicesStartupTests : IDisposable
 {
     private readonly string _temp = Directory.CreateTempSubdirectory("bp-services-").FullName;

@@ -61,8 +61,8 @@ public sealed class World : IDisposable
     /// </summary>
     public event Func<bool>? WantsToQuit;
 
-    /// <summary>The window's close button: quits unless a <see cref="WantsToQuit"/> handler holds on. True when quitting.</summary>
-    public bool RequestQuit()
+    /// <summary>The window's close button asks here first: true when no <see cref="WantsToQuit"/> handler holds on. Every handler is asked.</summary>
+    public bool AskToQuit()
     {
         if (QuitRequested) return true;
         _current = this;
@@ -70,7 +70,6 @@ public sealed class World : IDisposable
         if (WantsToQuit is { } handlers)
             foreach (var handler in handlers.GetInvocationList())
                 allowed &= ((Func<bool>)handler)();
-        if (allowed) Quit();
         return allowed;
     }
 

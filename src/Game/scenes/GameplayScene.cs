@@ -1,6 +1,6 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
@@ -29,7 +29,7 @@ public static class GameplayScene
         if (loaded.Level is not { } file)
         {
             world.Log.Write($"Level {number} cannot be played:\n{loaded.Describe()}");
-            LevelErrorScreen.Build(world, number, loaded.Errors);
+            LevelErrorScreen.Build(world, number, loaded.Errors, loaded.Unlisted);
             return;
         }
 
@@ -41,8 +41,8 @@ public static class GameplayScene
         MissionRig.Build(world, controller, guns);
         controller.levels = levels;
         controller.music = Music(world);
-        controller.deathClips = [ClipLibrary.Get("death_1"), ClipLibrary.Get("death_2")];
-        controller.flashSound = [ClipLibrary.Get("flashbang")];
+        controller.deathClips = [GameSounds.Get("death_1"), GameSounds.Get("death_2")];
+        controller.flashSound = [GameSounds.Get("flashbang")];
         controller.Invoke(nameof(GameController.checkForBanner), BannerCheckDelay);
     }
 
@@ -86,7 +86,7 @@ public static class GameplayScene
         music.playOnAwake = false;
         music.loop = true;
         music.mixerGroup = AudioGroups.Music;
-        music.clip = ClipLibrary.Get("music_mission");
+        music.clip = GameSounds.Get("music_mission");
         return music;
     }
 }

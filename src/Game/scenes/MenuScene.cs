@@ -1,4 +1,6 @@
 using Breachpoint.Engine;
+using Breachpoint.Engine.UI;
+using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Frontend.Menu;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Player;
@@ -15,5 +17,6 @@ public static class MenuScene
         GameServices.Create(world, ads);
         MenuBackdrop.Build(world, catalog, MenuBuilder.NextLevel(world.Store, catalog.Count));
         MenuBuilder.Build(world, catalog, guns ?? GunTable.Shipped);
+        SaveGuardBuilder.Build(Anchor.Top); // the banner takes the bottom
     }
 }

@@ -127,7 +127,7 @@ public sealed class MainMenuTests
         game.RunSeconds(2f); // the ads manager has asked for every placement's ad by now
         var placements = game.World.Log.Recent.Count(l => l == "___Interstitial___HasInterstitial");
 
-        Assert.False(game.World.RequestQuit());
+        Assert.False(game.World.AskToQuit());
         game.RunSeconds(0.3f);
         Assert.True(menu.QuuitPannel.activeSelf);
         Assert.False(game.World.QuitRequested);
@@ -137,7 +137,7 @@ public sealed class MainMenuTests
         Assert.False(menu.QuuitPannel.activeSelf);
         Assert.False(game.World.QuitRequested);
 
-        Assert.False(game.World.RequestQuit());
+        Assert.False(game.World.AskToQuit());
         game.RunSeconds(0.3f);
         game.Click(menu.QuuitPannel, "Yes");
         Assert.True(game.World.QuitRequested);
@@ -148,9 +148,8 @@ public sealed class MainMenuTests
     {
         using var game = new FrontEndWorld();
         game.OpenMenu();
-        Assert.False(game.World.RequestQuit());
-        Assert.True(game.World.RequestQuit());
-        Assert.True(game.World.QuitRequested);
+        Assert.False(game.World.AskToQuit());
+        Assert.True(game.World.AskToQuit());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
+using Breachpoint.Engine.Storage;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend;
@@ -26,19 +27,25 @@ internal sealed class HudScene : IDisposable
     public LevelTaskUIHandler Tasks => LevelTaskUIHandler.instance!;
     public ShowLevelTasksInUI PopUp => ShowLevelTasksInUI.instance!;
 
-    private HudScene(Action<LevelMeta> define, bool withAds, int level, Dictionary<string, int> stored)
+    private HudScene(Action<LevelMeta> define, bool withAds, int level, Dictionary<string, int> stored, KeyValueStore? store)
     {
         MissionScene.ResetStatics();
         Globals.currentLevelNumber = level;
         World = new World(seed: 3) { RethrowExceptions = true };
+        if (store is not null)
+        {
+            World.Store.Dispose();
+            World.Store = store;
+        }
         foreach (var (key, value) in stored) World.Store.SetInt(key, value);
         World.Scenes.Register(SceneNames.Gameplay, w => Build(w, define, withAds, level));
         World.Scenes.Register(SceneNames.MainMenu, _ => { });
         World.Scenes.LoadSceneNow(SceneNames.Gameplay);
     }
 
-    public static HudScene Create(Action<LevelMeta>? define = null, bool withAds = false, int level = 1, Dictionary<string, int>? stored = null) =>
-        new(define ?? (meta => meta.levelConditions.isKillEnemies = true), withAds, level, stored ?? []);
+    public static HudScene Create(Action<LevelMeta>? define = null, bool withAds = false, int level = 1, Dictionary<string, int>? stored = null,
+        KeyValueStore? store = null) =>
+        new(define ?? (meta => meta.levelConditions.isKillEnemies = true), withAds, level, stored ?? [], store);
 
     private void Build(World world, Action<LevelMeta> define, bool withAds, int levelNumber)
     {

@@ -142,7 +142,8 @@ public sealed partial class MainMenuController
         PanelTweens.PopIn(QuuitPannel);
     }
 
-    public void YesButtonClick() => World.Quit();
+    /// <summary>Quits, the way every quit goes: unsaved progress is asked about first.</summary>
+    public void YesButtonClick() => SaveGuard.RequestQuit(World);
 
     public void NoBtn()
     {

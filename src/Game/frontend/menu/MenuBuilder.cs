@@ -1,7 +1,7 @@
 using System.Numerics;
 using Breachpoint.Engine;
+using Breachpoint.Game.Assets;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Engine.Storage;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
@@ -69,7 +69,7 @@ public static class MenuBuilder
         var source = owner.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.loop = loop;
-        source.clip = ClipLibrary.Get(clip);
+        source.clip = GameSounds.Get(clip);
         return source;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine;
+using Breachpoint.Game.Assets;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Frontend.Art;
 using Breachpoint.Game.Frontend.Hud;
@@ -36,7 +37,7 @@ internal static class TopBarBuilder
     {
         var source = owner.AddComponent<Engine.Audio.AudioSource>();
         source.playOnAwake = false;
-        source.clip = Engine.Audio.Synth.ClipLibrary.Get("coin");
+        source.clip = GameSounds.Get("coin");
         return source;
     }
 }
