@@ -70,7 +70,8 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
             return Program.Fail(stderr, $"no scene named '{start}' (scenes: {known})");
         }
 
-        using var surface = options.Headless ? (IFrameSurface)new HeadlessSurface() : RaylibWindow.Open();
+        var (width, height) = WindowSize.Stored(world.Store);
+        using var surface = options.Headless ? (IFrameSurface)new HeadlessSurface() : RaylibWindow.Open(width, height);
         var stats = new FrameStats();
         var layers = Layers.Create(new LayerContext(options.Headless, stats));
         try

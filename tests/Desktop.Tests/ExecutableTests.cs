@@ -116,4 +116,20 @@ public sealed class ExecutableTests : IDisposable
         }
         Assert.True(bright > 20, "the panel's caption should be drawn in light text");
     }
+
+    [WindowedFact]
+    public void The_window_opens_at_the_size_it_had_last_time()
+    {
+        var data = Path.Combine(_temp, "sized");
+        using (var store = Breachpoint.Engine.Storage.KeyValueStore.Open(Path.Combine(data, "save.db"), _ => { }))
+        {
+            store.SetInt("WindowWidth", 960);
+            store.SetInt("WindowHeight", 540);
+        }
+        var shot = Path.Combine(_temp, "sized.png");
+        var (code, _, stderr) = BuiltExecutable.Run(["--scene", "Demo", "--frames", "10", "--screenshot", shot, "--data-dir", data]);
+        Assert.True(code == 0, stderr);
+        var image = PngReader.Read(File.ReadAllBytes(shot));
+        Assert.Equal((960, 540), (image.Width, image.Height));
+    }
 }

@@ -65,6 +65,15 @@ public sealed partial class UIController
         smoothMouseLook?.updateSensitivity();
     }
 
+    /// <summary>The settings card's look-speed slider moved: the pause menu's slider and its key follow it.</summary>
+    public void lookSensitivityChanged()
+    {
+        var value = GameSettings.TouchSensitivity.Read(World.Store);
+        Store.SetFloat(SavedKeys.MySliderValue, value);
+        sensitivityslider?.SetValueWithoutNotify(value);
+        smoothMouseLook?.updateSensitivity();
+    }
+
     private void SetSliderFromStore(string key) =>
         sensitivityslider?.SetValueWithoutNotify(Store.GetFloat(key, SavedKeys.DefaultSensitivity));
 

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Frontend.Art;
+using Breachpoint.Game.Frontend.Settings;
 using Breachpoint.Game.Mission;
 
 namespace Breachpoint.Game.Frontend.Hud;
 
-/// <summary>The pause menu: resume, restart, home, sound, look sensitivity, and the desktop controls.</summary>
+/// <summary>The pause menu: resume, restart, home, sound, look sensitivity, the desktop controls, and the settings a mission may change.</summary>
 internal static class PauseMenuBuilder
 {
     private static readonly (string keys, string action)[] Controls =
@@ -20,6 +22,8 @@ internal static class PauseMenuBuilder
         var (panel, card) = HudWidgets.ModalPanel(canvas, "Pause menu", new Vector2(820f, 520f));
         ui.pauseMenuParent = panel;
         HudWidgets.Heading(card, "PAUSED");
+        var settings = Settings(ui, canvas);
+        HudWidgets.IconButton(card, "Settings", MenuSymbols.Gear, Anchor.TopRight, new Vector2(-28f, 22f), 54f, () => PanelTweens.PopIn(settings));
 
         var column = Ui.Rect(card, "Actions", Anchor.TopLeft, new Vector2(40f, 100f), new Vector2(340f, 400f));
         HudStyle.Button(column, "Resume", "RESUME", Anchor.StretchTop, Vector2.Zero, new Vector2(0f, 58f), primary: true).onClick.AddListener(gc.resumeGameOnclick);
@@ -33,6 +37,17 @@ internal static class PauseMenuBuilder
         HudStyle.Label(keys, "Title", "CONTROLS", Anchor.TopLeft, Vector2.Zero, new Vector2(200f, 22f), 15f, color: HudStyle.Accent, bold: true);
         for (var i = 0; i < Controls.Length; i++)
             HudWidgets.KeyRow(keys, Controls[i].keys, Controls[i].action, new Vector2(0f, 32f + i * 33f), 130f);
+    }
+
+    // Over the pause menu: the rows of the settings marked for the mission.
+    private static GameObject Settings(UIController ui, Component canvas)
+    {
+        var panel = Ui.Panel(canvas, "Mission settings", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudStyle.Scrim);
+        var hooks = new SettingsHooks(ui.setUpSound, _ => { }, ui.lookSensitivityChanged);
+        var card = SettingsPanelBuilder.Card(panel, new Vector2(1000f, 560f), inMission: true, hooks, () => panel.gameObject.SetActive(false));
+        panel.gameObject.AddComponent<PanelCard>().card = card.transform;
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
     }
 
     private static void Sound(UIController ui, RectTransform column)
