@@ -50,8 +50,8 @@ internal static class GunShopBuilder
         carousel.noCashPanel = noCash;
         carousel.weaponsMainPopupObj = popup;
         carousel.value = 24f;
-        HudStyle.Label(root, "Title", "ARMORY", Anchor.TopLeft, new Vector2(48f, 96f), new Vector2(400f, 40f), 32f, TextAlign.Left, UiColor.White, bold: true);
-        HudStyle.Label(root, "Subtitle", "BUY A GUN ONCE, CARRY IT ON EVERY MISSION", Anchor.TopLeft, new Vector2(50f, 134f), new Vector2(600f, 20f), 15f,
+        HudStyle.Label(root, "Title", "ARMORY", Anchor.TopLeft, new Vector2(48f, 86f), new Vector2(400f, 40f), 32f, TextAlign.Left, UiColor.White, bold: true);
+        HudStyle.Label(root, "Subtitle", "BUY A GUN ONCE, CARRY IT ON EVERY MISSION", Anchor.TopLeft, new Vector2(50f, 122f), new Vector2(600f, 20f), 15f,
             TextAlign.Left, HudStyle.Accent, bold: true);
 
         var strip = Ui.Rect(root, "Strip", Anchor.Center, new Vector2(0f, carousel.value), Vector2.Zero);

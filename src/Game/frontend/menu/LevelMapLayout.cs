@@ -13,9 +13,9 @@ public static class LevelMapLayout
 
     private static readonly Vector2[] Route =
     [
-        new(0.06f, 0.80f), new(0.20f, 0.70f), new(0.22f, 0.44f), new(0.12f, 0.22f), new(0.32f, 0.14f),
-        new(0.46f, 0.32f), new(0.40f, 0.60f), new(0.56f, 0.80f), new(0.74f, 0.72f), new(0.70f, 0.44f),
-        new(0.82f, 0.22f), new(0.95f, 0.36f), new(0.92f, 0.70f),
+        new(0.04f, 0.80f), new(0.16f, 0.64f), new(0.30f, 0.72f), new(0.42f, 0.54f), new(0.32f, 0.34f),
+        new(0.44f, 0.16f), new(0.60f, 0.26f), new(0.68f, 0.48f), new(0.60f, 0.72f), new(0.76f, 0.84f),
+        new(0.92f, 0.68f), new(0.84f, 0.42f), new(0.96f, 0.18f),
     ];
 
     private static readonly float[] Lengths = CumulativeLengths();
@@ -33,8 +33,7 @@ public static class LevelMapLayout
         var slot = (level - 1) % PerPage;
         // One level sits in the middle; more share the route from end to end, each page spaced like a full one.
         if (onPage <= 1) return 0.5f;
-        var spread = Math.Max(onPage, Math.Min(levels, 6)) - 1;
-        return 0.04f + 0.92f * slot / spread;
+        return 0.04f + 0.92f * slot / (onPage - 1);
     }
 
     public static Vector2 PointAt(float fraction)

@@ -14,6 +14,7 @@ public sealed partial class MainMenuController
     private const float FlySeconds = 0.5f;
     private const float PopSeconds = 0.2f;
     private const float AddCurrencyWait = 1.5f;
+    private const float SpentRiseSpeed = 40f;
 
     /// <summary>Credits in flight; the balance changes only when each lands.</summary>
     public int creditsInFlight { get; private set; }
@@ -29,6 +30,16 @@ public sealed partial class MainMenuController
     {
         spendCurrenyParticles?.Emit(BurstCoins);
         PopCurrencyBox();
+    }
+
+    /// <summary>What a purchase cost, rising from the currency box and fading.</summary>
+    public void ShowSpent(int price)
+    {
+        if (price <= 0) return;
+        var label = Frontend.Hud.HudStyle.Label(currencyParent.GetComponent<RectTransform>()!, "Spent", "-" + Wallet.Format(price), Anchor.Bottom,
+            new Vector2(0f, 36f), new Vector2(200f, 30f), 24f, TextAlign.Center, Frontend.Hud.HudStyle.Danger, bold: true);
+        var rising = label.gameObject.AddComponent<ScoreTextScript>();
+        rising.riseSpeed = SpentRiseSpeed;
     }
 
     public void addRewardAfterWatchingAd() => StartCoroutine(showAddCurrencyParticles(RewardedVideoCash, 0f));

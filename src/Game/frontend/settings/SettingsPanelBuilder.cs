@@ -62,8 +62,7 @@ public static class SettingsPanelBuilder
 
     private static void SliderControl(RectTransform line, SliderRow row, SettingsHooks hooks)
     {
-        var slider = Ui.Slider(line, "Slider", Anchor.Right, new Vector2(-86f, 0f), new Vector2(260f, 10f));
-        slider.GetComponent<Image>()!.color = HudStyle.Track;
+        var slider = Ui.Slider(line, "Slider", Anchor.Right, new Vector2(-86f, 0f), new Vector2(260f, 10f), track: HudStyle.Track, fill: HudStyle.Accent);
         var bound = slider.gameObject.AddComponent<SettingSlider>();
         bound.setting = row.Setting;
         bound.slider = slider;

@@ -43,6 +43,7 @@ public sealed class WeaponPopupController : Component
     protected override void OnEnable()
     {
         if (!instance.IsAlive()) instance = this;
+        OffEffect();
         if (missionLabel is not null) missionLabel.text = "MISSION " + Globals.currentLevelNumber;
         foreach (var icon in gunsIcons) icon.SetActive(false);
         if (!Store.HasKey(SavedKeys.FirstTime))
@@ -105,6 +106,7 @@ public sealed class WeaponPopupController : Component
         Store.SetInt(SavedKeys.Dollars, dollars - ThrowablePrice);
         mainMenu?.updateDollarsText();
         mainMenu?.showSpendCurrencyParticles();
+        mainMenu?.ShowSpent(ThrowablePrice);
         var owned = SaturatingAdd(Store.GetInt(key), 1);
         Store.SetInt(key, owned);
         SetCount(count, owned);
@@ -121,7 +123,12 @@ public sealed class WeaponPopupController : Component
     }
 
     /// <summary>A rewarded video for 100 Dollars (the flag does not change the offer).</summary>
-    public void WatchVideo(bool isFlashBang) => (_videoCash ??= new RewardedOffer(CreditVideoCash)).Request(VideoCash);
+    public void WatchVideo(bool isFlashBang)
+    {
+        // No video ready: say so beside the button (the request asks the network for the next one).
+        noVideoEffect?.SetActive(AdsManager.Instance.IsAlive() && !AdsManager.Instance!.HasRewardedVideo());
+        (_videoCash ??= new RewardedOffer(CreditVideoCash)).Request(VideoCash);
+    }
 
     /// <summary>The second video button: a 200 Dollar video whose reward is only logged.</summary>
     public void ShowRewardedVedio() =>

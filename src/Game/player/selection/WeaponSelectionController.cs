@@ -115,6 +115,7 @@ public sealed class WeaponSelectionController : Component
         Store.SetInt(SavedKeys.Dollars, dollars - card.gunPrice);
         mainMenu?.updateDollarsText();
         mainMenu?.showSpendCurrencyParticles();
+        mainMenu?.ShowSpent(card.gunPrice);
         ShowSelected(index);
     }
 
