@@ -19,5 +19,6 @@ internal static class SceneCatalog
         DemoScenes.Register(scenes);
         MenuPreviewScene.Register(scenes, levels, ads);
         AdsPreviewScene.Register(scenes, levels, ads);
+        CrossPromoPreviewScene.Register(scenes, levels, ads);
     }
 }

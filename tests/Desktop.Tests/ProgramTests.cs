@@ -36,7 +36,7 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("--frob", "breachpoint: unknown option '--frob'")]
     [InlineData("--headless --screenshot x.png", "breachpoint: --screenshot needs a window")]
-    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: Start, MainMenu, Gameplay, Demo, HudDemo, HudPreview, HudPreviewPlay, HudPreviewPause, HudPreviewComplete, HudPreviewFailed, HudPreviewIcons, MenuPreviewMap, MenuPreviewShop, MenuPreviewNoCash, MenuPreviewSettings, AdsPreviewInterstitial, AdsPreviewMissionBanner, AdsPreviewRewardedVideo, AdsPreviewRateUs, AdsPreviewAge, AdsPreviewConsent, AdsPreviewIPPermission, AdsPreviewStoragePermission, AdsPreviewRectangle)")]
+    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: Start, MainMenu, Gameplay, Demo, HudDemo, HudPreview, HudPreviewPlay, HudPreviewPause, HudPreviewComplete, HudPreviewFailed, HudPreviewIcons, MenuPreviewMap, MenuPreviewShop, MenuPreviewNoCash, MenuPreviewSettings, AdsPreviewInterstitial, AdsPreviewMissionBanner, AdsPreviewRewardedVideo, AdsPreviewRateUs, AdsPreviewAge, AdsPreviewConsent, AdsPreviewIPPermission, AdsPreviewStoragePermission, AdsPreviewRectangle, CrossPromoPreviewInterstitial, CrossPromoPreviewInterstitialTop, CrossPromoPreviewBanner)")]
     [InlineData("--headless --campaign", "breachpoint: --campaign needs --autoplay")]
     [InlineData("--headless --autoplay --campaign --level 2", "breachpoint: --campaign plays from the start scene; leave out --level")]
     [InlineData("--headless --autoplay --scene Demo", "breachpoint: --autoplay plays a --level, or the whole game from the start scene; leave out --scene")]

@@ -53,10 +53,10 @@ public static class MenuPreviewScene
                     break;
                 case 4 when stage is Stage.Shop or Stage.NoCash:
                     menu.weaponPopupController.gameObject.SetActive(false);
-                    Objects.FindObjectOfType<Game.Player.Selection.WeaponSelectionController>()!.nextGunOnClick();
+                    Objects.FindObjectOfType<Game.Frontend.Shop.WeaponSelectionController>()!.nextGunOnClick();
                     break;
                 case 40 when stage == Stage.NoCash:
-                    Objects.FindObjectOfType<Game.Player.Selection.WeaponSelectionController>()!.purchaseWeapon(3);
+                    Objects.FindObjectOfType<Game.Frontend.Shop.WeaponSelectionController>()!.purchaseWeapon(3);
                     break;
             }
         }

@@ -66,6 +66,7 @@ public sealed class Image : Graphic
             cmd.GradientHorizontal = gradientHorizontal;
         }
         cmd.Name = sprite?.name;
+        cmd.Pixels = sprite?.pixels;
         cmd.Uv = uv;
         var axis = UiGeometry.AxisScale(rect.localToScreen);
         cmd.Radius = (shape == ImageShape.Ring ? ringThickness : cornerRadius) * MathF.Min(axis.X, axis.Y);

@@ -6,9 +6,10 @@ using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Frontend.Menu;
 using Breachpoint.Game.Frontend.Start;
 using Breachpoint.Game.Mission;
-using Breachpoint.Game.Player.Selection;
+using Breachpoint.Game.Frontend.Shop;
 using Breachpoint.Game.Services.Ads.Dialogs;
 using Breachpoint.Game.Services.Ads.Network.Views;
+using Breachpoint.Game.Services.CrossPromo.Quorvane;
 
 namespace Breachpoint.Game.Autoplay;
 
@@ -86,10 +87,11 @@ public sealed class FrontEndAutoplay : Component
     }
 
     // What a player must deal with before anything else: an interstitial (closed once its countdown
-    // lets it) or a question (answered no, or its only button).
+    // lets it), the publisher's own full-screen ad (left), or a question (answered no, or its only button).
     private GameObject? Interruption()
     {
         if (Objects.FindObjectOfType<InterstitialView>() is { } ad) return ad.closeButton.gameObject;
+        if (Objects.FindObjectOfType<MoreGames_Loading>() is { ExitButton: { } exit }) return exit.gameObject;
         if (Objects.FindObjectOfType<DialogBox>() is { } dialog)
             return dialog.negativeButton.gameObject.activeInHierarchy ? dialog.negativeButton.gameObject : dialog.positiveButton.gameObject;
         return null;

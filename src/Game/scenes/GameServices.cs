@@ -12,12 +12,10 @@ namespace Breachpoint.Game.Scenes;
 /// </summary>
 public static class GameServices
 {
-    public static void Create(World world, AdsSetup ads)
+    /// <summary>Makes whichever is missing; returns the run's ads manager (inside a scene build its <c>Instance</c> is set only once the scene wakes).</summary>
+    public static AdsManager Create(World world, AdsSetup ads)
     {
-        // A manager left over from an earlier world of this process (an in-process run before) is not this run's.
-        if (AdsManager.Instance is { } other && other.World != world) AdsManager.Instance = null;
-        if (MoreGameData.Instance is { } promo && promo.World != world) MoreGameData.Instance = null;
-        AdsManager.CreateIfMissing(world, ads);
-        if (!MoreGameData.Instance.IsAlive()) new GameObject("More games data", world).AddComponent<MoreGameData>();
+        MoreGameData.CreateIfMissing(world, ads);
+        return AdsManager.CreateIfMissing(world, ads);
     }
 }

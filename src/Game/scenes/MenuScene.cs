@@ -5,6 +5,8 @@ using Breachpoint.Game.Frontend.Menu;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Services.Ads.Dialogs;
+using Breachpoint.Game.Services.CrossPromo.Quorvane;
 
 namespace Breachpoint.Game.Scenes;
 
@@ -14,9 +16,16 @@ public static class MenuScene
     /// <param name="guns">The guns' tuning the shop's cards show; the shipped weapons file when omitted.</param>
     public static void Build(World world, LevelCatalog catalog, AdsSetup ads, GunTable? guns = null)
     {
-        GameServices.Create(world, ads);
+        var manager = GameServices.Create(world, ads);
         MenuBackdrop.Build(world, catalog, MenuBuilder.NextLevel(world.Store, catalog.Count));
-        MenuBuilder.Build(world, catalog, guns ?? GunTable.Shipped);
+        var policy = new GameObject("Privacy policy", world).AddComponent<PolicyUI>();
+        policy.accountName = manager.Settings.PublisherAccount;
+        var menu = MenuBuilder.Build(world, catalog, guns ?? GunTable.Shipped, policy.PrivacyPolicyBtn);
+        // The publisher's other games turn over beside the main menu, and on the more-games panel.
+        var (anchor, position) = MenuBuilder.MoreGamesListAt;
+        MoreGamesListBuilder.Build(menu.mainMenuParent.GetComponent<RectTransform>()!, anchor, position);
+        var (card, listAt) = MenuBuilder.MoreGamesCard(menu);
+        MoreGamesListBuilder.Build(card, Anchor.Top, listAt);
         SaveGuardBuilder.Build(Anchor.Top); // the banner takes the bottom
     }
 }

@@ -3,7 +3,7 @@ using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend.Menu;
 using Breachpoint.Game.Objectives.Levels;
-using Breachpoint.Game.Player.Selection;
+using Breachpoint.Game.Frontend.Shop;
 using Breachpoint.Game.Tests.Ads;
 using Breachpoint.Game.Tests.Levels;
 using Breachpoint.Game.Tests.Scenes;

@@ -1,6 +1,6 @@
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend.Menu;
-using Breachpoint.Game.Player.Selection;
+using Breachpoint.Game.Frontend.Shop;
 
 namespace Breachpoint.Game.Tests.Frontend;
 

@@ -5,7 +5,7 @@ using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend.Art;
 using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Player;
-using Breachpoint.Game.Player.Selection;
+using Breachpoint.Game.Frontend.Shop;
 
 namespace Breachpoint.Game.Frontend.Menu;
 

@@ -1,7 +1,6 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.Tweens;
 using Breachpoint.Game.Core;
-using Breachpoint.Game.Services.CrossPromo;
 
 namespace Breachpoint.Game.Frontend.Menu;
 
@@ -108,9 +107,7 @@ public sealed partial class MainMenuController
     public void moreGamesOnClick()
     {
         PlayClick();
-        if (MoreGameData.Instance.IsAlive()) MoreGameData.Instance!.ShowMoreGamesInterstitial();
-        else rateUsOnClick();
-        Ads?.OnMoreGames();
+        MoreGamesOffer.Show();
         mainMenuParent.SetActive(false);
         hideTopBar();
         moreGamesObj.SetActive(true);

@@ -3,7 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
-using Breachpoint.Game.Player.Selection;
+using Breachpoint.Game.Frontend.Shop;
 using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Frontend.Menu;

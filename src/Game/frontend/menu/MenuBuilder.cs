@@ -9,8 +9,6 @@ using Breachpoint.Game.Frontend.Art;
 using Breachpoint.Game.Frontend.Settings;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Player;
-using Breachpoint.Game.Services.Ads;
-using Breachpoint.Game.Services.Ads.Dialogs;
 
 namespace Breachpoint.Game.Frontend.Menu;
 
@@ -20,7 +18,8 @@ public static class MenuBuilder
     /// <summary>The level the player is to play next: the first not cleared, or the last one when all are.</summary>
     public static int NextLevel(KeyValueStore store, int levels) => Math.Clamp(LevelBtnController.ClearedLevels(store) + 1, 1, Math.Max(1, levels));
 
-    public static MainMenuController Build(World world, LevelCatalog catalog, GunTable guns)
+    /// <param name="privacyPolicy">What the privacy-policy link opens.</param>
+    public static MainMenuController Build(World world, LevelCatalog catalog, GunTable guns, Action privacyPolicy)
     {
         var canvas = Ui.Canvas("Menu");
         var menu = canvas.gameObject.AddComponent<MainMenuController>();
@@ -30,9 +29,7 @@ public static class MenuBuilder
 
         var levels = Math.Max(1, catalog.Count);
         var cleared = LevelBtnController.ClearedLevels(world.Store);
-        var policy = canvas.gameObject.AddComponent<PolicyUI>();
-        if (AdsManager.Instance.IsAlive()) policy.accountName = AdsManager.Instance!.Settings.PublisherAccount;
-        MainPanelBuilder.Build(menu, canvas, MissionSummary.Of(catalog, NextLevel(world.Store, levels)), cleared, catalog.Count, policy.PrivacyPolicyBtn);
+        MainPanelBuilder.Build(menu, canvas, MissionSummary.Of(catalog, NextLevel(world.Store, levels)), cleared, catalog.Count, privacyPolicy);
         var noCash = MenuDialogsBuilder.NoCash(canvas);
         noCash.transform.SetAsLastSibling();
         var carousel = GunShopBuilder.Build(menu, canvas, noCash.gameObject, guns);
@@ -63,6 +60,13 @@ public static class MenuBuilder
         menu.settingsObj = panel.gameObject;
         panel.gameObject.SetActive(false);
     }
+
+    /// <summary>Where the main panel keeps room for a list of the publisher's other games, above the next operation's card.</summary>
+    public static readonly (Anchor anchor, Vector2 position) MoreGamesListAt = (Anchor.BottomRight, new Vector2(-48f, -304f));
+
+    /// <summary>The card of the more-games panel, and where its list of games goes.</summary>
+    public static (Component card, Vector2 listAt) MoreGamesCard(MainMenuController menu) =>
+        (menu.moreGamesObj.transform.Find("Card")!.GetComponent<RectTransform>()!, MoreGamesPanelBuilder.ListAt);
 
     private static AudioSource Source(GameObject owner, string clip, bool loop)
     {

@@ -1,6 +1,7 @@
 using Breachpoint.Engine;
+using Breachpoint.Game.Services.Ads;
 
-namespace Breachpoint.Game.Services.Ads;
+namespace Breachpoint.Game.Frontend;
 
 /// <summary>
 /// One screen's rewarded-video offer for cash. It subscribes to the ads manager's result just before

@@ -5,7 +5,7 @@ using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend.Menu;
 
-namespace Breachpoint.Game.Player.Selection;
+namespace Breachpoint.Game.Frontend.Shop;
 
 /// <summary>
 /// The gun carousel: one card in view, arrows to move along, each gun bought once with Dollars and
@@ -17,7 +17,7 @@ public sealed class WeaponSelectionController : Component
     public const float CardPitch = 470f;
     private const float SlideSeconds = 0.4f;
 
-    public static WeaponSelectionController? instance;
+    public static WeaponSelectionController? instance { get => Singleton<WeaponSelectionController>.Instance; set => Singleton<WeaponSelectionController>.Instance = value; }
 
     /// <summary>The card in view, 0-based.</summary>
     public int currentGunIndex;

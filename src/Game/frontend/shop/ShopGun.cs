@@ -1,6 +1,6 @@
 using Breachpoint.Game.Core;
 
-namespace Breachpoint.Game.Player.Selection;
+namespace Breachpoint.Game.Frontend.Shop;
 
 /// <summary>One card of the gun shop: its gun-selection index, the rig's gun it stands for, its name, role and price.</summary>
 public sealed record ShopGun(int Index, GunType Gun, string Name, string Role, int Price)

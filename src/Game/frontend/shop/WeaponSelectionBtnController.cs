@@ -2,7 +2,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
 
-namespace Breachpoint.Game.Player.Selection;
+namespace Breachpoint.Game.Frontend.Shop;
 
 /// <summary>One gun card of the carousel: buy, select, or selected, and brighter while it is the card in view.</summary>
 public sealed class WeaponSelectionBtnController : Component

@@ -4,7 +4,7 @@ using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend.Menu;
 using Breachpoint.Game.Services.Ads;
 
-namespace Breachpoint.Game.Player.Selection;
+namespace Breachpoint.Game.Frontend.Shop;
 
 /// <summary>
 /// The loadout before a mission: the gun going in (with a warning when it is too weak for the
@@ -17,7 +17,7 @@ public sealed class WeaponPopupController : Component
     public const int VideoCash = 100;
     public const int SecondVideoCash = 200;
 
-    public static WeaponPopupController? instance;
+    public static WeaponPopupController? instance { get => Singleton<WeaponPopupController>.Instance; set => Singleton<WeaponPopupController>.Instance = value; }
 
     public Button startButton = null!;
     public GameObject gunsWarningSign = null!;
