@@ -7,12 +7,12 @@ using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Desktop.Demo;
 
-/// <summary>The real menu, pressed through to one panel for a look: the level map, the armory, the no-cash panel or the settings.</summary>
+/// <summary>The real menu, pressed through to one panel for a look: the level map, the armory, the no-cash panel, the settings or their key bindings.</summary>
 public static class MenuPreviewScene
 {
     public const string Name = "MenuPreview";
 
-    public enum Stage { Map, Shop, NoCash, Settings }
+    public enum Stage { Map, Shop, NoCash, Settings, Keys }
 
     public static void Register(SceneManager scenes, LevelCatalog levels, AdsSetup ads)
     {
@@ -45,7 +45,7 @@ public static class MenuPreviewScene
             {
                 case 0:
                     menu.welcomeMsgObj.SetActive(false);
-                    if (stage == Stage.Settings) menu.settingsOnClick();
+                    if (stage is Stage.Settings or Stage.Keys) menu.settingsOnClick();
                     else menu.nextFromMainMenu();
                     break;
                 case 2 when stage is Stage.Shop or Stage.NoCash:
@@ -54,6 +54,9 @@ public static class MenuPreviewScene
                 case 4 when stage is Stage.Shop or Stage.NoCash:
                     menu.weaponPopupController.gameObject.SetActive(false);
                     Objects.FindObjectOfType<Game.Frontend.Shop.WeaponSelectionController>()!.nextGunOnClick();
+                    break;
+                case 2 when stage == Stage.Keys:
+                    Press(menu.settingsObj, "KEYBOARD");
                     break;
                 case 40 when stage == Stage.NoCash:
                     Objects.FindObjectOfType<Game.Frontend.Shop.WeaponSelectionController>()!.purchaseWeapon(3);

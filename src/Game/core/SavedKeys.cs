@@ -101,6 +101,15 @@ public static class SavedKeys
     public const int DefaultWindowHeight = 720;
     public const int DefaultHideTouchControls = 1;
 
+    /// <summary>
+    /// text, default the stock controls (DesktopBindings): the keyboard and mouse inputs of a desktop
+    /// action, two slots by name, "W,Up"; "-" for an empty slot.
+    /// </summary>
+    public static string KeyBinding(string action) => "Keys." + action;
+
+    /// <summary>text, default the stock controls: the gamepad button of a desktop action by name, "PadA"; "-" for none.</summary>
+    public static string PadBinding(string action) => "Pad." + action;
+
     /// <summary>The key that remembers gun <paramref name="gunIndex"/> of the gun selection was bought.</summary>
     public static string GunBought(int gunIndex) => $"Gun{gunIndex}Bought";
 

@@ -4,18 +4,33 @@ using Breachpoint.Engine.UI;
 using Breachpoint.Game.Frontend.Art;
 using Breachpoint.Game.Frontend.Settings;
 using Breachpoint.Game.Mission;
+using Breachpoint.Game.Player.Controls;
 
 namespace Breachpoint.Game.Frontend.Hud;
 
 /// <summary>The pause menu: resume, restart, home, sound, look sensitivity, the desktop controls, and the settings a mission may change.</summary>
 internal static class PauseMenuBuilder
 {
-    private static readonly (string keys, string action)[] Controls =
-    [
-        ("W A S D", "Move"), ("Mouse", "Look"), ("LMB / F", "Fire"), ("RMB", "Aim"),
-        ("R", "Reload"), ("Q / E / Wheel", "Switch weapon"), ("G", "Grenade"), ("B", "Flashbang"),
-        ("Shift", "Sprint"), ("C", "Crouch"), ("P / Esc", "Pause"),
-    ];
+    // The desktop controls as the player has them bound.
+    private static (string keys, string action)[] Controls(ControlBindings b)
+    {
+        string First(DesktopAction a) => b.Key(a, 0)?.Label() ?? b.Key(a, 1)?.Label() ?? "-";
+        string With(string keys, string extra) => keys.Length == 0 ? extra : keys + " / " + extra;
+        return
+        [
+            ($"{First(DesktopAction.MoveForward)} {First(DesktopAction.MoveLeft)} {First(DesktopAction.MoveBack)} {First(DesktopAction.MoveRight)}", "Move"),
+            ("Mouse", "Look"),
+            (With(b.Describe(DesktopAction.Fire), b.Describe(DesktopAction.SecondFire)), "Fire"),
+            (b.Describe(DesktopAction.Aim), "Aim"),
+            (b.Describe(DesktopAction.Reload), "Reload"),
+            (With(b.Describe(DesktopAction.SwitchWeapon), "Wheel"), "Switch weapon"),
+            (b.Describe(DesktopAction.Grenade), "Grenade"),
+            (b.Describe(DesktopAction.Flashbang), "Flashbang"),
+            (b.Describe(DesktopAction.Sprint), "Sprint"),
+            (b.Describe(DesktopAction.Crouch), "Crouch"),
+            (With(b.Describe(DesktopAction.Pause), "Esc"), "Pause"),
+        ];
+    }
 
     public static void Build(UIController ui, Component canvas, GameController gc)
     {
@@ -35,8 +50,9 @@ internal static class PauseMenuBuilder
         Ui.Panel(card, "Divider", Anchor.TopLeft, new Vector2(410f, 100f), new Vector2(2f, 380f), HudStyle.Track);
         var keys = Ui.Rect(card, "Controls", Anchor.TopLeft, new Vector2(440f, 100f), new Vector2(350f, 400f));
         HudStyle.Label(keys, "Title", "CONTROLS", Anchor.TopLeft, Vector2.Zero, new Vector2(200f, 22f), 15f, color: HudStyle.Accent, bold: true);
-        for (var i = 0; i < Controls.Length; i++)
-            HudWidgets.KeyRow(keys, Controls[i].keys, Controls[i].action, new Vector2(0f, 32f + i * 33f), 130f);
+        var controls = Controls(ControlBindings.Load(card.World.Store));
+        for (var i = 0; i < controls.Length; i++)
+            HudWidgets.KeyRow(keys, controls[i].keys, controls[i].action, new Vector2(0f, 32f + i * 33f), 130f);
     }
 
     // Over the pause menu: the rows of the settings marked for the mission.

@@ -27,7 +27,7 @@ public static class SettingsPanelBuilder
         HudStyle.Label(card, "Title", "SETTINGS", Anchor.TopLeft, new Vector2(36f, 26f), new Vector2(400f, 40f), 32f, TextAlign.Left, UiColor.White, bold: true);
 
         var tabs = card.gameObject.AddComponent<TabGroup>();
-        var tabColumn = Ui.Rect(card, "Tabs", Anchor.TopLeft, new Vector2(36f, 96f), new Vector2(TabWidth, 300f));
+        var tabColumn = Ui.Rect(card, "Tabs", Anchor.TopLeft, new Vector2(36f, 96f), new Vector2(TabWidth, 320f));
         var pages = Ui.Rect(card, "Pages", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         pages.Stretch(left: 36f + TabWidth + 30f, top: 90f, right: 36f, bottom: 100f);
         foreach (var section in Enum.GetValues<SettingsSection>())
@@ -40,6 +40,10 @@ public static class SettingsPanelBuilder
                 new Vector2(0f, tabs.tabs.Count * 62f), new Vector2(TabWidth, 50f), fontSize: 19f);
             tabs.Add(tab, page.gameObject);
         }
+        // Rebinding is for the menu, where a key pressed by mistake hurts no one.
+        if (!inMission)
+            foreach (var (caption, page) in KeyBindingsPageBuilder.Build(pages, card))
+                tabs.Add(HudStyle.Button(tabColumn, caption, caption, Anchor.TopLeft, new Vector2(0f, tabs.tabs.Count * 62f), new Vector2(TabWidth, 50f), fontSize: 19f), page);
 
         HudStyle.Button(card, "Back", "BACK", Anchor.BottomLeft, new Vector2(36f, -28f), new Vector2(200f, 56f), primary: true, 22f).onClick.AddListener(back);
         HudStyle.Button(card, "Defaults", "RESET TO DEFAULTS", Anchor.BottomRight, new Vector2(-36f, -28f), new Vector2(280f, 56f), fontSize: 18f)
@@ -98,6 +102,7 @@ public static class SettingsPanelBuilder
             var key = row switch { SliderRow s => s.Setting.Key, ToggleRow t => t.Setting.Key, _ => null };
             if (key is not null) world.Store.DeleteKey(key);
         }
+        if (!inMission) Player.Controls.ControlRebinding.Of(world).ResetToDefaults();
         hooks.SoundChanged();
         hooks.LookChanged();
         foreach (var slider in pages.GetComponentsInChildren<SettingSlider>(includeInactive: true)) Refresh(slider);
