@@ -26,6 +26,7 @@ internal static class MainPanelBuilder
             TextAlign.Left, FrontArt.Steel, bold: true);
 
         var column = Ui.Rect(panel, "Buttons", Anchor.TopLeft, new Vector2(Left, 250f), new Vector2(ButtonSize.X, 340f));
+        SlideIn(column, from: new Vector2(-ButtonSize.X - 40f, 250f), to: new Vector2(Left, 250f));
         MenuWidgets.IconButton(column, "Play", "PLAY", MenuSymbols.Play, Anchor.TopLeft, Vector2.Zero, new Vector2(ButtonSize.X, 68f), primary: true, 28f,
             menu.nextFromMainMenu);
         MenuWidgets.IconButton(column, "Settings", "SETTINGS", MenuSymbols.Gear, Anchor.TopLeft, new Vector2(0f, 86f), ButtonSize, onClick: menu.settingsOnClick);
@@ -42,6 +43,16 @@ internal static class MainPanelBuilder
 
         NextOperation(panel, next, cleared, total);
         panel.gameObject.SetActive(false);
+    }
+
+    // Each time the main menu shows, its buttons slide in from the left edge.
+    private static void SlideIn(RectTransform element, Vector2 from, Vector2 to)
+    {
+        var slide = element.gameObject.AddComponent<UIElementAnimationController>();
+        slide.startPos = new System.Numerics.Vector3(from, 0f);
+        slide.moveToPos = new System.Numerics.Vector3(to, 0f);
+        slide.speed = 0.35f;
+        slide.type = Engine.Tweens.Ease.QuartOut;
     }
 
     private static void NextOperation(RectTransform panel, MissionSummary next, int cleared, int total)

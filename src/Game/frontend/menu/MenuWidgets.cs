@@ -5,7 +5,7 @@ using Breachpoint.Game.Frontend.Hud;
 
 namespace Breachpoint.Game.Frontend.Menu;
 
-/// <summary>The menus' recurring pieces, in the HUD's look: buttons with a symbol, chips, kickers.</summary>
+/// <summary>The menus' recurring pieces, in the HUD's look: buttons with a symbol, coins, kickers, dialogs.</summary>
 public static class MenuWidgets
 {
     public static readonly UiColor DarkText = UiColor.Hex(0x1A1206);
@@ -60,10 +60,6 @@ public static class MenuWidgets
         Ui.Label(coin, "Sign", "$", Anchor.Stretch, new Vector2(0f, -size * 0.02f), Vector2.Zero, size * 0.55f, TextAlign.Center, UiColor.Hex(0x7A4608), bold: true);
         return coin;
     }
-
-    /// <summary>A rounded dark pill to hold a read-out.</summary>
-    public static Image Chip(Component parent, string name, Anchor anchor, Vector2 position, Vector2 size) =>
-        Ui.Panel(parent, name, anchor, position, size, HudStyle.Card, size.Y * 0.5f);
 
     /// <summary>A modal card with its heading, as the HUD's panels have; starts hidden.</summary>
     public static (GameObject panel, Image card) Dialog(Component parent, string name, string heading, Vector2 size, UiColor? accent = null)
