@@ -23,9 +23,9 @@ public static class MenuBuilder
     {
         var canvas = Ui.Canvas("Menu");
         var menu = canvas.gameObject.AddComponent<MainMenuController>();
-        Source(canvas.gameObject, "ui_click", loop: false);
-        Source(canvas.gameObject, "achievement", loop: false);
-        Source(canvas.gameObject, "music_menu", loop: true).mixerGroup = AudioGroups.Music;
+        SoundSources.Add(canvas.gameObject, "ui_click", loop: false);
+        SoundSources.Add(canvas.gameObject, "achievement", loop: false);
+        SoundSources.Add(canvas.gameObject, "music_menu", loop: true).mixerGroup = AudioGroups.Music;
 
         var levels = Math.Max(1, catalog.Count);
         var cleared = LevelBtnController.ClearedLevels(world.Store);
@@ -67,13 +67,4 @@ public static class MenuBuilder
     /// <summary>The card of the more-games panel, and where its list of games goes.</summary>
     public static (Component card, Vector2 listAt) MoreGamesCard(MainMenuController menu) =>
         (menu.moreGamesObj.transform.Find("Card")!.GetComponent<RectTransform>()!, MoreGamesPanelBuilder.ListAt);
-
-    private static AudioSource Source(GameObject owner, string clip, bool loop)
-    {
-        var source = owner.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.loop = loop;
-        source.clip = GameSounds.Get(clip);
-        return source;
-    }
 }

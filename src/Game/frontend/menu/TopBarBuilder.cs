@@ -25,19 +25,11 @@ internal static class TopBarBuilder
         menu.totalDollarsText = HudStyle.Label(currency, "Dollars", "0", Anchor.Right, new Vector2(-20f, 0f), new Vector2(140f, 40f), 26f, TextAlign.Right, UiColor.White, bold: true);
         menu.currencyParent = currency.gameObject;
         var burst = Ui.Rect(currency, "Coin burst", Anchor.Center, Vector2.Zero, Vector2.Zero).gameObject.AddComponent<CoinBurst>();
-        burst.sound = CoinSound(currency.gameObject);
+        burst.sound = SoundSources.Add(currency.gameObject, "coin");
         menu.spendCurrenyParticles = burst;
 
         var score = Ui.Panel(bar, "Score", Anchor.Right, new Vector2(-HudStyle.Margin - 214f, 0f), new Vector2(140f, 48f), ChipFace, 24f);
         IconGrid.Draw(score, "Star", SymbolArt.Grid, MenuSymbols.Star, HudStyle.Accent, Anchor.Left, new Vector2(12f, 0f), 28f);
         menu.totalScoreText = HudStyle.Label(score, "Score", "0", Anchor.Right, new Vector2(-20f, 0f), new Vector2(80f, 40f), 24f, TextAlign.Right, UiColor.White, bold: true);
-    }
-
-    private static Engine.Audio.AudioSource CoinSound(GameObject owner)
-    {
-        var source = owner.AddComponent<Engine.Audio.AudioSource>();
-        source.playOnAwake = false;
-        source.clip = GameSounds.Get("coin");
-        return source;
     }
 }
