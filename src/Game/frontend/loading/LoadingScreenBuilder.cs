@@ -44,9 +44,11 @@ public static class LoadingScreenBuilder
         loading.LoadingFiller.fillAmount = 0f;
 
         var tip = Tips[(Globals.currentLevelNumber + parent.World.Time.frameCount) % Tips.Length];
-        var tipRow = Ui.Rect(root, "Tip", Anchor.Bottom, new Vector2(0f, -56f), new Vector2(900f, 30f));
+        // "TIP" and its line, centred together.
+        var tipWidth = TextMeasure.Width(tip, 18f) + 48f;
+        var tipRow = Ui.Rect(root, "Tip", Anchor.Bottom, new Vector2(0f, -56f), new Vector2(tipWidth, 30f));
         HudStyle.Label(tipRow, "Label", "TIP", Anchor.Left, Vector2.Zero, new Vector2(40f, 24f), 15f, TextAlign.Left, HudStyle.Accent, bold: true);
-        HudStyle.Label(tipRow, "Text", tip, Anchor.Left, new Vector2(48f, 0f), new Vector2(850f, 24f), 18f, TextAlign.Left, HudStyle.Muted);
+        HudStyle.Label(tipRow, "Text", tip, Anchor.Left, new Vector2(48f, 0f), new Vector2(tipWidth, 24f), 18f, TextAlign.Left, HudStyle.Muted);
 
         var spinner = Ui.Rect(root, "Spinner", Anchor.BottomRight, new Vector2(-48f, -48f), new Vector2(40f, 40f));
         var arc = Ui.Ring(spinner, "Arc", Anchor.Stretch, Vector2.Zero, 40f, 4f, HudStyle.Accent);

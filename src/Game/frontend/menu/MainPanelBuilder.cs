@@ -12,6 +12,10 @@ internal static class MainPanelBuilder
     private const float Left = 80f;
     private static readonly Vector2 ButtonSize = new(360f, 56f);
 
+    // As wide as the games list above it.
+    private const float CardWidth = 340f;
+    private const float CardText = CardWidth - 48f;
+
     public static void Build(MainMenuController menu, Component canvas, MissionSummary next, int cleared, int total, Action privacyPolicy)
     {
         var panel = Ui.Rect(canvas, "Main menu", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
@@ -55,16 +59,19 @@ internal static class MainPanelBuilder
         slide.type = Engine.Tweens.Ease.QuartOut;
     }
 
+    // The card has room for a taste of the briefing: its first sentence.
+    private static string FirstSentence(string text) => text.IndexOf(". ", StringComparison.Ordinal) is var stop and > 0 ? text[..(stop + 1)] : text;
+
     private static void NextOperation(RectTransform panel, MissionSummary next, int cleared, int total)
     {
         // Above the bottom banner's row.
-        var card = HudWidgets.Card(panel, "Next operation", Anchor.BottomRight, new Vector2(-HudStyle.Margin * 2f, -112f), new Vector2(400f, 176f), HudStyle.CardStrong);
+        var card = HudWidgets.Card(panel, "Next operation", Anchor.BottomRight, new Vector2(-HudStyle.Margin * 2f, -112f), new Vector2(CardWidth, 176f), HudStyle.CardStrong);
         Ui.Panel(card, "Accent", Anchor.StretchLeft, Vector2.Zero, new Vector2(4f, -2f * HudStyle.CardRadius), HudStyle.Accent, 2f);
-        MenuWidgets.Kicker(card, cleared >= total && total > 0 ? "CAMPAIGN COMPLETE · REPLAY" : $"NEXT OPERATION · MISSION {next.Number}", Anchor.TopLeft, new Vector2(24f, 18f), 360f);
-        HudStyle.Label(card, "Title", next.Title, Anchor.TopLeft, new Vector2(24f, 42f), new Vector2(360f, 34f), 26f, TextAlign.Left, UiColor.White, bold: true);
-        var body = HudStyle.Label(card, "Briefing", next.Briefing, Anchor.TopLeft, new Vector2(24f, 82f), new Vector2(360f, 48f), 16f, TextAlign.TopLeft, HudStyle.Muted);
+        MenuWidgets.Kicker(card, cleared >= total && total > 0 ? "CAMPAIGN COMPLETE · REPLAY" : $"NEXT OPERATION · MISSION {next.Number}", Anchor.TopLeft, new Vector2(24f, 18f), CardText);
+        HudStyle.Label(card, "Title", next.Title, Anchor.TopLeft, new Vector2(24f, 42f), new Vector2(CardText, 34f), 24f, TextAlign.Left, UiColor.White, bold: true);
+        var body = HudStyle.Label(card, "Briefing", FirstSentence(next.Briefing), Anchor.TopLeft, new Vector2(24f, 82f), new Vector2(CardText, 48f), 15f, TextAlign.TopLeft, HudStyle.Muted);
         body.wrap = true;
-        var progress = Ui.Panel(card, "Progress", Anchor.BottomLeft, new Vector2(24f, -20f), new Vector2(270f, 6f), HudStyle.Track, 3f);
+        var progress = Ui.Panel(card, "Progress", Anchor.BottomLeft, new Vector2(24f, -20f), new Vector2(CardText - 70f, 6f), HudStyle.Track, 3f);
         Ui.Panel(progress, "Fill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudStyle.Accent, 3f).fillAmount = total > 0 ? Math.Clamp(cleared / (float)total, 0f, 1f) : 0f;
         HudStyle.Label(card, "Count", $"{Math.Min(cleared, total)}/{total}", Anchor.BottomRight, new Vector2(-24f, -12f), new Vector2(80f, 22f), 16f, TextAlign.Right, UiColor.White, bold: true);
     }
