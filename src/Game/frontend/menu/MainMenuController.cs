@@ -22,6 +22,7 @@ public sealed partial class MainMenuController : Component
     private const float MenuAppearSeconds = 2f;
     private const float WelcomeDelay = 1f;
     private const float MusicFadeRate = 0.5f;
+    private const float ArrivalFadeSeconds = 0.6f;
 
     public GameObject mainMenuParent = null!;
     public GameObject levelSelectionParent = null!;
@@ -85,6 +86,9 @@ public sealed partial class MainMenuController : Component
         setUpSound();
         StartMusicFade(FadeInMusic());
     }
+
+    // The menu comes in from black, as the loading screen before it went.
+    protected override void Start() => Player.Effects.ScreenFade.Create("Menu fade").FadeFromBlack(ArrivalFadeSeconds);
 
     protected override void OnEnable()
     {
