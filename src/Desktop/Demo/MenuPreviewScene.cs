@@ -7,12 +7,12 @@ using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Desktop.Demo;
 
-/// <summary>The real menu, pressed through to one panel for a look: the level map, the armory, the no-cash panel, the settings or their key bindings.</summary>
+/// <summary>The real menu, pressed through to one panel for a look: the level map, the armory, the loadout, the no-cash panel, the settings or their key bindings.</summary>
 public static class MenuPreviewScene
 {
     public const string Name = "MenuPreview";
 
-    public enum Stage { Map, Shop, NoCash, Settings, Keys }
+    public enum Stage { Map, Shop, Loadout, NoCash, Settings, Keys }
 
     public static void Register(SceneManager scenes, LevelCatalog levels, AdsSetup ads)
     {
@@ -48,7 +48,7 @@ public static class MenuPreviewScene
                     if (stage is Stage.Settings or Stage.Keys) menu.settingsOnClick();
                     else menu.nextFromMainMenu();
                     break;
-                case 2 when stage is Stage.Shop or Stage.NoCash:
+                case 2 when stage is Stage.Shop or Stage.NoCash or Stage.Loadout:
                     Press(menu.levelSelectionParent, "Deploy");
                     break;
                 case 4 when stage is Stage.Shop or Stage.NoCash:
@@ -57,6 +57,9 @@ public static class MenuPreviewScene
                     break;
                 case 2 when stage == Stage.Keys:
                     Press(menu.settingsObj, "KEYBOARD");
+                    break;
+                case 4 when stage == Stage.Loadout:
+                    Press(menu.gunSelectionParent, "Done");
                     break;
                 case 40 when stage == Stage.NoCash:
                     Objects.FindObjectOfType<Game.Frontend.Shop.WeaponSelectionController>()!.purchaseWeapon(3);

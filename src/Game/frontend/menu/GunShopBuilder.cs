@@ -133,10 +133,10 @@ internal static class GunShopBuilder
         Throwables(popup, card);
         VideoOffer(popup, card);
 
-        MenuWidgets.IconButton(card, "Back", "BACK", MenuSymbols.ChevronLeft, Anchor.BottomLeft, new Vector2(40f, -28f), new Vector2(180f, 58f),
+        MenuWidgets.IconButton(card, "Back", "BACK", MenuSymbols.ChevronLeft, Anchor.BottomLeft, new Vector2(40f, -20f), new Vector2(180f, 54f),
             fontSize: 22f, onClick: menu.backeFromGunSelection);
-        popup.startButton = MenuWidgets.IconButton(card, "Start", "START MISSION", MenuSymbols.Play, Anchor.BottomRight, new Vector2(-40f, -28f),
-            new Vector2(320f, 58f), primary: true, 24f, menu.nextFromGunSelection);
+        popup.startButton = MenuWidgets.IconButton(card, "Start", "START MISSION", MenuSymbols.Play, Anchor.BottomRight, new Vector2(-40f, -20f),
+            new Vector2(320f, 54f), primary: true, 24f, menu.nextFromGunSelection);
         popup.startButton.interactable = false;
         return (popup, changeGun);
     }
@@ -199,7 +199,7 @@ internal static class GunShopBuilder
 
     private static void VideoOffer(WeaponPopupController popup, Image card)
     {
-        var strip = Ui.Panel(card, "Video offer", Anchor.Top, new Vector2(0f, 362f), new Vector2(760f, 44f), HudStyle.AccentDim.WithAlpha(0.15f), 22f);
+        var strip = Ui.Panel(card, "Video offer", Anchor.Top, new Vector2(0f, 358f), new Vector2(760f, 44f), HudStyle.AccentDim.WithAlpha(0.15f), 22f);
         IconGrid.Draw(strip, "Film", SymbolArt.Grid, MenuSymbols.Film, HudStyle.Accent, Anchor.Left, new Vector2(16f, 0f), 24f);
         HudStyle.Label(strip, "Text", "SHORT ON DOLLARS?  WATCH A VIDEO FOR $100", Anchor.Left, new Vector2(52f, 0f), new Vector2(480f, 24f), 15f, TextAlign.Left,
             UiColor.White, bold: true);
