@@ -37,7 +37,7 @@ public sealed class BlastRetreat
         {
             var angle = i * MathF.Tau / Directions;
             var candidate = bomb + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * distance;
-            if (_grid is not null && (!_grid.SamplePosition(candidate, 2f, out candidate) || Flat(candidate - bomb).Length() < distance - 1f)) continue;
+            if (_grid is not null && (!_grid.SamplePosition(candidate, 2f, out candidate) || FlatDistance(candidate, bomb) < distance - 1f)) continue;
             var walk = _grid is null ? Vector3.Distance(position, candidate)
                 : _grid.FindPath(position, candidate, _path) == NavPathStatus.Complete ? _path.Length : float.PositiveInfinity;
             var cost = walk + (next is { } goal ? 0.5f * Vector3.Distance(candidate, goal) : 0f);
@@ -45,6 +45,9 @@ public sealed class BlastRetreat
         }
         return best;
     }
+
+    /// <summary>Distance across the ground, heights aside.</summary>
+    public static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

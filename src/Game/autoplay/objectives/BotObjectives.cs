@@ -12,6 +12,8 @@ public static class BotObjectives
     private static readonly Func<World, GameController, IBotObjective?>[] Factories =
     [
         HoldToPlantObjective.Create,
+        PlantAndDetonateObjective.Create,
+        FlashbangTutorialObjective.Create,
     ];
 
     public static List<IBotObjective> For(World world, GameController gc)

@@ -41,7 +41,7 @@ public sealed class HoldToPlantObjective : IBotObjective
     public BotUrge Urge(BotFrame frame)
     {
         if (InCloseUp || Switching(frame.Now)) return BotUrge.Now;
-        if (Danger() is { } bomb) return Distance(frame.Position, bomb) < ClearDistance ? BotUrge.Now : BotUrge.None;
+        if (Danger() is { } bomb) return BlastRetreat.FlatDistance(frame.Position, bomb) < ClearDistance ? BotUrge.Now : BotUrge.None;
         return NextSite(frame.Position) is null ? BotUrge.None : BotUrge.WhenQuiet;
     }
 
@@ -85,9 +85,7 @@ public sealed class HoldToPlantObjective : IBotObjective
     {
         TriggerObjectBehaviour? best = null;
         foreach (var site in _gc.World.FindObjectsOfType<TriggerObjectBehaviour>())
-            if (best is null || Distance(from, site.transform.position) < Distance(from, best.transform.position)) best = site;
+            if (best is null || BlastRetreat.FlatDistance(from, site.transform.position) < BlastRetreat.FlatDistance(from, best.transform.position)) best = site;
         return best;
     }
-
-    private static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 }

@@ -4,7 +4,7 @@ namespace Breachpoint.Game.Objectives.Levels;
 
 /// <summary>
 /// Checks that a level's charges can all be used: each planted bomb belongs to exactly one hurdle or is the level's own
-/// plant-button charge, and that charge comes with its pick-up and its blast (and neither comes without it).
+/// plant-button charge, and that charge comes with its pick-up, its site and its blast (and neither comes without it).
 /// </summary>
 internal static class SceneBombChecks
 {
@@ -24,6 +24,8 @@ internal static class SceneBombChecks
             context.Error("$.bombParticles", "required with plantedBomb: the blast its detonation shows");
         if (pickups.Count == 0)
             context.Error("$.plantedBomb", $"needs a {BombPickupKind.Name} object: without one the plant button never appears");
+        if (!level.Objects.Any(LevelTriggerKind.AcceptsTheBomb))
+            context.Error("$.plantedBomb", $"needs a {LevelTriggerKind.Name} with isPlantBombLevel: without a site the plant button never works");
     }
 
     // Who shows each planted bomb: the hurdle it sits on, or the level as its plant-button charge.

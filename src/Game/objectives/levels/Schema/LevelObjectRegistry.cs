@@ -24,6 +24,7 @@ public sealed class LevelObjectRegistry
         BombSiteKind.Kind,
         BombPickupKind.Kind,
         BombParticlesKind.Kind,
+        LevelTriggerKind.Kind,
     ]);
 
     /// <summary>The kinds in the order they were given.</summary>
