@@ -5,6 +5,7 @@ using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Mission;
+using Breachpoint.Game.Objectives.Bombs;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Tests.Scenes;
 
@@ -32,6 +33,34 @@ internal sealed class BombLevelScene : IDisposable
         { "kind": "hurdle", "name": "gate", "center": [0, 1, -10], "size": [3, 2, 1], "bomb": "charge" },
         { "kind": "bombSite", "name": "site", "center": [0, 1, -7.5], "size": [4, 2, 3], "hurdleBehaviour": "gate" }
         """;
+
+    /// <summary>Two sites 40 m apart, west and east; their charges lie on the ground in front of their hurdles.</summary>
+    public const string TwoSites = """
+        { "kind": "plantedBomb", "name": "westCharge", "position": [-20, 0, -9] },
+        { "kind": "hurdle", "name": "westGate", "center": [-20, 1, -10], "size": [3, 2, 1], "bomb": "westCharge" },
+        { "kind": "bombSite", "name": "westSite", "center": [-20, 1, -7.5], "size": [4, 2, 3], "hurdleBehaviour": "westGate" },
+        { "kind": "plantedBomb", "name": "eastCharge", "position": [20, 0, -9] },
+        { "kind": "hurdle", "name": "eastGate", "center": [20, 1, -10], "size": [3, 2, 1], "bomb": "eastCharge" },
+        { "kind": "bombSite", "name": "eastSite", "center": [20, 1, -7.5], "size": [4, 2, 3], "hurdleBehaviour": "eastGate" }
+        """;
+
+    public static readonly Vector3 WestSite = new(-20f, 0f, -7.5f);
+    public static readonly Vector3 EastSite = new(20f, 0f, -7.5f);
+
+    public const string TwoBombs = """{ "levelType": "PlantBombAndOpenPath", "levelConditions": { "isplantBomb": true, "totalBombCount": 2 } }""";
+
+    /// <summary>The plant-button way: the charge to pick up south-east of the start, the site at z −7, the charge and its blast at z −9.</summary>
+    public const string SceneBomb = """
+        { "kind": "plantedBomb", "name": "charge", "position": [0, 0, -9] },
+        { "kind": "bombParticles", "name": "boom", "position": [0, 1, -9] },
+        { "kind": "bombPickup", "name": "bag", "position": [4, 0, 6] },
+        { "kind": "levelTrigger", "name": "site", "center": [0, 1, -7], "size": [4, 2, 3], "isPlantBombLevel": true }
+        """;
+
+    public const string SceneBombRoot = """ "plantedBomb": "charge", "bombParticles": "boom", """;
+
+    public static readonly Vector3 PickupAt = new(4f, 0f, 6f);
+    public static readonly Vector3 ButtonSite = new(0f, 0f, -7f);
 
     public const string OneBomb = """{ "levelType": "PlantOneBomb", "levelConditions": { "isplantBomb": true, "totalBombCount": 1 } }""";
 
@@ -83,6 +112,36 @@ internal sealed class BombLevelScene : IDisposable
         var centre = (min + max) * 0.5f;
         if (down) ui.PointerDown(UiSystem.MousePointer, centre);
         if (up) ui.PointerUp(UiSystem.MousePointer, centre);
+    }
+
+    /// <summary>The level object placed under <paramref name="name"/>.</summary>
+    public GameObject Object(string name) => Gc.levelObj.transform.Find(name)!.gameObject;
+
+    /// <summary>Shows a hurdle's charge as planting does, so it registers with the mission controller.</summary>
+    public PlantedBombBehaviour Arm(string charge)
+    {
+        var bomb = Object(charge);
+        bomb.SetActive(true);
+        return bomb.GetComponent<PlantedBombBehaviour>()!;
+    }
+
+    /// <summary>Puts the player <paramref name="distance"/> metres due south of <paramref name="obj"/>, at the height of its feet.</summary>
+    public void StandAway(GameObject obj, float distance)
+    {
+        var at = obj.transform.position;
+        MovePlayer(new Vector3(at.X, 0f, at.Z + distance));
+        // Level with the feet, so the distance the game measures is the one asked for.
+        obj.transform.position = at with { Y = Gc.fpsPlayer.position.Y };
+    }
+
+    /// <summary>The whole hold-to-plant at a site: in, held 5.2 s, let go, and back in the first-person view with the charge shown.</summary>
+    public void PlantAt(Vector3 site)
+    {
+        EnterCloseUpAt(site);
+        PressAndHold(HoldButton);
+        RunSeconds(5.2f);
+        Release(HoldButton);
+        RunSeconds(3f);
     }
 
     /// <summary>Walks in to the site, takes the start-planting button and waits out the fade into the close-up.</summary>
