@@ -7,15 +7,15 @@ using Breachpoint.Game.Services.Ads;
 namespace Breachpoint.Desktop.Demo;
 
 /// <summary>
-/// Level 4's bomb sites stopped at a moment for a look: the hands keying the code in the planting close-up, or the
-/// charge counting down on its hurdle. The soldiers are sent away so nothing interrupts.
+/// The bomb levels stopped at a moment for a look: on level 4 the hands keying the code in the planting close-up, or
+/// the charge counting down on its hurdle; on level 5 the detonation seen from outside the pump house, or the panel
+/// that ends the mission after it. The soldiers are sent away so nothing interrupts.
 /// </summary>
 public static class BombPreviewScene
 {
     public const string Name = "BombPreview";
-    public const int Level = 4;
 
-    public enum Stage { CloseUp, Countdown }
+    public enum Stage { CloseUp, Countdown, Detonation, Cleared }
 
     public static void Register(SceneManager scenes, LevelCatalog levels, AdsSetup ads)
     {
@@ -25,7 +25,7 @@ public static class BombPreviewScene
 
     private static void Build(World world, LevelCatalog levels, AdsSetup ads, Stage stage)
     {
-        Globals.currentLevelNumber = Level;
+        Globals.currentLevelNumber = stage is Stage.CloseUp or Stage.Countdown ? 4 : 5;
         GameplayScene.Build(world, levels, ads);
         new GameObject("Bomb preview driver", world).AddComponent<BombPreviewDriver>().stage = stage;
     }
