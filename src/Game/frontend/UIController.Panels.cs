@@ -37,7 +37,8 @@ public sealed partial class UIController
 
     public void hidePauseMenu()
     {
-        ShowControls(true);
+        // Paused in the planting close-up, play resumes there, with its own overlay rather than the HUD.
+        ShowControls(bombHUD is not { activeSelf: true });
         pauseMenuParent.SetActive(false);
     }
 

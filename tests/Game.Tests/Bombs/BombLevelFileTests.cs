@@ -39,7 +39,7 @@ public class BombLevelFileTests
         { "one charge on two hurdles", Level(HoldToPlant + """, { "kind": "hurdle", "name": "door", "center": [6, 1, -10], "size": [2, 2, 1], "bomb": "charge" }""", Bombs(1)),
             "$.objects[0]", "is the bomb of hurdle 'gate' and hurdle 'door'" },
         { "a scene bomb without its pick-up", Level(Charge + ", " + Blast + ", " + ButtonSite, Bombs(1), SceneBomb),
-            "$.plantedBomb", "needs a bombPickup object" },
+            "$.objects[2].isPlantBombLevel", "the level has no bombPickup" },
         { "a scene bomb without a site", Level(Charge + ", " + Pickup + ", " + Blast, Bombs(1), SceneBomb),
             "$.plantedBomb", "needs a levelTrigger with isPlantBombLevel" },
         { "a scene bomb without its blast", Level(PlantButton, Bombs(1), """ "plantedBomb": "charge", """),
@@ -48,6 +48,8 @@ public class BombLevelFileTests
             "$.bombParticles", "is the blast of the level's plantedBomb, which it does not name" },
         { "a pick-up without a scene bomb", Level(Pickup, Bombs(0)),
             "$.objects[0]", "picks up a charge the level does not have" },
+        { "a bomb site trigger with nothing to plant", Level(ButtonSite, Bombs(0)),
+            "$.objects[0].isPlantBombLevel", "the level has no bombPickup for a charge to plant here" },
         { "a scene bomb of the wrong kind", Level(PlantButton, Bombs(1), """ "plantedBomb": "bag", "bombParticles": "boom", """),
             "$.plantedBomb", "refers to 'bag' of kind bombPickup; must be of kind plantedBomb" },
     };

@@ -72,6 +72,22 @@ public sealed class HoldToPlantTests
     }
 
     [Fact]
+    public void Pausing_in_the_close_up_resumes_in_the_close_up()
+    {
+        using var scene = new BombLevelScene();
+        scene.EnterCloseUpAt(Site);
+
+        scene.Gc.pauseGameOnClick();
+        scene.World.RunFrames(2);
+        scene.Gc.resumeGameOnclick();
+        scene.World.RunFrames(2);
+
+        Assert.True(scene.Ui.bombHUD!.activeSelf);
+        Assert.False(scene.Ui.hudParent.activeSelf, "the HUD stays away while the hands are on the charge");
+        Assert.False(scene.Ui.joystickParent.activeSelf);
+    }
+
+    [Fact]
     public void Letting_go_after_four_point_nine_seconds_starts_the_hold_again_from_nothing()
     {
         using var scene = new BombLevelScene();

@@ -4,7 +4,8 @@ namespace Breachpoint.Game.Objectives.Levels;
 
 /// <summary>
 /// Checks that a level's charges can all be used: each planted bomb belongs to exactly one hurdle or is the level's own
-/// plant-button charge, and that charge comes with its pick-up, its site and its blast (and neither comes without it).
+/// plant-button charge, and that charge comes with its site and its blast, and a pick-up with it (the site names a
+/// missing pick-up itself).
 /// </summary>
 internal static class SceneBombChecks
 {
@@ -22,8 +23,6 @@ internal static class SceneBombChecks
         }
         if (level.BombParticles is null)
             context.Error("$.bombParticles", "required with plantedBomb: the blast its detonation shows");
-        if (pickups.Count == 0)
-            context.Error("$.plantedBomb", $"needs a {BombPickupKind.Name} object: without one the plant button never appears");
         if (!level.Objects.Any(LevelTriggerKind.AcceptsTheBomb))
             context.Error("$.plantedBomb", $"needs a {LevelTriggerKind.Name} with isPlantBombLevel: without a site the plant button never works");
     }

@@ -25,6 +25,9 @@ public static class LevelTriggerKind
         Check = f => f.References("enemiesToActivate").Count > 0 && !f.Bool("isSpecialTrigger")
             ? [("enemiesToActivate", "is only used by a trigger with isSpecialTrigger")]
             : [],
+        CheckInLevel = (self, level) => AcceptsTheBomb(self) && !level.Any(o => o.Kind.Name == BombPickupKind.Name)
+            ? [("isPlantBombLevel", $"the level has no {BombPickupKind.Name} for a charge to plant here")]
+            : [],
     };
 
     /// <summary>A trigger that makes the plant button usable while the player is inside.</summary>
