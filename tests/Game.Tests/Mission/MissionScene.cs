@@ -51,6 +51,9 @@ internal sealed class MissionScene : IDisposable
         public bool WithAds = true;
         public Dictionary<string, int> Stored = [];
         public Action<LevelMeta> Define = _ => { };
+
+        /// <summary>Adds to a level object (by its number) before the scene wakes.</summary>
+        public Action<int, GameObject> Furnish = (_, _) => { };
     }
 
     public static MissionScene Create(Action<Options>? configure = null)
@@ -92,7 +95,7 @@ internal sealed class MissionScene : IDisposable
         Ui = BuildHud();
         TaskPanel = BuildTaskPanel();
 
-        Levels = Enumerable.Range(1, options.LevelCount).Select(n => BuildLevel(n, options.Define)).ToArray();
+        Levels = Enumerable.Range(1, options.LevelCount).Select(n => BuildLevel(n, options.Define, options.Furnish)).ToArray();
 
         var controllerObject = new GameObject("Game controller");
         Gc = controllerObject.AddComponent<GameController>();
@@ -166,7 +169,7 @@ internal sealed class MissionScene : IDisposable
         return panel;
     }
 
-    private static GameObject BuildLevel(int number, Action<LevelMeta> define)
+    private static GameObject BuildLevel(int number, Action<LevelMeta> define, Action<int, GameObject> furnish)
     {
         var obj = new GameObject($"Level {number}");
         var meta = obj.AddComponent<LevelMeta>();
@@ -181,6 +184,7 @@ internal sealed class MissionScene : IDisposable
         level.hintText = $"Hint {number}";
         level.activationTrigger = new GameObject("Activation trigger");
         level.activationTrigger.transform.SetParent(obj.transform, false);
+        furnish(number, obj);
         return obj;
     }
 

@@ -46,7 +46,6 @@ internal sealed class WeaponRange : IDisposable
     {
         PlayerWeapons.instance = null;
         TebbObjectPool.instance = null;
-        ShotRouting.pipeHit = null;
     }
 
     public WeaponBehavior Weapon(GunType gun) => Rig.Slots[(int)gun];
