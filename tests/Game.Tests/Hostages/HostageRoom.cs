@@ -26,8 +26,6 @@ internal sealed class HostageRoom : IDisposable
             };
             configure?.Invoke(o);
         });
-        var timer = Scene.Ui.timerObj.AddComponent<TimerController>();
-        timer.gc = Scene.Gc;
         // Past the briefing, as a player pressing start.
         Scene.RunSeconds(3.6f);
         Scene.Gc.startMissionOnClick();

@@ -1,6 +1,5 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.Physics;
-using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Tests.Hostages;
@@ -26,7 +25,7 @@ public class LevelTriggerTests
         bool molotov, bool bombUsable, bool enemiesWoken)
     {
         using var room = HostageRoom.Create();
-        room.Scene.Ui.bombBtn.AddComponent<Button>().interactable = false;
+        room.Scene.Ui.showBombBtn(); // shown, not usable yet
         var trigger = room.Trigger;
         (trigger.isHostageLevel, trigger.isPlantBombLevel, trigger.isSpecialTrigger) = (hostage, bomb, special);
 
@@ -41,7 +40,6 @@ public class LevelTriggerTests
     public void Anything_leaving_a_bomb_site_trigger_leaves_the_plant_button_shown_but_unusable()
     {
         using var room = HostageRoom.Create();
-        room.Scene.Ui.bombBtn.AddComponent<Button>();
         room.Trigger.isHostageLevel = false;
         room.Trigger.isPlantBombLevel = true;
         room.Trigger.OnTriggerEnter(Collider(room.World, Tags.Player));

@@ -35,7 +35,7 @@ public class HitRoutingTests
     public void A_hit_on_a_light_enemy_goes_through_the_mission_controller(string tag, int headShots)
     {
         using var scene = MissionScene.Create();
-        using var range = new WeaponRange(GunType.M1911, world: scene.World);
+        using var range = new WeaponRange(scene, GunType.M1911);
         var enemy = new GameObject("Light enemy", scene.World).AddComponent<EnemyBase>();
         enemy.HP = 100;
         range.Target(tag).transform.SetParent(enemy.transform, worldPositionStays: true);
@@ -53,7 +53,7 @@ public class HitRoutingTests
     public void A_hit_on_the_pipe_goes_to_the_mission_controller_which_breaks_it_once_the_molotov_is_thrown(bool thrown, bool broken)
     {
         using var room = HostageRoom.Create();
-        using var range = new WeaponRange(GunType.M1911, world: room.World);
+        using var range = new WeaponRange(room.Scene, GunType.M1911);
         range.Target(Tags.Pipe);
         if (thrown) room.Rescue.fireMolotove();
         range.Ready();

@@ -26,9 +26,6 @@ public sealed class HostageLevelController : Component
     private const float FireOutInterval = 0.6f;
     private const float CompletionDelay = 1.5f;
 
-    /// <summary>Shown after the seconds of the hostages' countdown.</summary>
-    public const string CountdownSuffix = " before the fire reaches them";
-
     /// <summary>The fires, lit in order and put out in reverse order.</summary>
     public GameObject[] fireObjs = [];
 
@@ -98,18 +95,7 @@ public sealed class HostageLevelController : Component
             if (i < hostages.Length) hostages[i].speed = PanicSpeed;
             yield return new WaitForSeconds(FireInterval);
         }
-        StartCountdown();
         Gc.showHintMenu();
-    }
-
-    // The HUD's countdown is shared with bombs: this level's fire sets its own length and words.
-    private void StartCountdown()
-    {
-        if (Gc.ui.timerObj.GetComponent<TimerController>() is not { } timer) return;
-        timer.totalTime = timeToRescue;
-        timer.addtionalText = CountdownSuffix;
-        timer.detonateBomb = false;
-        timer.timerType = TimerController.TimerType.oneBombPlantingTime;
     }
 
     /// <summary>The pipe was shot: water pours from each piece, then the fires die one by one and the level is won.</summary>
