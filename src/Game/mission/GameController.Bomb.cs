@@ -42,19 +42,15 @@ public sealed partial class GameController
         ui.hpParent?.SetActive(false);
     }
 
-    /// <summary>The countdown ran out: the planted charge blows.</summary>
-    public void TimeUpBalstTheBomb()
+    /// <summary>The charge registered last, while it is still in place (not blown yet).</summary>
+    private PlantedBombBehaviour? CountingBomb() =>
+        plantedBombBehaviour.IsAlive() && plantedBombBehaviour.gameObject.activeInHierarchy ? plantedBombBehaviour : null;
+
+    private void BlastPlantedBomb(PlantedBombBehaviour bomb)
     {
-        if (!plantedBombBehaviour.IsAlive()) return;
-        plantedBombBehaviour.BlastBomb();
+        bomb.BlastBomb();
         // The countdown is shared, so a site the player waited in is offered only now.
         if (ui.bombTrigger is { activeInHierarchy: true } site) ui.ShowNewBombButton(true, site);
-    }
-
-    /// <summary>The last seconds of the countdown: the charge beeps faster.</summary>
-    public void PlayFastBeep()
-    {
-        if (plantedBombBehaviour.IsAlive() && plantedBombBehaviour.gameObject.activeInHierarchy) plantedBombBehaviour.PlayBeepSound(true);
     }
 
     /// <summary>A charge went off: a player within <see cref="playerDistanceFromBomb"/> dies a moment later.</summary>

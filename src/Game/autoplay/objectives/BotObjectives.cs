@@ -14,6 +14,7 @@ public static class BotObjectives
         HoldToPlantObjective.Create,
         PlantAndDetonateObjective.Create,
         FlashbangTutorialObjective.Create,
+        HostageRescueObjective.For,
     ];
 
     public static List<IBotObjective> For(World world, GameController gc)

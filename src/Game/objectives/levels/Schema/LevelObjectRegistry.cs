@@ -25,6 +25,15 @@ public sealed class LevelObjectRegistry
         BombPickupKind.Kind,
         BombParticlesKind.Kind,
         LevelTriggerKind.Kind,
+        EdgeClimbTriggerKind.Kind,
+        EdgeClimbArmingKind.Kind,
+        HostageKind.Kind,
+        MolotovKind.Kind,
+        FireKind.Kind,
+        PipePieceKind.Kind,
+        WaterStreamKind.Kind,
+        PipeSmokeKind.Kind,
+        HostageRescueKind.Kind,
     ]);
 
     /// <summary>The kinds in the order they were given.</summary>
