@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Breachpoint.Engine.Navigation;
+
+/// <summary>
+/// The grid's nodes as its queries read them: the lowest floor of column c is node c, the floors above
+/// follow all columns, and moves are bit masks with a layer byte only for moves onto an upper floor.
+/// A level without storeys thus costs a search no more than a plain height field would.
+/// </summary>
+internal sealed record NavNodes(
+    float[] Heights, int[] UpperStart, int[] UpperColumn, uint[] Moves, byte[] Layers,
+    NavRoom[] Room, Vector2[] Boundary, float[] ClearanceSquared, int[] Regions, int RegionCount)
+{
+    /// <summary>Most floors one column may hold above its lowest: a layer is a byte.</summary>
+    public const int MaxUpperFloors = byte.MaxValue + 1;
+
+    /// <param name="neighbours">Per floor of <paramref name="floors"/> and move, the floor reached, or NoNode.</param>
+    public static NavNodes Pack(NavFloors floors, int columnCount, int[] neighbours, NavRoom[] room, Vector2[] boundary,
+        float[] clearanceSquared, int[] regions, int regionCount)
+    {
+        const int moves = NavDirections.Count;
+        var slot = new int[floors.Count];
+        var layer = new int[floors.Count];
+        var upperStart = new int[columnCount + 1];
+        int uppers = 0;
+        for (int c = 0; c < columnCount; c++)
+        {
+            upperStart[c] = uppers;
+            int first = floors.ColumnStart[c];
+            for (int f = first; f < floors.ColumnStart[c + 1]; f++)
+            {
+                slot[f] = f == first ? c : columnCount + uppers++;
+                layer[f] = f - first - 1;
+            }
+        }
+        upperStart[columnCount] = uppers;
+
+        int count = columnCount + uppers;
+        var heights = new float[count];
+        Array.Fill(heights, float.NaN, 0, columnCount);
+        var upperColumn = new int[uppers];
+        var packedRoom = new NavRoom[count];
+        var packedBoundary = new Vector2[count];
+        Array.Fill(packedBoundary, new Vector2(float.NaN));
+        var packedClearance = new float[count];
+        Array.Fill(packedClearance, float.PositiveInfinity);
+        var packedRegions = new int[count];
+        Array.Fill(packedRegions, NavGrid.NoRegion);
+        var moveBits = new uint[count];
+        var layers = new byte[count * moves];
+        for (int f = 0; f < floors.Count; f++)
+        {
+            int node = slot[f];
+            heights[node] = floors.Heights[f];
+            if (node >= columnCount)
+                upperColumn[node - columnCount] = floors.Columns[f];
+            packedRoom[node] = room[f];
+            if (room[f] == NavRoom.Open)
+                moveBits[node] |= NavGrid.OpenBit;
+            packedBoundary[node] = boundary[f];
+            packedClearance[node] = clearanceSquared[f];
+            packedRegions[node] = regions[f];
+            for (int d = 0; d < moves; d++)
+            {
+                int target = neighbours[f * moves + d];
+                if (target < 0)
+                    continue;
+                moveBits[node] |= 1u << d;
+                if (layer[target] < 0)
+                    continue;
+                moveBits[node] |= 1u << (NavGrid.RiseShift + d);
+                layers[node * moves + d] = (byte)layer[target];
+            }
+        }
+        return new NavNodes(heights, upperStart, upperColumn, moveBits, layers, packedRoom, packedBoundary, packedClearance, packedRegions, regionCount);
+    }
+}
