@@ -47,6 +47,12 @@ public class LevelValidationTests
             "$.geometry[0].piece", "unknown piece 'pyramid'" },
         { "opening past the end of a wall", InlineLevel.Json(geometry: InlineLevel.Ground + """, { "piece": "wall", "from": [-10, 0], "to": [-6, 0], "openings": [{ "at": 3.5, "width": 2 }] }"""),
             "$.geometry[1].openings[0].at", "runs past the wall (length 4)" },
+        { "doorway the player cannot pass even crouched", InlineLevel.Json(geometry: InlineLevel.Ground + """, { "piece": "wall", "from": [-10, 0], "to": [-6, 0], "openings": [{ "at": 2, "height": 1.2 }] }"""),
+            "$.geometry[1].openings[0].height", "a doorway 1.2 high is too low for the player even crouched (at least 1.3; 2.05 to walk through standing)" },
+        { "doorway narrower than the player", InlineLevel.Json(geometry: InlineLevel.Ground + """, { "piece": "wall", "from": [-10, 0], "to": [-6, 0], "openings": [{ "at": 2, "width": 0.8, "sill": 0.3 }] }"""),
+            "$.geometry[1].openings[0].width", "a doorway 0.8 wide is too narrow for the player (at least 0.9)" },
+        { "building door narrower than the player", InlineLevel.Json(geometry: InlineLevel.Ground + """, { "piece": "building", "center": [-10, 0, 10], "size": [4, 4], "doorWidth": 0.7 }"""),
+            "$.geometry[1].doorWidth", "a doorway 0.7 wide is too narrow for the player" },
         { "more kills required than enemies placed", InlineLevel.Json(meta: """{ "levelConditions": { "totalEnemies": 3, "isKillEnemies": true } }"""),
             "$.levelMeta.levelConditions.totalEnemies", "needs 3 kills but the level places 1 enemy objects" },
         { "enemy standing inside a wall", InlineLevel.Json(

@@ -44,6 +44,7 @@ public static class BuildingPiece
         }
 
         var doorOpening = new WallOpening(0, f.Number("doorWidth"), f.Number("doorHeight"), 0);
+        if (!WallPiece.CheckDoorway(doorOpening, null, "doorWidth", "doorHeight", output)) return;
         var window = new WallOpening(0, WindowWidth, WindowHeight, WindowSill);
         var ground = new Vector2(center.X, center.Z);
         var sides = new[] { Side.north, Side.east, Side.south, Side.west };
