@@ -58,15 +58,16 @@ public class GeometryExpansionTests
         Assert.False(Solid(boxes, 0, 1, 0));      // room inside
     }
 
-    // Two 3 m storeys, door south; the stairs run east along the north wall's inner face (z -3.7) from x -4.7 to -1.1.
+    // Two 3 m storeys, door south; the stairs run east along the north wall's inner face (z -3.7) from x -3.7 to -0.1.
     private const string TwoStoreys = """{ "piece": "building", "center": [0, 0, 0], "size": [10, 8], "storeys": 2, "roof": false }""";
 
     [Theory]
     [InlineData(0, 2.9f, 0, true)]          // the upper floor
-    [InlineData(-3, 2.9f, -3.1f, false)]    // open over the stairs
-    [InlineData(-1.25f, 2.9f, -3.1f, true)] // the top step meets the upper floor
-    [InlineData(-4.5f, 0.1f, -3.1f, true)]  // the bottom step
-    [InlineData(-4.5f, 0.4f, -3.1f, false)] // above it
+    [InlineData(-2, 2.9f, -3.1f, false)]    // open over the stairs
+    [InlineData(-0.25f, 2.9f, -3.1f, true)] // the top step meets the upper floor
+    [InlineData(-4.2f, 0.1f, -3.1f, false)] // the landing before the bottom step
+    [InlineData(-3.5f, 0.1f, -3.1f, true)]  // the bottom step
+    [InlineData(-3.5f, 0.4f, -3.1f, false)] // above it
     [InlineData(0, 1, 3.85f, false)]        // the door on the ground storey
     [InlineData(0, 4, 3.85f, true)]         // no door upstairs
     [InlineData(0, 5.9f, -3.85f, true)]     // walls up to the second storey's top

@@ -56,7 +56,7 @@ public class LevelValidationTests
         { "building stairs along the wall with the door", InlineLevel.Json(geometry: InlineLevel.Ground + """, { "piece": "building", "center": [-10, 0, 10], "size": [10, 8], "storeys": 2, "stairs": "south" }"""),
             "$.geometry[1].stairs", "cannot run along the wall with the door" },
         { "building too small for its stairs", InlineLevel.Json(geometry: InlineLevel.Ground + """, { "piece": "building", "center": [-10, 0, 10], "size": [8, 4], "storeys": 2, "stairs": "east", "door": "west" }"""),
-            "$.geometry[1].stairs", "the east wall is 3.4 long inside; stairs climbing 3 need 4.6" },
+            "$.geometry[1].stairs", "the east wall is 3.4 long inside; stairs climbing 3 need 5.6" },
         { "more kills required than enemies placed", InlineLevel.Json(meta: """{ "levelConditions": { "totalEnemies": 3, "isKillEnemies": true } }"""),
             "$.levelMeta.levelConditions.totalEnemies", "needs 3 kills but the level places 1 enemy objects" },
         { "enemy standing inside a wall", InlineLevel.Json(

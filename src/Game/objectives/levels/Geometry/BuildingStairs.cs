@@ -6,9 +6,10 @@ namespace Breachpoint.Game.Objectives.Levels;
 public readonly record struct StairFlight(Vector2 From, Vector2 To, Vector2 HoleMin, Vector2 HoleMax);
 
 /// <summary>
-/// Flights of steps along a building's inner wall, from one storey's floor up to the next. A flight starts in
-/// the corner at the start of the wall (walking along it clockwise seen from above) and leaves a landing on the
-/// floor above beyond its top step; the floor above is open over every step but the top one.
+/// Flights of steps along a building's inner wall, from one storey's floor up to the next. A flight starts a
+/// landing's length from the corner at the start of the wall (walking along it clockwise seen from above), so its
+/// foot is walked onto from the front, and leaves a landing on the floor above beyond its top step; the floor
+/// above is open over every step but the top one.
 /// </summary>
 public static class BuildingStairs
 {
@@ -26,7 +27,7 @@ public static class BuildingStairs
     {
         var (across, along) = Extents(side, innerHalf);
         var length = 2 * along;
-        var needed = Run(rise) + Landing;
+        var needed = Run(rise) + 2 * Landing;
         if (needed > length)
             return $"the {side} wall is {SchemaReader.Format(length)} long inside; stairs climbing {SchemaReader.Format(rise)} need {SchemaReader.Format(needed)}";
         var depth = 2 * across;
@@ -43,7 +44,7 @@ public static class BuildingStairs
         var direction = new Vector2(-outward.Y, outward.X);
         var (across, along) = Extents(side, innerHalf);
         var centreline = ground + outward * (across - Width / 2);
-        var from = centreline - direction * along;
+        var from = centreline - direction * (along - Landing);
         var run = Run(rise);
         var to = from + direction * run;
         // Open over the whole flight but its top step, which meets the floor above flush.
