@@ -29,10 +29,9 @@ internal static class NavGridBuilder
         var floors = NavFloors.Find(columns, frame, bounds.Max.Y, settings);
         int[] steps = LinkSteps(floors, frame, settings);
         var (room, boundary, clearance) = NavErosion.Measure(floors, steps, columns, frame, settings);
-        int[] neighbours = LinkWalkable(floors, steps, room);
         int[] regions = new int[floors.Count];
-        int regionCount = FloodRegions(neighbours, room, regions);
-        var nodes = NavNodes.Pack(floors, frame.ColumnCount, neighbours, room, boundary, clearance, regions, regionCount);
+        int regionCount = FloodRegions(steps, room, regions);
+        var nodes = NavNodes.Pack(floors, frame.ColumnCount, steps, room, boundary, clearance, regions, regionCount);
         return new NavGrid(settings, frame.OriginX, frame.OriginZ, frame.Width, frame.Depth, nodes);
     }
 
@@ -89,44 +88,8 @@ internal static class NavGridBuilder
         steps[b * NavDirections.StraightCount + NavDirections.Opposite(direction)] = a;
     }
 
-    /// <summary>Straight moves between walkable nodes; diagonal moves also need both straight routes around the corner to meet.</summary>
-    private static int[] LinkWalkable(NavFloors floors, int[] steps, NavRoom[] room)
-    {
-        const int all = NavDirections.Count, straight = NavDirections.StraightCount;
-        var neighbours = new int[floors.Count * all];
-        Array.Fill(neighbours, NavGrid.NoNode);
-        for (int a = 0; a < floors.Count; a++)
-        {
-            if (room[a] == NavRoom.Shut)
-                continue;
-            for (int d = 0; d < straight; d++)
-            {
-                int b = steps[a * straight + d];
-                if (b >= 0 && room[b] != NavRoom.Shut)
-                    neighbours[a * all + d] = b;
-            }
-        }
-        var dxs = NavDirections.Dx;
-        var dzs = NavDirections.Dz;
-        for (int a = 0; a < floors.Count; a++)
-        {
-            if (room[a] == NavRoom.Shut)
-                continue;
-            for (int d = straight; d < all; d++)
-            {
-                int alongX = NavDirections.StraightX(dxs[d]), alongZ = NavDirections.StraightZ(dzs[d]);
-                int viaX = neighbours[a * all + alongX], viaZ = neighbours[a * all + alongZ];
-                if (viaX < 0 || viaZ < 0)
-                    continue;
-                int corner = neighbours[viaX * all + alongZ];
-                if (corner >= 0 && corner == neighbours[viaZ * all + alongX])
-                    neighbours[a * all + d] = corner;
-            }
-        }
-        return neighbours;
-    }
-
-    private static int FloodRegions(int[] neighbours, NavRoom[] room, int[] regions)
+    /// <summary>Connected walkable floors, over straight steps between floors one may stand on.</summary>
+    private static int FloodRegions(int[] steps, NavRoom[] room, int[] regions)
     {
         Array.Fill(regions, NavGrid.NoRegion);
         var queue = new int[regions.Length];
@@ -143,7 +106,7 @@ internal static class NavGridBuilder
                 int node = queue[head++];
                 for (int d = 0; d < NavDirections.StraightCount; d++)
                 {
-                    int next = neighbours[node * NavDirections.Count + d];
+                    int next = NavNodes.Move(node, d, steps, room);
                     if (next >= 0 && regions[next] == NavGrid.NoRegion)
                     {
                         regions[next] = regionCount;

@@ -14,8 +14,8 @@ internal sealed record NavNodes(
     /// <summary>Most floors one column may hold above its lowest: a layer is a byte.</summary>
     public const int MaxUpperFloors = byte.MaxValue + 1;
 
-    /// <param name="neighbours">Per floor of <paramref name="floors"/> and move, the floor reached, or NoNode.</param>
-    public static NavNodes Pack(NavFloors floors, int columnCount, int[] neighbours, NavRoom[] room, Vector2[] boundary,
+    /// <param name="steps">Per floor of <paramref name="floors"/> and straight move, the floor stepped to, or NoNode.</param>
+    public static NavNodes Pack(NavFloors floors, int columnCount, int[] steps, NavRoom[] room, Vector2[] boundary,
         float[] clearanceSquared, int[] regions, int regionCount)
     {
         const int moves = NavDirections.Count;
@@ -60,9 +60,11 @@ internal sealed record NavNodes(
             packedBoundary[node] = boundary[f];
             packedClearance[node] = clearanceSquared[f];
             packedRegions[node] = regions[f];
+            if (room[f] == NavRoom.Shut)
+                continue;
             for (int d = 0; d < moves; d++)
             {
-                int target = neighbours[f * moves + d];
+                int target = Move(f, d, steps, room);
                 if (target < 0)
                     continue;
                 moveBits[node] |= 1u << d;
@@ -73,5 +75,27 @@ internal sealed record NavNodes(
             }
         }
         return new NavNodes(heights, upperStart, upperColumn, moveBits, layers, packedRoom, packedBoundary, packedClearance, packedRegions, regionCount);
+    }
+
+    /// <summary>
+    /// The walkable floor move <paramref name="direction"/> leads to from floor <paramref name="from"/>, or NoNode: a step
+    /// onto a floor one may stand on, and for a diagonal both straight ways round the corner meeting on one floor.
+    /// </summary>
+    public static int Move(int from, int direction, int[] steps, NavRoom[] room)
+    {
+        if (direction < NavDirections.StraightCount)
+            return Step(from, direction, steps, room);
+        int alongX = NavDirections.StraightX(NavDirections.Dx[direction]), alongZ = NavDirections.StraightZ(NavDirections.Dz[direction]);
+        int viaX = Step(from, alongX, steps, room), viaZ = Step(from, alongZ, steps, room);
+        if (viaX < 0 || viaZ < 0)
+            return NavGrid.NoNode;
+        int corner = Step(viaX, alongZ, steps, room);
+        return corner >= 0 && corner == Step(viaZ, alongX, steps, room) ? corner : NavGrid.NoNode;
+    }
+
+    private static int Step(int from, int direction, int[] steps, NavRoom[] room)
+    {
+        int to = steps[from * NavDirections.StraightCount + direction];
+        return to >= 0 && room[to] != NavRoom.Shut ? to : NavGrid.NoNode;
     }
 }

@@ -86,60 +86,86 @@ internal sealed class NavSectors
                 plain[block] = false;
         }
 
-        var crossings = Crossings(grid, sector, count);
-        var edgeStart = new int[count + 1];
-        for (int s = 0; s < count; s++)
-            edgeStart[s + 1] = edgeStart[s] + crossings[s].Count;
-        var edgeTarget = new int[edgeStart[count]];
-        var edgeCost = new float[edgeStart[count]];
-        for (int s = 0; s < count; s++)
-        {
-            int e = edgeStart[s];
-            foreach (var (to, sum, links) in crossings[s])
-            {
-                var portal = sum / links;
-                edgeTarget[e] = to;
-                edgeCost[e++] = Vector3.Distance(center[s], portal) + Vector3.Distance(portal, center[to]);
-            }
-        }
-        return new NavSectors(sector, plain, blocksAcross, center, edgeStart, edgeTarget, edgeCost);
-    }
-
-    /// <summary>
-    /// For each sector, the sectors its links lead into and the summed midpoints of those links. Sectors only
-    /// meet across block edges, so only nodes on a block's rim are looked at.
-    /// </summary>
-    private static List<(int To, Vector3 Sum, int Links)>[] Crossings(NavGrid grid, int[] sector, int count)
-    {
-        var crossings = new List<(int To, Vector3 Sum, int Links)>[count];
-        for (int s = 0; s < count; s++)
-            crossings[s] = [];
+        var crossings = new Crossings(count);
         const int rim = BlockCells - 1;
-        for (int node = 0; node < sector.Length; node++)
+        for (int node = 0; node < nodes; node++)
         {
             int from = sector[node];
             if (from < 0)
                 continue;
+            // Sectors only meet across block edges, so only nodes on a block's rim can cross into another.
             int column = grid.ColumnOf(node);
             int x = column % grid.Width & rim, z = column / grid.Width & rim;
             if (x != 0 && x != rim && z != 0 && z != rim)
                 continue;
-            var list = crossings[from];
             for (int d = 0; d < NavDirections.Count; d++)
             {
                 int next = grid.Neighbour(node, column, d);
-                if (next < 0 || sector[next] == from)
-                    continue;
-                int to = sector[next];
-                var middle = (grid.NodeCenter(node, column) + grid.NodeCenter(next)) / 2f;
-                int i = list.FindIndex(c => c.To == to);
-                if (i < 0)
-                    list.Add((to, middle, 1));
-                else
-                    list[i] = (to, list[i].Sum + middle, list[i].Links + 1);
+                if (next >= 0 && sector[next] != from)
+                    crossings.Add(from, sector[next], (grid.NodeCenter(node, column) + grid.NodeCenter(next)) / 2f);
             }
         }
-        return crossings;
+
+        var edgeStart = new int[count + 1];
+        var edgeTarget = new int[crossings.Count];
+        var edgeCost = new float[crossings.Count];
+        int e = 0;
+        for (int s = 0; s < count; s++)
+        {
+            edgeStart[s] = e;
+            for (int c = crossings.First(s); c >= 0; c = crossings.Next(c))
+            {
+                var portal = crossings.Middle(c);
+                edgeTarget[e] = crossings.To(c);
+                edgeCost[e++] = Vector3.Distance(center[s], portal) + Vector3.Distance(portal, center[crossings.To(c)]);
+            }
+        }
+        edgeStart[count] = e;
+        return new NavSectors(sector, plain, blocksAcross, center, edgeStart, edgeTarget, edgeCost);
+    }
+
+    /// <summary>For each sector, the sectors its links lead into and the middle of those links; a short list per sector.</summary>
+    private sealed class Crossings(int sectors)
+    {
+        private readonly int[] _first = Enumerable.Repeat(-1, sectors).ToArray();
+        private int[] _next = new int[256];
+        private int[] _to = new int[256];
+        private Vector3[] _sum = new Vector3[256];
+        private int[] _links = new int[256];
+
+        public int Count { get; private set; }
+
+        public int First(int sector) => _first[sector];
+
+        public int Next(int crossing) => _next[crossing];
+
+        public int To(int crossing) => _to[crossing];
+
+        public Vector3 Middle(int crossing) => _sum[crossing] / _links[crossing];
+
+        public void Add(int from, int to, Vector3 middle)
+        {
+            for (int c = _first[from]; c >= 0; c = _next[c])
+            {
+                if (_to[c] != to)
+                    continue;
+                _sum[c] += middle;
+                _links[c]++;
+                return;
+            }
+            if (Count == _to.Length)
+            {
+                Array.Resize(ref _next, Count * 2);
+                Array.Resize(ref _to, Count * 2);
+                Array.Resize(ref _sum, Count * 2);
+                Array.Resize(ref _links, Count * 2);
+            }
+            _next[Count] = _first[from];
+            _to[Count] = to;
+            _sum[Count] = middle;
+            _links[Count] = 1;
+            _first[from] = Count++;
+        }
     }
 
     /// <summary>Marks every node connected to <paramref name="seed"/> inside its block; returns their summed centres and count.</summary>
