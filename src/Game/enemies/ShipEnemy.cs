@@ -91,7 +91,7 @@ public sealed partial class ShipEnemy : Component
     private bool _alertOnStart;
 
     /// <summary>The player has started the mission (always, without a mission controller).</summary>
-    private static bool MissionInPlay => GameController.instance is not { IsDestroyed: false } gc || gc.isMissionStarted;
+    private static bool MissionInPlay => !GameController.instance.IsAlive() || GameController.instance.isMissionStarted;
 
     protected override void Awake()
     {
@@ -120,7 +120,7 @@ public sealed partial class ShipEnemy : Component
         Anim = GetComponent<Animator>();
         AudioManager = GetComponent<AudioSource>();
         Agent?.SetDestination(CurrentWaypoints[currentIndex]);
-        if (OffScreenIndicator.instance.IsAlive()) OffScreenIndicator.instance!.AddIndicator(transform, 0);
+        if (OffScreenIndicator.instance.IsAlive()) OffScreenIndicator.instance.AddIndicator(transform, 0);
     }
 
     public void CanAlert(bool value)

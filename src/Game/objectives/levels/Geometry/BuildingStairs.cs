@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Game.Objectives.Levels;
 
