@@ -30,7 +30,6 @@ public sealed class NavGrid
         UpperColumn = nodes.UpperColumn;
         Moves = nodes.Moves;
         Layers = nodes.Layers;
-        Room = nodes.Room;
         Boundary = nodes.Boundary;
         ClearanceSquared = nodes.ClearanceSquared;
         Regions = nodes.Regions;
@@ -89,9 +88,6 @@ public sealed class NavGrid
 
     /// <summary>Per node and move: which of the next column's upper floors the move reaches (when its rise bit is set).</summary>
     internal byte[] Layers { get; }
-
-    /// <summary>How close each node lies to walls and drops.</summary>
-    internal NavRoom[] Room { get; }
 
     /// <summary>Nearest point (x, z) of a wall or drop to each node's centre; NaN when none lies near.</summary>
     internal Vector2[] Boundary { get; }

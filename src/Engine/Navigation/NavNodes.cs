@@ -9,7 +9,7 @@ namespace Breachpoint.Engine.Navigation;
 /// </summary>
 internal sealed record NavNodes(
     float[] Heights, int[] UpperStart, int[] UpperColumn, uint[] Moves, byte[] Layers,
-    NavRoom[] Room, Vector2[] Boundary, float[] ClearanceSquared, int[] Regions, int RegionCount)
+    Vector2[] Boundary, float[] ClearanceSquared, int[] Regions, int RegionCount)
 {
     /// <summary>Most floors one column may hold above its lowest: a layer is a byte.</summary>
     public const int MaxUpperFloors = byte.MaxValue + 1;
@@ -39,7 +39,6 @@ internal sealed record NavNodes(
         var heights = new float[count];
         Array.Fill(heights, float.NaN, 0, columnCount);
         var upperColumn = new int[uppers];
-        var packedRoom = new NavRoom[count];
         var packedBoundary = new Vector2[count];
         Array.Fill(packedBoundary, new Vector2(float.NaN));
         var packedClearance = new float[count];
@@ -54,7 +53,6 @@ internal sealed record NavNodes(
             heights[node] = floors.Heights[f];
             if (node >= columnCount)
                 upperColumn[node - columnCount] = floors.Columns[f];
-            packedRoom[node] = room[f];
             if (room[f] == NavRoom.Open)
                 moveBits[node] |= NavGrid.OpenBit;
             packedBoundary[node] = boundary[f];
@@ -74,7 +72,7 @@ internal sealed record NavNodes(
                 layers[node * moves + d] = (byte)layer[target];
             }
         }
-        return new NavNodes(heights, upperStart, upperColumn, moveBits, layers, packedRoom, packedBoundary, packedClearance, packedRegions, regionCount);
+        return new NavNodes(heights, upperStart, upperColumn, moveBits, layers, packedBoundary, packedClearance, packedRegions, regionCount);
     }
 
     /// <summary>
