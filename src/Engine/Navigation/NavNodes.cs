@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Breachpoint.Engine.Navigation;
 
@@ -79,6 +80,7 @@ internal sealed record NavNodes(
     /// The walkable floor move <paramref name="direction"/> leads to from floor <paramref name="from"/>, or NoNode: a step
     /// onto a floor one may stand on, and for a diagonal both straight ways round the corner meeting on one floor.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Move(int from, int direction, int[] steps, NavRoom[] room)
     {
         if (direction < NavDirections.StraightCount)
@@ -91,6 +93,7 @@ internal sealed record NavNodes(
         return corner >= 0 && corner == Step(viaZ, alongX, steps, room) ? corner : NavGrid.NoNode;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Step(int from, int direction, int[] steps, NavRoom[] room)
     {
         int to = steps[from * NavDirections.StraightCount + direction];
