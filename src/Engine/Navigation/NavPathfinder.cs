@@ -121,7 +121,10 @@ internal sealed class NavPathfinder
         int startColumn = grid.ColumnOf(start);
         int goalColumn = grid.ColumnOf(goal);
         int goalX = goalColumn % width, goalZ = goalColumn / width;
-        _open.Push(start, Priority(0, NavDirections.Octile(goalX - startColumn % width, goalZ - startColumn / width)));
+        bool climbs = corridor.Climbs;
+        _open.Push(start, Priority(0, climbs
+            ? corridor.Estimate(start, startColumn % width, startColumn / width)
+            : NavDirections.Octile(goalX - startColumn % width, goalZ - startColumn / width)));
 
         while (_open.Count > 0)
         {
@@ -150,8 +153,12 @@ internal sealed class NavPathfinder
                 int cost = current.Cost + NavDirections.Cost(d);
                 if (seen && cost >= neighbour.Cost)
                     continue;
+                int nextX = nodeX + dxs[d], nextZ = nodeZ + dzs[d];
+                int estimate = climbs ? corridor.Estimate(next, nextX, nextZ) : NavDirections.Octile(goalX - nextX, goalZ - nextZ);
+                if (estimate < 0)
+                    continue;
                 neighbour = new NodeState(generation, cost, d);
-                _open.Push(next, Priority(cost, NavDirections.Octile(goalX - nodeX - dxs[d], goalZ - nodeZ - dzs[d])));
+                _open.Push(next, Priority(cost, estimate));
             }
         }
         return TraceRoute(start, goal);

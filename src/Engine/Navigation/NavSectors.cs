@@ -18,7 +18,7 @@ internal sealed class NavSectors
     public const int BlockShift = 4;
 
     private NavSectors(int[] nodeSector, bool[] plainBlock, int blocksAcross, Vector3[] center, int[] edgeStart, int[] edgeTarget,
-        float[] edgeCost)
+        Vector3[] edgePortal, float[] edgeCost)
     {
         NodeSector = nodeSector;
         PlainBlock = plainBlock;
@@ -26,6 +26,7 @@ internal sealed class NavSectors
         Center = center;
         EdgeStart = edgeStart;
         EdgeTarget = edgeTarget;
+        EdgePortal = edgePortal;
         EdgeCost = edgeCost;
     }
 
@@ -51,6 +52,9 @@ internal sealed class NavSectors
 
     /// <summary>From one sector's centre over the middle of the links between them to the other's.</summary>
     public float[] EdgeCost { get; }
+
+    /// <summary>The middle of the links an edge stands for: where the way crosses from one sector into the other.</summary>
+    public Vector3[] EdgePortal { get; }
 
     public static NavSectors Build(NavGrid grid)
     {
@@ -109,6 +113,7 @@ internal sealed class NavSectors
         var edgeStart = new int[count + 1];
         var edgeTarget = new int[crossings.Count];
         var edgeCost = new float[crossings.Count];
+        var edgePortal = new Vector3[crossings.Count];
         int e = 0;
         for (int s = 0; s < count; s++)
         {
@@ -117,11 +122,12 @@ internal sealed class NavSectors
             {
                 var portal = crossings.Middle(c);
                 edgeTarget[e] = crossings.To(c);
+                edgePortal[e] = portal;
                 edgeCost[e++] = Vector3.Distance(center[s], portal) + Vector3.Distance(portal, center[crossings.To(c)]);
             }
         }
         edgeStart[count] = e;
-        return new NavSectors(sector, plain, blocksAcross, center, edgeStart, edgeTarget, edgeCost);
+        return new NavSectors(sector, plain, blocksAcross, center, edgeStart, edgeTarget, edgePortal, edgeCost);
     }
 
     /// <summary>For each sector, the sectors its links lead into and the middle of those links; a short list per sector.</summary>
