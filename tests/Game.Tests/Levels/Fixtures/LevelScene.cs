@@ -1,5 +1,4 @@
 using Breachpoint.Engine;
-using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
@@ -40,13 +39,6 @@ internal sealed class LevelScene : IDisposable
         RunSeconds(3.6f);
         Gc.startMissionOnClick();
         World.RunFrames(2);
-    }
-
-    public AutoplayResult PlayWithBot(int maxSeconds = 240)
-    {
-        var bot = AutoplayBot.Attach(World);
-        World.RunUntil(() => bot.Result is not null, maxFrames: 60 * maxSeconds);
-        return bot.Result ?? throw new InvalidOperationException("the bot did not finish");
     }
 
     public void Dispose()
