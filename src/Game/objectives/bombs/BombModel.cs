@@ -55,12 +55,12 @@ public static class BombModel
         for (var column = 0; column < BombHandsBones.KeyColumns; column++)
             GunParts.Box(root, "Key", KeypadMiddle + BombHandsClips.KeyFromMiddle(column, row), new Vector3(0.026f, 0.006f, 0.02f), Key);
 
-        var display = BombDisplay.Build(root, new Vector3(0f, Top + 0.0055f, -0.052f), CodeLength, 0.03f);
+        var display = BombDisplay.Build(root, new Vector3(0f, Top + 0.0055f, -0.046f), CodeLength, 0.03f);
         display.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
 
         for (var i = 0; i < Wires.Length; i++)
-            GunParts.Limb(root, "Wire", new Vector3(0f, Top + 0.012f + i * 0.004f, -0.083f + i * 0.006f), 0.0035f, Width * 0.7f,
-                new Vector3(0f, 0f, 90f + (i - 1) * 6f), Wires[i]);
+            GunParts.Limb(root, "Wire", new Vector3(0f, Top + 0.004f, -0.08f - i * 0.0045f), 0.0035f, Width * 0.7f,
+                new Vector3(0f, 0f, 90f + (i - 1) * 4f), Wires[i]);
         var light = GunParts.Ball(root, "Warning light", new Vector3(Width * 0.42f, Top + 0.006f, -0.062f), 0.016f, LightOff);
         return new BombParts(root, display, light);
     }

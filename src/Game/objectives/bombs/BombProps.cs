@@ -12,6 +12,9 @@ namespace Breachpoint.Game.Objectives.Bombs;
 public static class BombProps
 {
     private const float PickupHeight = 0.5f;
+
+    /// <summary>A charge on a hurdle is a larger one than the hands carry, so its code reads from a step away.</summary>
+    private const float PlantedScale = 1.5f;
     private const float PickupRadius = 0.9f;
     private static readonly Material SiteMarking = new(new Color(0.95f, 0.62f, 0.1f));
 
@@ -27,7 +30,8 @@ public static class BombProps
         // Turned about its own up first, so its read-out faces the way it faces and reads upright on a wall.
         var facing = EulerAngles.ToQuaternion(new Vector3(-tilt, yaw, 0f)) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         obj.transform.SetPositionAndRotation(position, facing);
-        var parts = BombModel.Build(obj.transform, "Charge", new Vector3(0f, BombModel.Height * 0.5f, 0f));
+        var parts = BombModel.Build(obj.transform, "Charge", new Vector3(0f, BombModel.Height * 0.5f * PlantedScale, 0f));
+        parts.Root.localScale = new Vector3(PlantedScale);
         var source = obj.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.loop = true;
