@@ -89,6 +89,9 @@ public sealed partial class FPSRigidBodyWalker : Component
 
     // Ground and air.
     public bool grounded;
+
+    /// <summary>A ledge is pulling the player up (see the edge-climb volume): forward input is held and the walker's extra gravity waits.</summary>
+    public bool climbing;
     public float airTime;
     public bool airTimeState;
     public bool falling;

@@ -139,6 +139,22 @@ public static class ParticlePresets
         return e;
     }
 
+    /// <summary>Fine mist hissing out of a burst pipe: quick, pale and soon gone.</summary>
+    public static ParticleEmitter Spray(ParticleEmitter e)
+    {
+        e.Continuous(rate: 30f, maxParticles: 64);
+        e.startLifetime = new(0.6f, 1.2f);
+        e.startSpeed = new(1f, 2.5f);
+        e.startSize = new(0.15f, 0.3f);
+        e.startColor = new(0.85f, 0.9f, 0.95f, 0.35f);
+        e.coneAngle = 35f;
+        e.gravityModifier = -0.05f;
+        e.drag = 1.5f;
+        e.sizeOverLife = new(1f, 2.5f);
+        e.colorOverLife = new(Color.white, Color.white, 0.3f, Color.white.WithAlpha(0f));
+        return e;
+    }
+
     /// <summary>Gold coins thrown up and falling back.</summary>
     public static ParticleEmitter CoinBurst(ParticleEmitter e)
     {

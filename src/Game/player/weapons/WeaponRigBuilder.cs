@@ -28,7 +28,6 @@ public static class WeaponRigBuilder
         GameObject? rocketTemplate = null, GunTable? guns = null)
     {
         _ = world ?? throw new ArgumentNullException(nameof(world));
-        ShotRouting.pipeHit = null;
         var camera = cameraTransform.GetComponent<Camera>() ?? throw new ArgumentException("The camera object needs a Camera.", nameof(cameraTransform));
 
         var pivot = Node(cameraTransform, "Weapon pivot", Vector3.Zero);
