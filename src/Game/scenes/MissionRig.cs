@@ -24,8 +24,6 @@ public static class MissionRig
         var rig = WeaponRigBuilder.Build(world, body.Camera.transform, body.Root, body.Input, guns: guns);
         var weapons = rig.Weapons;
         body.Look.sights = rig.Sights;
-        // Throwables have no models or fuses yet; their slots exist so selecting one is safe.
-        weapons.grenadeOrder = [Throwable(world, body.Camera.transform, "Grenade", 9), Throwable(world, body.Camera.transform, "Flashbang", 10)];
 
         var effects = Ui.Canvas("Screen effects", sortOrder: 50);
         var ui = HudBuilder.Build(world, controller);
@@ -44,17 +42,8 @@ public static class MissionRig
         controller.fpsPlayer = body.Root.transform;
         controller.input = body.Mobile;
         controller.playerWeapons = weapons;
-        controller.weapons = rig.Slots[1..];
+        controller.weapons = rig.MissionWeapons;
         controller.falseEffectObj = FlashEffectController.BuildOverlay(effects);
         return body;
-    }
-
-    private static GameObject Throwable(World world, Transform holder, string name, int number)
-    {
-        var obj = new GameObject(name, world);
-        obj.transform.SetParent(holder, worldPositionStays: false);
-        obj.AddComponent<WeaponBehavior>().weaponNumber = number;
-        obj.SetActive(false);
-        return obj;
     }
 }

@@ -12,8 +12,9 @@ namespace Breachpoint.Game.Player;
 
 /// <summary>
 /// Builds the first-person weapon rig under the camera: a pivot with the sights and effects, one
-/// weapon per slot of the gun numbering (hands, model, animator, sounds, muzzle), the player's
-/// inventory on the player object, and the object pool the shots draw their effects from.
+/// weapon per slot of the gun numbering (hands, model, animator, sounds, muzzle), the grenade and
+/// the flashbang after them, the player's inventory on the player object, and the object pool the
+/// shots draw their effects and thrown bodies from.
 /// </summary>
 public static class WeaponRigBuilder
 {
@@ -37,6 +38,7 @@ public static class WeaponRigBuilder
         sights.InputComponent = input;
         sights.weaponPivot = pivot;
         sights.FPSPlayerComponent = player.GetComponent<FPSPlayer>();
+        sights.FPSWalkerComponent = player.GetComponent<FPSRigidBodyWalker>();
         sights.sightsSource = Attach(pivot.gameObject, new AudioSource { playOnAwake = false });
         sights.sightsUpSnd = sights.sightsDownSnd = GameSounds.Get("click");
         var effects = pivot.gameObject.AddComponent<WeaponEffects>();
@@ -46,15 +48,19 @@ public static class WeaponRigBuilder
         foreach (var stats in (guns ?? GunTable.Shipped).All)
             slots[(int)stats.Slot] = Weapon(pivot, stats, stats.Slot == GunType.RocketLauncher ? rocketTemplate : null);
 
+        var throwables = Enum.GetValues<ThrowableKind>().Select(kind => ThrowableRig.Build(pivot, kind)).ToArray();
+
         var weapons = player.AddComponent<PlayerWeapons>();
         weapons.InputComponent = input;
         weapons.IronsightsComponent = sights;
         weapons.WeaponEffectsComponent = effects;
         weapons.cameraObj = cameraTransform;
-        weapons.weaponOrder = slots.Select(w => w.gameObject).ToArray();
+        // The throwables follow the guns in the weapon order, so they are drawn like any weapon.
+        weapons.weaponOrder = slots.Concat(throwables).Select(w => w.gameObject).ToArray();
+        weapons.grenadeOrder = throwables.Select(w => w.gameObject).ToArray();
 
         var pool = EffectPools.Build(player.transform.root);
-        return new WeaponRig(weapons, sights, effects, pool, pivot, slots);
+        return new WeaponRig(weapons, sights, effects, pool, pivot, slots, throwables);
     }
 
     private static WeaponBehavior EmptyHands(Transform pivot)
@@ -78,7 +84,7 @@ public static class WeaponRigBuilder
         root.gameObject.SetActive(false);
         var handsBone = Node(root, WeaponBones.Hands, Vector3.Zero);
         var gunBone = Node(handsBone, WeaponBones.Gun, Vector3.Zero);
-        Arms(handsBone, stats.Slot);
+        Arms(handsBone, SupportHand(stats.Slot));
         var layout = GunModels.Build(stats.Slot, gunBone);
 
         var weapon = root.gameObject.AddComponent<WeaponBehavior>();
@@ -110,17 +116,18 @@ public static class WeaponRigBuilder
         weapon.muzzleParticles = Attach(particles.gameObject, ParticlePresets.MuzzleFlash(new ParticleEmitter { playOnAwake = false }));
     }
 
-    // Sleeved forearms with gloved hands: the right on the grip, the left under the fore-end.
-    private static void Arms(Transform hands, GunType slot)
+    private static Vector3 SupportHand(GunType slot) => slot switch
     {
-        var support = slot switch
-        {
-            GunType.M1911 => new Vector3(-0.015f, -0.05f, 0.005f),
-            GunType.knife => new Vector3(-0.12f, -0.12f, 0.1f),
-            GunType.MP5 => new Vector3(-0.01f, -0.03f, -0.2f),
-            GunType.RocketLauncher => new Vector3(-0.01f, -0.05f, -0.25f),
-            _ => new Vector3(-0.01f, -0.03f, -0.26f),
-        };
+        GunType.M1911 => new Vector3(-0.015f, -0.05f, 0.005f),
+        GunType.knife => new Vector3(-0.12f, -0.12f, 0.1f),
+        GunType.MP5 => new Vector3(-0.01f, -0.03f, -0.2f),
+        GunType.RocketLauncher => new Vector3(-0.01f, -0.05f, -0.25f),
+        _ => new Vector3(-0.01f, -0.03f, -0.26f),
+    };
+
+    /// <summary>Sleeved forearms with gloved hands: the right on the grip, the left at <paramref name="support"/>.</summary>
+    internal static void Arms(Transform hands, Vector3 support)
+    {
         Limb(hands, "Right forearm", new(0.05f, -0.12f, 0.16f), 0.035f, 0.3f, new(-60f, 10f, 0f), Sleeve);
         Ball(hands, "Right hand", new(0.005f, -0.05f, 0.03f), 0.06f, Glove);
         Limb(hands, "Left forearm", support + new Vector3(-0.06f, -0.08f, 0.14f), 0.035f, 0.3f, new(-55f, -25f, 0f), Sleeve);
