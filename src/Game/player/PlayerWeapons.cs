@@ -1,6 +1,7 @@
 using System.Collections;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
+using Breachpoint.Game.Mission;
 
 namespace Breachpoint.Game.Player;
 
@@ -191,6 +192,8 @@ public sealed class PlayerWeapons : Component
         }
         target.InitializeWeapon(forThrow, quiet);
         currentWeapon = index;
+        // The read-out shows the gun in hand from the moment it is drawn (a throwable leaves it on the gun's).
+        GameController.instance?.updateAmmoInfo();
     }
 
     // The switch input is a pulse that may last several frames; one pulse moves one weapon on.

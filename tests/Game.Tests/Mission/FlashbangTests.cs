@@ -40,7 +40,7 @@ public class FlashbangTests
         { "off to the side but in view", PlayerEye + new Vector3(6f, -1.5f, -5f), false, true },
         { "behind", PlayerEye + new Vector3(0f, -1.5f, 6f), false, false },
         { "in front behind a wall", PlayerEye + new Vector3(0f, -1.5f, -6f), true, false },
-        { "too far to blind", PlayerEye + new Vector3(0f, -1.5f, -20f), false, false },
+        { "too far to blind", PlayerEye + new Vector3(0f, -1.5f, -FlashSight.Reach - 1f), false, false },
     };
 
     [Theory]

@@ -76,7 +76,7 @@ public static class WeaponClips
     private static float Tilt(float phase) => Wave.Between(phase, 0f, 0.15f) * (1f - Wave.Between(phase, 0.85f, 1f));
 
     /// <param name="amount">1 fully drawn back over the shoulder, 0 at rest.</param>
-    private static BonePose Cocked(float amount) => BonePose.Euler(30f * amount, -12f * amount, 20f * amount, new Vector3(0.05f, 0.1f, 0.14f) * amount);
+    private static BonePose Cocked(float amount) => BonePose.Euler(14f * amount, -8f * amount, 12f * amount, new Vector3(0.02f, 0.06f, 0.03f) * amount);
 
     /// <param name="amount">1 fully below the screen, 0 at rest.</param>
     private static BonePose Lowered(float amount) => BonePose.Euler(-40f * amount, 0f, 0f, new Vector3(0f, -0.3f * amount, 0f));

@@ -67,10 +67,10 @@ public static class ParticlePresets
     /// <summary>The fireball of an explosion: swelling, rising, burning out from yellow to smoke.</summary>
     public static ParticleEmitter ExplosionFireball(ParticleEmitter e)
     {
-        e.OneShot(duration: 0.1f, count: 30, maxParticles: 30);
+        e.OneShot(duration: 0.1f, count: 40, maxParticles: 40);
         e.startLifetime = new(1f, 1.4f);
-        e.startSpeed = new(1.5f, 4f);
-        e.startSize = new(0.8f, 1.4f);
+        e.startSpeed = new(2f, 5f);
+        e.startSize = new(1.1f, 1.9f);
         e.shape = EmitterShape.Sphere;
         e.shapeRadius = 0.5f;
         e.gravityModifier = -0.1f;

@@ -9,8 +9,8 @@ namespace Breachpoint.Game.Player;
 /// </summary>
 public static class FlashSight
 {
-    /// <summary>Farthest a flash blinds, metres.</summary>
-    public const float Reach = 15f;
+    /// <summary>Farthest a flash blinds, metres (the shortest blindness, two seconds, starts at 14).</summary>
+    public const float Reach = 20f;
 
     /// <summary>How far off the line of sight a flash still blinds, degrees.</summary>
     public const float HalfAngle = 60f;

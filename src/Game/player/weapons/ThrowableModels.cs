@@ -1,7 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
-using Breachpoint.Game.Assets;
 using static Breachpoint.Game.Player.GunParts;
 
 namespace Breachpoint.Game.Player;
@@ -16,9 +15,9 @@ public enum ThrowableKind { Grenade, Flashbang }
 /// </summary>
 internal static class ThrowableModels
 {
-    private static readonly Material Frag = new(new Color(0.3f, 0.35f, 0.16f), SurfaceLooks.Metal);
-    private static readonly Material Lever = new(new Color(0.62f, 0.62f, 0.58f), SurfaceLooks.Metal);
-    private static readonly Material Canister = new(new Color(0.5f, 0.52f, 0.55f), SurfaceLooks.Metal);
+    private static readonly Material Frag = new(new Color(0.4f, 0.46f, 0.2f));
+    private static readonly Material Lever = new(new Color(0.72f, 0.72f, 0.68f));
+    private static readonly Material Canister = new(new Color(0.62f, 0.64f, 0.67f));
     private static readonly Material Band = new(new Color(0.1f, 0.1f, 0.11f));
 
     /// <summary>Builds the model of <paramref name="kind"/> under <paramref name="parent"/> and returns its root.</summary>

@@ -28,12 +28,15 @@ internal static class ThrowableRig
     /// <summary>Fewest seconds between two throws of one throwable.</summary>
     public const float ThrowInterval = 1f;
 
-    private static readonly Vector3 InHand = new(0.005f, -0.005f, 0.015f);
+    private static readonly Vector3 InHand = new(0.0f, 0.005f, 0.025f);
+
+    /// <summary>Held lower and farther out than a gun at the hip, so the arm has room to draw back.</summary>
+    private static readonly Vector3 RestPosition = new(0.15f, -0.11f, -0.38f);
     private static readonly Vector3 AtThePin = new(-0.05f, -0.03f, -0.01f);
 
     public static WeaponBehavior Build(Transform pivot, ThrowableKind kind)
     {
-        var root = Node(pivot, kind.ToString(), WeaponRigBuilder.HipPosition);
+        var root = Node(pivot, kind.ToString(), RestPosition);
         root.gameObject.SetActive(false);
         var hands = Node(root, WeaponBones.Hands, Vector3.Zero);
         var gun = Node(hands, WeaponBones.Gun, Vector3.Zero);
