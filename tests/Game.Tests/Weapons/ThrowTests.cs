@@ -143,6 +143,6 @@ public class ThrowTests
     {
         var after = GrenadeObject.Bounce(new Vector3(slide, 0f, -10f), Vector3.UnitZ, 0.35f);
         Assert.Equal(3.5f, after.Z, 4);
-        Assert.Equal(slide * 0.8f, after.X, 4);
+        Assert.Equal(slide * 0.6f, after.X, 4);
     }
 }

@@ -11,6 +11,7 @@ public static class BotObjectives
 {
     private static readonly Func<World, GameController, IBotObjective?>[] Factories =
     [
+        GrenadeThrowObjective.Create,
     ];
 
     public static List<IBotObjective> For(World world, GameController gc)

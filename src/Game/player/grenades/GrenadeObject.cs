@@ -26,9 +26,10 @@ public sealed class GrenadeObject : Component, ICollisionHandler
     public const int SolidMask = ~((1 << PhysicsLayers.IgnoreRaycast) | (1 << PlayerLayers.Player) | (1 << PlayerLayers.PlayerProps)
         | (1 << SoldierLayers.Detector) | (1 << SoldierLayers.EnemyProjectile) | (1 << SoldierLayers.PlayerProjectile));
 
+    private const float GroundContact = 0.03f;
     private const float BounceSoundSpeed = 1.5f;
     private const float BounceSoundGap = 0.12f;
-    private const float SlideKeep = 0.8f;
+    private const float SlideKeep = 0.6f;
 
     /// <summary>Fuse length in seconds; every throw sets it to <see cref="ThrowFuse"/>.</summary>
     public float fuseTimeAmt = ThrowFuse;
@@ -38,6 +39,9 @@ public sealed class GrenadeObject : Component, ICollisionHandler
 
     /// <summary>How much of its speed into a surface the body keeps when it bounces, 0..1.</summary>
     public float bounciness = 0.35f;
+
+    /// <summary>How much of its speed along the ground the body loses per second while it rolls there.</summary>
+    public float rollingDrag = 3f;
 
     public AudioClip? bounceSnd;
 
@@ -65,10 +69,17 @@ public sealed class GrenadeObject : Component, ICollisionHandler
         if (!explosive.detonated && Time.time > startTime + fuseTimeAmt) explosive.ApplyDamage(explosive.hitPoints + 1f);
     }
 
-    // Before the physics step: a surface this step would carry the body through turns it back here.
+    // Before the physics step: a surface this step would carry the body through turns it back here,
+    // and the ground it rolls on slows it, as sand and grit would.
     protected override void FixedUpdate()
     {
         if (_body is not { isKinematic: false } body) return;
+        if (Physics.Raycast(transform.position, -Vector3.UnitY, Radius + GroundContact, SolidMask, QueryTriggerInteraction.Ignore))
+        {
+            var keep = MathF.Max(0f, 1f - rollingDrag * Time.fixedDeltaTime);
+            var rolling = body.velocity;
+            body.velocity = new Vector3(rolling.X * keep, rolling.Y, rolling.Z * keep);
+        }
         var velocity = body.velocity;
         var travel = velocity.Length() * Time.fixedDeltaTime;
         if (travel < Radius) return;
