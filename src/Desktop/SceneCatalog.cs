@@ -19,6 +19,6 @@ internal static class SceneCatalog
         DemoScenes.Register(scenes);
         AdsPreviewScene.Register(scenes, levels, ads);
         CrossPromoPreviewScene.Register(scenes, levels, ads);
-        ThrowPreviewScene.Register(scenes, levels, ads, guns);
+        MissionPreviewScene.Register(scenes, levels, ads, guns);
     }
 }

@@ -27,6 +27,7 @@ public static class MissionRig
 
         var effects = Ui.Canvas("Screen effects", sortOrder: 50);
         var ui = HudBuilder.Build(world, controller);
+        SnapshotBackdrop.Attach(ui.pauseMenuParent, body.Camera.gameObject.AddComponent<CamBlurController>());
         var controls = TouchControlsBuilder.Build(world, ui.joystickParent.transform, controller, body.Mobile);
         HudBuilder.UseTouchThrowButtons(ui, controls.grenade.gameObject, controls.flashbang.gameObject);
         new GameObject("Off-screen indicator", world).AddComponent<OffScreenIndicator>();
@@ -44,6 +45,12 @@ public static class MissionRig
         controller.playerWeapons = weapons;
         controller.weapons = rig.MissionWeapons;
         controller.falseEffectObj = FlashEffectController.BuildOverlay(effects);
+
+        var display = body.Root.AddComponent<GunOnDisplay>();
+        display.gc = controller;
+        display.weapons = weapons;
+        display.weaponPivot = rig.Pivot;
+        display.cameraTransform = body.Camera.transform;
         return body;
     }
 }

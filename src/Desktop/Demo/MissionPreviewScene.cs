@@ -8,14 +8,15 @@ using Breachpoint.Game.Services.Ads;
 namespace Breachpoint.Desktop.Demo;
 
 /// <summary>
-/// Level 1 in play, stopped at a moment of a throw for a look: a grenade drawn back in the hand, a
-/// grenade going off down the yard, or the white-out of a flashbang thrown ahead.
+/// Level 1 in play, stopped at a moment for a look: a grenade drawn back in the hand, a grenade
+/// going off down the yard, the white-out of a flashbang thrown ahead, the pause menu over the
+/// blurred snapshot of the yard, or the tally with the winning gun on display.
 /// </summary>
-public static class ThrowPreviewScene
+public static class MissionPreviewScene
 {
-    public const string Name = "ThrowPreview";
+    public const string Name = "MissionPreview";
 
-    public enum Stage { InHand, Explosion, Flash }
+    public enum Stage { InHand, Explosion, Flash, Pause, Complete }
 
     public static void Register(SceneManager scenes, LevelCatalog levels, AdsSetup ads, GunTable guns)
     {
@@ -24,7 +25,7 @@ public static class ThrowPreviewScene
             {
                 Globals.currentLevelNumber = 1;
                 GameplayScene.Build(world, levels, ads, guns);
-                new GameObject("Throw preview driver", world).AddComponent<ThrowPreviewDriver>().stage = stage;
+                new GameObject("Mission preview driver", world).AddComponent<MissionPreviewDriver>().stage = stage;
             });
     }
 }

@@ -5,14 +5,14 @@ using Breachpoint.Game.Player;
 
 namespace Breachpoint.Desktop.Demo;
 
-/// <summary>Plays the preview mission to its moment: past the briefing, the throwable readied and thrown, then the world frozen.</summary>
-internal sealed class ThrowPreviewDriver : Component
+/// <summary>Plays the preview mission to its moment: past the briefing, the throwable readied and thrown (then the world frozen), or paused.</summary>
+internal sealed class MissionPreviewDriver : Component
 {
     private const float HoldSeconds = 0.8f;
     private const float FlashShownFor = 0.95f;
     private const float BlastShownFor = 0.3f;
 
-    public ThrowPreviewScene.Stage stage;
+    public MissionPreviewScene.Stage stage;
 
     private GameController? _gc;
     private float _selectedAt = float.NaN;
@@ -36,12 +36,25 @@ internal sealed class ThrowPreviewDriver : Component
             return;
         }
         gc.startMissionOnClick();
+        switch (stage)
+        {
+            case MissionPreviewScene.Stage.Pause:
+                _frozen = true;
+                gc.pauseGameOnClick();
+                return;
+            case MissionPreviewScene.Stage.Complete:
+                _frozen = true;
+                // The tally takes about ten seconds; the preview runs it faster.
+                for (var kill = 0; kill < gc.level.totalEnemiesCount; kill++) gc.level.EnemyKilled(gc.transform, Tags.Body, (int)GunType.M1911, false);
+                Time.timeScale = 4f;
+                return;
+        }
         gc.grenadeCount = gc.flashCount = 3;
         gc.ui.updateGrenadeCounter(3);
         gc.ui.updateFlashCounter(3);
         // Looking a little up the yard, so a throw lands among the crates ahead.
-        if (gc.fpsPlayer.GetComponentInChildren<SmoothMouseLook>() is { } look) look.rotationY = stage == ThrowPreviewScene.Stage.InHand ? -4f : 0f;
-        gc.selectBomb(stage == ThrowPreviewScene.Stage.Flash ? 2 : 1);
+        if (gc.fpsPlayer.GetComponentInChildren<SmoothMouseLook>() is { } look) look.rotationY = stage == MissionPreviewScene.Stage.InHand ? -4f : 0f;
+        gc.selectBomb(stage == MissionPreviewScene.Stage.Flash ? 2 : 1);
         _selectedAt = Time.time;
     }
 
@@ -51,7 +64,7 @@ internal sealed class ThrowPreviewDriver : Component
         var now = Time.time;
         if (!_thrown && now - _selectedAt > HoldSeconds)
         {
-            if (stage == ThrowPreviewScene.Stage.InHand)
+            if (stage == MissionPreviewScene.Stage.InHand)
             {
                 Freeze();
                 return;
@@ -61,9 +74,9 @@ internal sealed class ThrowPreviewDriver : Component
             _thrown = true;
         }
         if (!_thrown) return;
-        var moment = stage == ThrowPreviewScene.Stage.Flash ? gc.falseEffectObj.activeSelf : BlastGoneOff();
+        var moment = stage == MissionPreviewScene.Stage.Flash ? gc.falseEffectObj.activeSelf : BlastGoneOff();
         if (moment && float.IsNaN(_momentAt)) _momentAt = now;
-        if (!float.IsNaN(_momentAt) && now - _momentAt >= (stage == ThrowPreviewScene.Stage.Flash ? FlashShownFor : BlastShownFor)) Freeze();
+        if (!float.IsNaN(_momentAt) && now - _momentAt >= (stage == MissionPreviewScene.Stage.Flash ? FlashShownFor : BlastShownFor)) Freeze();
     }
 
     private static bool BlastGoneOff()
