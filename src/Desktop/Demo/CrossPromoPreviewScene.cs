@@ -39,9 +39,9 @@ internal sealed class CrossPromoPreviewDriver : Component
     protected override void Update()
     {
         // The menu's own bottom banner would sit on the house banner, and show twice on the ads manager's canvas.
-        if (stage != CrossPromoPreviewScene.Stage.Interstitial && AdsManager.Instance.IsAlive()) AdsManager.Instance!.HideBannerBottom();
+        if (stage != CrossPromoPreviewScene.Stage.Interstitial && AdsManager.Instance.IsAlive()) AdsManager.Instance.HideBannerBottom();
         var data = MoreGameData.Instance;
-        if (_done || !data.IsAlive() || !data!.LoadingDone || !AdsManager.Instance.IsAlive()) return;
+        if (_done || !data.IsAlive() || !data.LoadingDone || !AdsManager.Instance.IsAlive()) return;
         _done = true;
         var ads = AdsManager.Instance!;
         switch (stage)

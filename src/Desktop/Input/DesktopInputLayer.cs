@@ -1,7 +1,7 @@
 using Breachpoint.Desktop.Rendering;
 using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
-using Breachpoint.Game.Mission;
+using Breachpoint.Game.Core;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Player.Controls;
 using Breachpoint.Game.Services.Ads;
@@ -11,8 +11,8 @@ namespace Breachpoint.Desktop.Input;
 
 /// <summary>
 /// The desktop controls: reads raylib's input, lets <see cref="DesktopControls"/> decide, and
-/// applies the result to the player (through the mission controller when there is one), the
-/// cursor capture and the on-screen controls' visibility. Runs after the UI layer has fed its
+/// applies the result to the player (through the scene's command route, as the on-screen controls
+/// do), the cursor capture and the on-screen controls' visibility. Runs after the UI layer has fed its
 /// pointers, so a click on an on-screen button is the button's.
 /// </summary>
 public sealed class DesktopInputLayer : IDesktopLayer
@@ -21,7 +21,10 @@ public sealed class DesktopInputLayer : IDesktopLayer
 
     private readonly DesktopFrame _frame = new();
     private readonly DesktopControls _controls = new();
-    private InputControl? _input;
+    private readonly BindingListener _listener = new();
+    private int _bindingsVersion = -1;
+    private PlayerCommandRoute? _route;
+    private PlayerControlSink? _sink;
     private TouchControls? _touch;
 
     public void BeforeStep(World world)
@@ -30,23 +33,46 @@ public sealed class DesktopInputLayer : IDesktopLayer
         KeyboardState.EndFrame();
         RaylibInputReader.Read(_frame, world.GetSystem<UiSystem>());
         Find(world);
+        var rebinding = ControlRebinding.Of(world);
+        // The settings are waiting for a key: it is theirs, not the game's.
+        if (_listener.Listen(_frame, rebinding))
+        {
+            _controls.Capture.Release();
+            ApplyCursor();
+            return;
+        }
+        if (rebinding.version != _bindingsVersion)
+        {
+            _bindingsVersion = rebinding.version;
+            _controls.Bindings = ControlBindings.Load(world.Store);
+        }
+        _controls.MouseLookScale = MouseLookScale(world);
 
-        var gc = GameController.instance.IsAlive() ? GameController.instance : null;
         // A full-screen ad or a pop-up needs the pointer just as a frozen game's panels do.
         var playing = world.Time.timeScale > 0f && !AdsManager.NeedsThePointer;
-        if (_input is { } input) _controls.Apply(_frame, new PlayerControlSink(input, gc?.input, gc), playing);
+        if (_sink is { } sink) _controls.Apply(_frame, sink, playing);
         else _controls.Capture.Release(); // menus have nothing to look around in
 
         ApplyCursor();
-        _touch?.SetVisible(_controls.TouchControlsShown(world.Store.GetInt(DesktopControls.HideTouchControlsKey, 1)));
+        _touch?.SetVisible(_controls.TouchControlsShown(world.Store.GetInt(SavedKeys.HideTouchControls, SavedKeys.DefaultHideTouchControls)));
     }
+
+    // The look applies the touch look speed to every look input; the mouse's own setting is the ratio over it.
+    private static float MouseLookScale(World world) =>
+        SmoothMouseLook.SensitivityFromStored(GameSettings.MouseSensitivity.Read(world.Store))
+        / SmoothMouseLook.SensitivityFromStored(GameSettings.TouchSensitivity.Read(world.Store));
 
     // Scenes come and go; a missing player or control set is looked for again now and then, not every frame.
     private void Find(World world)
     {
-        if (_input.IsAlive() && _touch.IsAlive()) return;
+        if (_route.IsAlive() && _touch.IsAlive()) return;
+        if (!_route.IsAlive()) _sink = null;
         if (world.Time.frameCount % LookupInterval != 0) return;
-        if (!_input.IsAlive()) _input = world.FindObjectOfType<InputControl>();
+        if (!_route.IsAlive())
+        {
+            _route = world.FindObjectOfType<PlayerCommandRoute>();
+            _sink = _route is null ? null : new PlayerControlSink(_route);
+        }
         if (!_touch.IsAlive()) _touch = world.FindObjectOfType<TouchControls>();
     }
 

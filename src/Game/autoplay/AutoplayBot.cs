@@ -62,11 +62,16 @@ public sealed class AutoplayBot : Component
 
     private float _finishedAt;
 
+    // A campaign plays many missions in one world: limits and times count from this mission's start.
+    private float _startedAt, _startedGameTime;
+
     /// <summary>Puts a bot into the current scene of <paramref name="world"/>.</summary>
     public static AutoplayBot Attach(World world) => new GameObject("Autoplay bot", world).AddComponent<AutoplayBot>();
 
     protected override void Awake()
     {
+        _startedAt = World.Time.unscaledTime;
+        _startedGameTime = World.Time.time;
         _eyes = new SoldierEyes(World);
         _starter = new ButtonPresser(UiSystem.For(World));
     }
@@ -75,12 +80,12 @@ public sealed class AutoplayBot : Component
     {
         if (Result is not null) return;
         var gc = GameController.instance;
-        if (gc.IsAlive() && gc!.isGameCompleted)
+        if (gc.IsAlive() && gc.isGameCompleted)
         {
             Finish(gc, gc.isGameover ? AutoplayOutcome.Failed : AutoplayOutcome.Completed);
             return;
         }
-        if (World.Time.unscaledTime >= TimeLimitSeconds)
+        if (World.Time.unscaledTime - _startedAt >= TimeLimitSeconds)
         {
             Finish(gc, AutoplayOutcome.Timeout);
             return;
@@ -88,15 +93,15 @@ public sealed class AutoplayBot : Component
         if (!gc.IsAlive()) return;
         if (!_started)
         {
-            _started = _starter.Step(gc!.ui.startMissionBtn);
+            _started = _starter.Step(gc.ui.startMissionBtn);
             return;
         }
-        if (Time.timeScale > 0f) Play(gc!);
+        if (Time.timeScale > 0f) Play(gc);
     }
 
     private void Finish(GameController? gc, AutoplayOutcome outcome)
     {
-        Result = new AutoplayResult(outcome, gc?.level?.killedEnemies ?? 0, gc?.headShots ?? 0, gc?.playerHP ?? 0, World.Time.time);
+        Result = new AutoplayResult(outcome, gc?.level?.killedEnemies ?? 0, gc?.headShots ?? 0, gc?.playerHP ?? 0, World.Time.time - _startedGameTime);
         _finishedAt = World.Time.unscaledTime;
         if (gc?.input?.input is { } input) Release(input);
         World.Log.Write(Result.Line);
@@ -260,7 +265,8 @@ public sealed class AutoplayBot : Component
     /// <summary>World yaw of the edge arrow that takes the least turning to follow, if the HUD shows any.</summary>
     private static float? ArrowBearing(Vector3 view)
     {
-        if (OffScreenIndicator.instance is not { IsDestroyed: false } indicator || indicator.Arrows.Count == 0) return null;
+        var indicator = OffScreenIndicator.instance;
+        if (!indicator.IsAlive() || indicator.Arrows.Count == 0) return null;
         var best = indicator.Arrows[0].Angle;
         foreach (var arrow in indicator.Arrows)
             if (MathF.Abs(arrow.Angle) < MathF.Abs(best)) best = arrow.Angle;

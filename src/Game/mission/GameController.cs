@@ -20,7 +20,7 @@ public sealed partial class GameController : Component
     private const float MusicFadeRate = 0.5f;
     private const int FailedLevelWithSpareFlashbang = 5;
 
-    public static GameController? instance;
+    public static GameController? instance { get => Singleton<GameController>.Instance; set => Singleton<GameController>.Instance = value; }
 
     /// <summary>Weapon n of the gun numbering is element n − 1; used for the ammunition read-out.</summary>
     public WeaponBehavior[] weapons = [];
@@ -65,7 +65,7 @@ public sealed partial class GameController : Component
 
     private InputControl Controls => input.input;
 
-    private static AdsManager? Ads => AdsManager.Instance is { IsDestroyed: false } ads ? ads : null;
+    private static AdsManager? Ads => AdsManager.Instance.IsAlive() ? AdsManager.Instance : null;
 
     protected override void OnEnable()
     {
@@ -83,9 +83,17 @@ public sealed partial class GameController : Component
         mainPlayer.SetPositionAndRotation(level.playerStartingPosition.position, EulerAngles.ToQuaternion(level.startRotationAngles));
         StartCoroutine(ui.showLevelStartDetails(level.missionDetails));
         LoadThrowables();
-        AudioListener.volume = SavedKeys.IsSoundOn(Store.GetInt(SavedKeys.Sound, SavedKeys.DefaultSound)) ? 1f : 0f;
+        SoundSettings.Apply(World);
         StartMusicFade(fadeInMusic());
-        if (LevelController.instance is { IsDestroyed: false } activeLevel) SetInitialGun(activeLevel.GetGunId());
+        if (LevelController.instance.IsAlive()) SetInitialGun(LevelController.instance.GetGunId());
+        DrawPurchasedGunFirst();
+    }
+
+    // A bought gun goes into the player's hands in place of the standard sidearm; a gun the level hands out for its task stays first.
+    private void DrawPurchasedGunFirst()
+    {
+        var bought = GunNumbering.PurchasedGun(mainGunIndex);
+        if (bought != GunType.none && playerWeapons.firstWeapon == (int)GunType.M1911) playerWeapons.firstWeapon = (int)bought;
     }
 
     protected override void Start()

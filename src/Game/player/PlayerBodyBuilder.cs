@@ -14,6 +14,7 @@ public sealed record PlayerBody(
     CharacterBody Body,
     InputControl Input,
     MobleInputController Mobile,
+    Controls.PlayerCommandRoute Route,
     FPSRigidBodyWalker Walker,
     FPSPlayer Player,
     FallDamage FallDamage,
@@ -29,7 +30,6 @@ public sealed record PlayerBody(
 public static class PlayerBodyBuilder
 {
     public const float EyeHeight = 1.6f;
-    public const float FieldOfView = 65f;
     public const float CapsuleRadius = 0.4f;
     public const float SlopeLimit = 40f;
 
@@ -47,6 +47,8 @@ public static class PlayerBodyBuilder
         var input = root.AddComponent<InputControl>();
         var mobile = root.AddComponent<MobleInputController>();
         mobile.input = input;
+        var route = root.AddComponent<Controls.PlayerCommandRoute>();
+        route.mobile = mobile;
         var player = root.AddComponent<FPSPlayer>();
         input.FPSPlayerComponent = player;
         var fallDamage = root.AddComponent<FallDamage>();
@@ -56,11 +58,12 @@ public static class PlayerBodyBuilder
         cameraObject.transform.SetParent(root.transform, worldPositionStays: false);
         cameraObject.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = FieldOfView;
+        camera.fieldOfView = GameSettings.FieldOfView.Read(world.Store);
         cameraObject.AddComponent<AudioListener>();
         var look = cameraObject.AddComponent<SmoothMouseLook>();
         look.InputComponent = input;
         look.playerObj = root;
+        cameraObject.AddComponent<PlayerSettings>().look = look;
 
         var walker = root.AddComponent<FPSRigidBodyWalker>();
         walker.InputComponent = input;
@@ -83,6 +86,6 @@ public static class PlayerBodyBuilder
         footsteps.walker = walker;
         footsteps.source = steps;
 
-        return new PlayerBody(root, body, input, mobile, walker, player, fallDamage, aim, footsteps, look, camera);
+        return new PlayerBody(root, body, input, mobile, route, walker, player, fallDamage, aim, footsteps, look, camera);
     }
 }

@@ -30,7 +30,6 @@ internal sealed class AdsWorld : IDisposable
         Func<AdsSetup, AdsSetup>? adjust = null, bool crossPromotion = false)
     {
         _crossPromotion = crossPromotion;
-        MissionScene.ResetStatics();
         World = new World(5) { RethrowExceptions = true };
         if (store is not null)
         {
@@ -82,9 +81,5 @@ internal sealed class AdsWorld : IDisposable
 
     public void Click(Component widget) => Pointer.Click(World, widget);
 
-    public void Dispose()
-    {
-        World.Dispose();
-        MissionScene.ResetStatics();
-    }
+    public void Dispose() => World.Dispose();
 }

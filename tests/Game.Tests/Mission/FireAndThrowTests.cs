@@ -49,8 +49,13 @@ public class FireAndThrowTests
     public void A_flashbang_press_lowers_the_stored_count_at_once_and_goes_off_two_seconds_later()
     {
         using var scene = WithThrowables(1, 2);
-        var soldier = new GameObject("Terrorist").AddComponent<TerroristController>();
         scene.World.RunFrames(1);
+        // Well ahead of the player, facing back: the flashbang lands between them.
+        var view = Breachpoint.Engine.Rendering.Camera.main!.transform;
+        var ahead = new Vector3(view.forward.X, 0f, view.forward.Z);
+        var soldier = new GameObject("Terrorist").AddComponent<TerroristController>();
+        soldier.transform.position = new Vector3(view.position.X, 0f, view.position.Z) + Vector3.Normalize(ahead) * 14f;
+        soldier.transform.rotation = Transform.LookRotation(-Vector3.Normalize(ahead), Vector3.UnitY);
         scene.Gc.selectBomb(2);
         scene.Gc.onFireBtnDown();
 

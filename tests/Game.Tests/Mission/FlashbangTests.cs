@@ -11,17 +11,7 @@ namespace Breachpoint.Game.Tests.Mission;
 
 public class FlashbangTests
 {
-    private static readonly Vector3 PlayerEye = SoldierArena.PlayerAt + new Vector3(0f, 1.6f, 0f);
-
-    /// <summary>The arena with a camera at the player's eye looking along −Z (toward the soldiers' side).</summary>
-    private static SoldierArena Arena()
-    {
-        var arena = new SoldierArena();
-        var eye = new GameObject("Eye", arena.World) { tag = Tags.MainCamera };
-        eye.AddComponent<Camera>();
-        eye.transform.position = PlayerEye;
-        return arena;
-    }
+    private static SoldierArena Arena() => new();
 
     private static ExplosiveObject FlashbangOut(World world, Vector3 at)
     {
@@ -33,23 +23,30 @@ public class FlashbangTests
         return copy.GetComponent<ExplosiveObject>()!;
     }
 
-    public static TheoryData<string, Vector3, bool, bool> Flashes => new()
+    public static TheoryData<string, float, float, bool, bool> Flashes => new()
     {
-        // case, where the flash goes off, a wall between the player and it, whether the player's screen whites out
-        { "in front", PlayerEye + new Vector3(1f, -1.5f, -6f), false, true },
-        { "off to the side but in view", PlayerEye + new Vector3(6f, -1.5f, -5f), false, true },
-        { "behind", PlayerEye + new Vector3(0f, -1.5f, 6f), false, false },
-        { "in front behind a wall", PlayerEye + new Vector3(0f, -1.5f, -6f), true, false },
-        { "too far to blind", PlayerEye + new Vector3(0f, -1.5f, -FlashSight.Reach - 1f), false, false },
+        // case, where the flash goes off (metres ahead of the player's eye, metres to its right, on the ground),
+        // a wall between the player and it, whether the player's screen whites out
+        { "in front", 6f, 1f, false, true },
+        { "off to the side but in view", 5f, 6f, false, true },
+        { "behind", -6f, 0f, false, false },
+        { "in front behind a wall", 6f, 0f, true, false },
+        { "too far to blind", FlashSight.Reach + 1f, 0f, false, false },
     };
 
     [Theory]
     [MemberData(nameof(Flashes))]
-    public void The_screen_whites_out_only_for_a_player_facing_the_flash_in_sight(string situation, Vector3 flash, bool wall, bool whiteOut)
+    public void The_screen_whites_out_only_for_a_player_facing_the_flash_in_sight(string situation, float ahead, float right, bool wall, bool whiteOut)
     {
         using var arena = Arena();
-        if (wall) arena.Wall(PlayerEye + new Vector3(0f, 0f, -3f), new Vector3(6f, 6f, 0.3f));
-        FlashbangOut(arena.World, flash);
+        var view = Camera.main!.transform;
+        var forward = Vector3.Normalize(new Vector3(view.forward.X, 0f, view.forward.Z));
+        var side = Vector3.Cross(forward, Vector3.UnitY);
+        var ground = new Vector3(view.position.X, 0.1f, view.position.Z);
+        // Thin along the line of sight, wide across it.
+        var wallSize = MathF.Abs(forward.X) > 0.5f ? new Vector3(0.3f, 6f, 6f) : new Vector3(6f, 6f, 0.3f);
+        if (wall) arena.Wall(view.position + forward * 3f, wallSize);
+        FlashbangOut(arena.World, ground + forward * ahead + side * right);
 
         arena.Gc.CustomFlashBang();
 

@@ -21,7 +21,6 @@ public class BlastTests
 
         public Field()
         {
-            WeaponRange.ResetStatics();
             SoldierLayers.RegisterNames();
             _templates = new GameObject("Templates", World);
             _templates.SetActive(false);
@@ -65,11 +64,7 @@ public class BlastTests
             World.RunFrames((int)(0.3f / Frame), Frame);
         }
 
-        public void Dispose()
-        {
-            World.Dispose();
-            WeaponRange.ResetStatics();
-        }
+        public void Dispose() => World.Dispose();
     }
 
     [Theory]

@@ -9,8 +9,9 @@ namespace Breachpoint.Game.Autoplay.Objectives;
 
 /// <summary>
 /// Throws a grenade at soldiers bunched together in view, at a distance the throw reaches and the
-/// blast does not: it presses the HUD's grenade button, stands and aims the lob while the pin is out
-/// and the throw gathers strength, presses fire, and holds the aim until the grenade has left.
+/// blast does not: it presses the HUD's grenade button (or, when it cannot, sends the grenade command
+/// down the player's input route), stands and aims the lob while the pin is out and the throw gathers
+/// strength, presses fire through the route, and holds the aim until the grenade has left.
 /// </summary>
 public sealed class GrenadeThrowObjective : IBotObjective
 {
@@ -23,6 +24,7 @@ public sealed class GrenadeThrowObjective : IBotObjective
     /// <summary>How long the throw is held before the fire press, seconds; it flies faster the longer it is held.</summary>
     public const float HoldSeconds = 1.2f;
 
+    private const int GrenadeButton = 1;
     private const float RestSeconds = 4f;
     private const float ButtonPatience = 1f;
     private const float GiveUpSeconds = 6f;
@@ -34,7 +36,7 @@ public sealed class GrenadeThrowObjective : IBotObjective
     private enum Step { Idle, Selecting, Holding, Released }
 
     private readonly GameController _gc;
-    private readonly PlayerControlSink _route;
+    private readonly IPlayerCommands _route;
     private Step _step;
     private Vector3 _target;
     private float _stepSince;
@@ -44,7 +46,7 @@ public sealed class GrenadeThrowObjective : IBotObjective
     private GrenadeThrowObjective(GameController gc)
     {
         _gc = gc;
-        _route = new PlayerControlSink(gc.input.input, gc.input, gc);
+        _route = gc.fpsPlayer.GetComponent<PlayerCommandRoute>()?.commands ?? gc;
     }
 
     public static IBotObjective? Create(World world, GameController gc) => new GrenadeThrowObjective(gc);
@@ -85,7 +87,7 @@ public sealed class GrenadeThrowObjective : IBotObjective
         if (!_gc.isGrenadeSelected)
         {
             if (frame.CanPress(_gc.ui.grenadeBtn)) frame.Press(_gc.ui.grenadeBtn);
-            else if (frame.Now - _stepSince > ButtonPatience) _route.Set(DesktopAction.Grenade, held: true);
+            else if (frame.Now - _stepSince > ButtonPatience) _route.SelectThrowable(GrenadeButton);
         }
         if (_gc.isGrenadeSelected) Enter(Step.Holding, frame.Now);
         else if (frame.Now - _stepSince > GiveUpSeconds || _gc.grenadeCount <= 0) Finish(frame.Now);
@@ -97,7 +99,7 @@ public sealed class GrenadeThrowObjective : IBotObjective
         var settled = ViewAngles.Between(frame.View, Lob(frame)) <= SettledDegrees;
         var held = frame.Now - _stepSince >= HoldSeconds;
         if (!(inHand && held && settled) && frame.Now - _stepSince < GiveUpSeconds) return;
-        _route.Set(DesktopAction.Fire, held: true);
+        _route.Fire(held: true);
         _fireDown = true;
         Enter(Step.Released, frame.Now);
     }
@@ -117,7 +119,7 @@ public sealed class GrenadeThrowObjective : IBotObjective
     private void LetGoOfFire()
     {
         if (!_fireDown) return;
-        _route.Set(DesktopAction.Fire, held: false);
+        _route.Fire(held: false);
         _fireDown = false;
     }
 

@@ -34,7 +34,8 @@ internal static class ThrowableRig
     private static readonly Vector3 RestPosition = new(0.15f, -0.11f, -0.38f);
     private static readonly Vector3 AtThePin = new(-0.05f, -0.03f, -0.01f);
 
-    public static WeaponBehavior Build(Transform pivot, ThrowableKind kind)
+    /// <param name="slot">Its place in the weapon order, after the guns.</param>
+    public static WeaponBehavior Build(Transform pivot, ThrowableKind kind, int slot)
     {
         var root = Node(pivot, kind.ToString(), RestPosition);
         root.gameObject.SetActive(false);
@@ -45,6 +46,7 @@ internal static class ThrowableRig
         held.transform.localPosition = InHand;
 
         var weapon = root.gameObject.AddComponent<WeaponBehavior>();
+        weapon.weaponNumber = slot;
         Tune(weapon, kind);
         weapon.heldModel = held;
         for (var i = 0; i < 3; i++) root.gameObject.AddComponent(new AudioSource { playOnAwake = false });

@@ -48,7 +48,7 @@ public static class WeaponRigBuilder
         foreach (var stats in (guns ?? GunTable.Shipped).All)
             slots[(int)stats.Slot] = Weapon(pivot, stats, stats.Slot == GunType.RocketLauncher ? rocketTemplate : null);
 
-        var throwables = Enum.GetValues<ThrowableKind>().Select(kind => ThrowableRig.Build(pivot, kind)).ToArray();
+        var throwables = Enum.GetValues<ThrowableKind>().Select(kind => ThrowableRig.Build(pivot, kind, SlotCount + (int)kind)).ToArray();
 
         var weapons = player.AddComponent<PlayerWeapons>();
         weapons.InputComponent = input;

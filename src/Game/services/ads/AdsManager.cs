@@ -21,7 +21,7 @@ public sealed partial class AdsManager : Component, AdsPlacement
 {
     private const float RequestStep = 0.2f;
 
-    public static AdsManager? Instance;
+    public static AdsManager? Instance { get => Singleton<AdsManager>.Instance; set => Singleton<AdsManager>.Instance = value; }
 
     /// <summary>Every request asks for the sample unit of its format instead of the configured unit.</summary>
     public bool TestMode;
@@ -93,8 +93,8 @@ public sealed partial class AdsManager : Component, AdsPlacement
 
     /// <summary>A full-screen ad or a pop-up of this run's manager is up: the game should let go of the pointer so it can be answered.</summary>
     public static bool NeedsThePointer =>
-        Instance.IsAlive() && (Instance!.Network?.IsShowingFullScreen == true || Instance._dialogs.Exists(d => d.IsAlive())
-                               || Instance.World.FindObjectOfType<IHouseInterstitial>()?.IsShowingInterstitial == true);
+        Instance.IsAlive() && (Instance.Network?.IsShowingFullScreen == true || Instance._dialogs.Exists(d => d.IsAlive())
+                               || IHouseInterstitial.Current?.IsShowingInterstitial == true);
 
     /// <summary>
     /// The ads manager of this run, made now if there is none yet. Until the game has a start scene, the menu and
@@ -102,7 +102,7 @@ public sealed partial class AdsManager : Component, AdsPlacement
     /// </summary>
     public static AdsManager CreateIfMissing(World world, AdsSetup setup)
     {
-        if (Instance.IsAlive()) return Instance!;
+        if (Instance.IsAlive()) return Instance;
         var ads = new GameObject("AdsManager", world).AddComponent<AdsManager>();
         ads.Configure(setup);
         ads._checkConsentAtStart = true;

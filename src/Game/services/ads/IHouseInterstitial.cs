@@ -6,6 +6,9 @@ namespace Breachpoint.Game.Services.Ads;
 /// </summary>
 public interface IHouseInterstitial
 {
+    /// <summary>The house interstitial of the running world, if cross-promotion has one.</summary>
+    static IHouseInterstitial? Current { get => Breachpoint.Engine.Singleton<IHouseInterstitial>.Instance; set => Breachpoint.Engine.Singleton<IHouseInterstitial>.Instance = value; }
+
     void ShowMoreGamesInterstitial();
 
     /// <summary>A house interstitial is on screen, waiting to be answered.</summary>

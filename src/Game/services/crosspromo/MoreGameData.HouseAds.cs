@@ -74,7 +74,7 @@ public sealed partial class MoreGameData
 
     private static GameObject? ShowOnCanvas(GameObject top, GameObject bottom, string what)
     {
-        var canvas = AdsManager.Instance.IsAlive() ? AdsManager.Instance!.GetCanvas() : null;
+        var canvas = AdsManager.Instance.IsAlive() ? AdsManager.Instance.GetCanvas() : null;
         if (!canvas.IsAlive())
         {
             Log.Write($"Cross-promotion: no canvas to show the {what} on; nothing shown");

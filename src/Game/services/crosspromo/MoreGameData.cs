@@ -26,7 +26,7 @@ public sealed partial class MoreGameData : Component, IHouseInterstitial
     // Its own source of chance: which game is advertised must not move the game's seeded random stream.
     private const int ChoiceSalt = 0x6A3E5;
 
-    public static MoreGameData? Instance;
+    public static MoreGameData? Instance { get => Singleton<MoreGameData>.Instance; set => Singleton<MoreGameData>.Instance = value; }
 
     /// <summary>Where the feed lives: an http or https address, a file: address, or a path inside the content folder.</summary>
     public string URL = "";
@@ -84,7 +84,7 @@ public sealed partial class MoreGameData : Component, IHouseInterstitial
     /// <summary>The cross-promotion of this run, made now if there is none yet (the scenes make it with the ads manager).</summary>
     public static MoreGameData CreateIfMissing(World world, AdsSetup setup)
     {
-        if (Instance.IsAlive()) return Instance!;
+        if (Instance.IsAlive()) return Instance;
         var data = new GameObject(nameof(MoreGameData), world).AddComponent<MoreGameData>();
         data.Configure(setup);
         return data;
@@ -105,6 +105,7 @@ public sealed partial class MoreGameData : Component, IHouseInterstitial
     {
         if (!RunLongService.IsTheOne(this, Instance)) return;
         Instance = this;
+        IHouseInterstitial.Current = this;
         if (_opener is null) Configure(_setup);
         BuildTemplates();
     }

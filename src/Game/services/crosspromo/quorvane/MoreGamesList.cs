@@ -23,6 +23,6 @@ public sealed class MoreGamesList : Component
 
     public void OnButtonClick()
     {
-        if (myData is { } data && MoreGameData.Instance.IsAlive()) MoreGameData.Instance!.OpenUrl(data.path);
+        if (myData is { } data && MoreGameData.Instance.IsAlive()) MoreGameData.Instance.OpenUrl(data.path);
     }
 }

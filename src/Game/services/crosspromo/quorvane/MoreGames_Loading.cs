@@ -40,7 +40,7 @@ public sealed class MoreGames_Loading : Component
             yield break;
         }
         yield return new WaitUntil(() => Settled(data!));
-        if (!data.IsAlive() || !data!.IsReady)
+        if (!data.IsAlive() || !data.IsReady)
         {
             GiveUp(data);
             yield break;
@@ -59,7 +59,7 @@ public sealed class MoreGames_Loading : Component
     // Ready, or nothing more will come: a missing picture is given up on once the downloads' time is spent.
     private static bool Settled(MoreGameData data) => !data.IsAlive() || data.IsReady || data.LoadingDone;
 
-    private static void GiveUp(MoreGameData? data) => Log.Write(data.IsAlive() && data!.ElementLength > 0
+    private static void GiveUp(MoreGameData? data) => Log.Write(data.IsAlive() && data.ElementLength > 0
         ? "More games: the chosen game's icon never arrived; the house ad keeps its template"
         : "More games: no games to show; the house ad keeps its template");
 
@@ -88,7 +88,7 @@ public sealed class MoreGames_Loading : Component
 
     public void OnExitButton()
     {
-        if (MoreGameData.Instance.IsAlive()) MoreGameData.Instance!.HideMoreGamesInterstitial();
+        if (MoreGameData.Instance.IsAlive()) MoreGameData.Instance.HideMoreGamesInterstitial();
         // A house ad without its data object has nobody to close it.
         if (gameObject.activeSelf) Objects.Destroy(gameObject);
     }

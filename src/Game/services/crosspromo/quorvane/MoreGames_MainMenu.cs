@@ -34,7 +34,7 @@ public sealed class MoreGames_MainMenu : Component
     {
         var data = MoreGameData.Instance;
         if (!data.IsAlive()) yield break;
-        yield return new WaitUntil(() => !data.IsAlive() || data!.IsReady || data.LoadingDone);
+        yield return new WaitUntil(() => !data.IsAlive() || data.IsReady || data.LoadingDone);
         gamesList = [];
         AddArrivedGames();
         ShowItems();
@@ -59,8 +59,8 @@ public sealed class MoreGames_MainMenu : Component
         while (true)
         {
             AddArrivedGames();
-            if (currentGame.IsAlive()) currentGame!.gameObject.SetActive(false);
-            var random = MoreGameData.Instance.IsAlive() ? MoreGameData.Instance!.Random : World.Random;
+            if (currentGame.IsAlive()) currentGame.gameObject.SetActive(false);
+            var random = MoreGameData.Instance.IsAlive() ? MoreGameData.Instance.Random : World.Random;
             currentGame = gamesList[random.Range(0, gamesList.Count)];
             currentGame.gameObject.SetActive(true);
             var rect = currentGame.GetComponent<RectTransform>()!;
