@@ -4,20 +4,13 @@ using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Autoplay.Objectives;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Mission;
-using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Tests.Levels;
 using Breachpoint.Game.Tests.Scenes;
 
 namespace Breachpoint.Game.Tests.Autoplay;
 
-public sealed class GrenadeThrowTests : IDisposable
+public sealed class GrenadeThrowTests
 {
-    private readonly string _content = Path.Combine(Path.GetTempPath(), "breachpoint-throw-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_content)) Directory.Delete(_content, recursive: true);
-    }
-
     private static SoldierSighting Seen(float x, float z) => new(new object(), new Vector3(x, 0f, z), null, new Vector3(x, 1.2f, z), null, 0f);
 
     public static TheoryData<string, SoldierSighting[], Vector3?> Bunches => new()
@@ -71,10 +64,9 @@ public sealed class GrenadeThrowTests : IDisposable
     [Fact]
     public void The_bot_throws_a_grenade_at_a_bunch_of_soldiers_and_it_counts_as_a_grenade_kill()
     {
-        var levels = Path.Combine(_content, "levels");
-        Directory.CreateDirectory(levels);
-        File.WriteAllText(Path.Combine(levels, "level01.json"), Levels.InlineLevel.Json(Guards, Bunch));
-        using var scene = new SceneFixture(LevelCatalog.FromContentFolder(_content), seed: 4);
+        using var levels = new TempLevels();
+        levels.Write(1, InlineLevel.Json(Guards, Bunch));
+        using var scene = new SceneFixture(levels.Catalog, seed: 4);
         scene.World.Store.SetInt(SavedKeys.Grenades, 2);
         Globals.currentLevelNumber = 1;
         scene.World.Scenes.LoadSceneNow(SceneNames.Gameplay);

@@ -1,7 +1,6 @@
 using Breachpoint.Engine;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Mission;
-using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Tests.Levels;
 
@@ -10,19 +9,14 @@ namespace Breachpoint.Game.Tests.Scenes;
 /// <summary>The level that teaches the flashbang, on a catalog of five small levels, with the real player rig.</summary>
 public sealed class FlashbangLevelTests : IDisposable
 {
-    private readonly string _content = Path.Combine(Path.GetTempPath(), "breachpoint-flashlevel-" + Guid.NewGuid().ToString("N"));
+    private readonly TempLevels _levels = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_content)) Directory.Delete(_content, recursive: true);
-    }
+    public void Dispose() => _levels.Dispose();
 
     private SceneFixture Level5(bool failedBefore, int storedFlashbangs)
     {
-        var levels = Path.Combine(_content, "levels");
-        Directory.CreateDirectory(levels);
-        for (var n = 1; n <= 5; n++) File.WriteAllText(Path.Combine(levels, LevelCatalog.FileName(n)), InlineLevel.Json());
-        var scene = new SceneFixture(LevelCatalog.FromContentFolder(_content));
+        for (var n = 1; n <= 5; n++) _levels.Write(n, InlineLevel.Json());
+        var scene = new SceneFixture(_levels.Catalog);
         scene.World.Store.SetInt(SavedKeys.Flashbang, storedFlashbangs);
         scene.World.Store.SetInt(SavedKeys.Grenades, 2);
         scene.World.Store.SetInt(SavedKeys.IsLevel5FailedOnce, failedBefore ? 1 : 0);

@@ -31,6 +31,14 @@ internal sealed class ThrowRange : IDisposable
 
     public WeaponBehavior Throwable(ThrowableKind kind) => Range.Rig.Throwable(kind);
 
+    /// <summary>A wall across the line of throw, <paramref name="distance"/> ahead of the eye.</summary>
+    public void Wall(float distance, float thickness)
+    {
+        var wall = new GameObject("Wall", World);
+        wall.transform.position = new Vector3(0f, 0f, -distance);
+        wall.AddComponent(new BoxCollider { size = new Vector3(6f, 6f, thickness) });
+    }
+
     /// <summary>Readies <paramref name="kind"/> the way the grenade buttons do.</summary>
     public void Select(ThrowableKind kind)
     {

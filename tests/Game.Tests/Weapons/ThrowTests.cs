@@ -106,9 +106,7 @@ public class ThrowTests
     public void Thrown_with_its_nose_to_a_wall_a_grenade_stays_on_the_throwers_side()
     {
         using var range = new ThrowRange();
-        var wall = new GameObject("Wall", range.World);
-        wall.transform.position = new Vector3(0f, 0f, -0.35f);
-        wall.AddComponent(new BoxCollider { size = new Vector3(6f, 6f, 0.1f) });
+        range.Wall(0.35f, 0.1f);
 
         var thrown = range.Throw(ThrowableKind.Grenade, holdSeconds: 3f);
         for (var frame = 0; frame < 90; frame++)
@@ -122,9 +120,7 @@ public class ThrowTests
     public void A_fast_body_bounces_off_a_thin_wall_instead_of_passing_through()
     {
         using var range = new ThrowRange();
-        var wall = new GameObject("Wall", range.World);
-        wall.transform.position = new Vector3(0f, 0f, -4f);
-        wall.AddComponent(new BoxCollider { size = new Vector3(6f, 6f, 0.05f) });
+        range.Wall(4f, 0.05f);
         var thrown = range.Range.Rig.Pool.SpawnPooledObj(PoolIndex.Grenade, Vector3.Zero, Quaternion.Identity);
         var body = thrown.GetComponent<Rigidbody>()!;
         body.useGravity = false;

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Breachpoint.Engine;
-using Breachpoint.Engine.Animation;
-using Breachpoint.Engine.Audio;
 using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
-using static Breachpoint.Game.Player.GunParts;
 
 namespace Breachpoint.Game.Player;
 
@@ -37,20 +34,14 @@ internal static class ThrowableRig
     /// <param name="slot">Its place in the weapon order, after the guns.</param>
     public static WeaponBehavior Build(Transform pivot, ThrowableKind kind, int slot)
     {
-        var root = Node(pivot, kind.ToString(), RestPosition);
-        root.gameObject.SetActive(false);
-        var hands = Node(root, WeaponBones.Hands, Vector3.Zero);
-        var gun = Node(hands, WeaponBones.Gun, Vector3.Zero);
-        WeaponRigBuilder.Arms(hands, AtThePin);
+        var (root, gun) = WeaponRigBuilder.HeldWeapon(pivot, kind.ToString(), RestPosition, AtThePin);
         var held = ThrowableModels.Build(kind, gun);
         held.transform.localPosition = InHand;
 
-        var weapon = root.gameObject.AddComponent<WeaponBehavior>();
+        var weapon = WeaponRigBuilder.Equip(root, WeaponAnimation.Throwable);
         weapon.weaponNumber = slot;
         Tune(weapon, kind);
         weapon.heldModel = held;
-        for (var i = 0; i < 3; i++) root.gameObject.AddComponent(new AudioSource { playOnAwake = false });
-        weapon.WeaponAnimatorComponent = Attach(root.gameObject, new Animator { controller = WeaponAnimation.Throwable });
         return weapon;
     }
 

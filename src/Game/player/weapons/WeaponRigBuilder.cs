@@ -80,18 +80,10 @@ public static class WeaponRigBuilder
 
     private static WeaponBehavior Weapon(Transform pivot, GunStats stats, GameObject? rocketTemplate)
     {
-        var root = Node(pivot, stats.Slot.ToString(), HipPosition);
-        root.gameObject.SetActive(false);
-        var handsBone = Node(root, WeaponBones.Hands, Vector3.Zero);
-        var gunBone = Node(handsBone, WeaponBones.Gun, Vector3.Zero);
-        Arms(handsBone, SupportHand(stats.Slot));
+        var (root, gunBone) = HeldWeapon(pivot, stats.Slot.ToString(), HipPosition, SupportHand(stats.Slot));
         var layout = GunModels.Build(stats.Slot, gunBone);
-
-        var weapon = root.gameObject.AddComponent<WeaponBehavior>();
+        var weapon = Equip(root, WeaponAnimation.Controller);
         stats.Apply(weapon);
-        // Sources in the order the weapon takes them when drawn: fire (first of the pair), effects, second fire.
-        for (var i = 0; i < 3; i++) root.gameObject.AddComponent(new AudioSource { playOnAwake = false });
-        weapon.WeaponAnimatorComponent = Attach(root.gameObject, new Animator { controller = WeaponAnimation.Controller });
 
         if (stats.Slot != GunType.knife) Muzzle(gunBone, layout.Muzzle, weapon);
         if (stats.EjectsShells) weapon.shellEjectPosition = Node(gunBone, "Ejection port", layout.EjectionPort);
@@ -116,6 +108,30 @@ public static class WeaponRigBuilder
         weapon.muzzleParticles = Attach(particles.gameObject, ParticlePresets.MuzzleFlash(new ParticleEmitter { playOnAwake = false }));
     }
 
+    /// <summary>
+    /// A weapon's object under the pivot at <paramref name="at"/>, inactive until drawn: the "Hands" bone with
+    /// the arms (the left hand at <paramref name="support"/>) and the "Gun" bone that the model goes on.
+    /// </summary>
+    internal static (GameObject Root, Transform Gun) HeldWeapon(Transform pivot, string name, Vector3 at, Vector3 support)
+    {
+        var root = Node(pivot, name, at);
+        root.gameObject.SetActive(false);
+        var hands = Node(root, WeaponBones.Hands, Vector3.Zero);
+        var gun = Node(hands, WeaponBones.Gun, Vector3.Zero);
+        Arms(hands, support);
+        return (root.gameObject, gun);
+    }
+
+    /// <summary>The weapon component on <paramref name="root"/>, with its three sound sources and its hands' animator.</summary>
+    internal static WeaponBehavior Equip(GameObject root, AnimatorController hands)
+    {
+        var weapon = root.AddComponent<WeaponBehavior>();
+        // Sources in the order the weapon takes them when drawn: fire (first of the pair), effects, second fire.
+        for (var i = 0; i < 3; i++) root.AddComponent(new AudioSource { playOnAwake = false });
+        weapon.WeaponAnimatorComponent = Attach(root, new Animator { controller = hands });
+        return weapon;
+    }
+
     private static Vector3 SupportHand(GunType slot) => slot switch
     {
         GunType.M1911 => new Vector3(-0.015f, -0.05f, 0.005f),
@@ -126,7 +142,7 @@ public static class WeaponRigBuilder
     };
 
     /// <summary>Sleeved forearms with gloved hands: the right on the grip, the left at <paramref name="support"/>.</summary>
-    internal static void Arms(Transform hands, Vector3 support)
+    private static void Arms(Transform hands, Vector3 support)
     {
         Limb(hands, "Right forearm", new(0.05f, -0.12f, 0.16f), 0.035f, 0.3f, new(-60f, 10f, 0f), Sleeve);
         Ball(hands, "Right hand", new(0.005f, -0.05f, 0.03f), 0.06f, Glove);
