@@ -6,6 +6,7 @@ using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Tests.Enemies;
+using Breachpoint.Game.Tests.Weapons;
 
 namespace Breachpoint.Game.Tests.Mission;
 
@@ -13,15 +14,7 @@ public class FlashbangTests
 {
     private static SoldierArena Arena() => new();
 
-    private static ExplosiveObject FlashbangOut(World world, Vector3 at)
-    {
-        var holder = new GameObject("Templates", world);
-        holder.SetActive(false);
-        var copy = world.Instantiate(ThrownBodies.Template(holder.transform, ThrowableKind.Flashbang), at, Quaternion.Identity);
-        copy.SetActive(true);
-        copy.GetComponent<Rigidbody>()!.isKinematic = true;
-        return copy.GetComponent<ExplosiveObject>()!;
-    }
+    private static ExplosiveObject FlashbangOut(World world, Vector3 at) => PlacedBlast.At(world, ThrowableKind.Flashbang, at);
 
     public static TheoryData<string, float, float, bool, bool> Flashes => new()
     {

@@ -17,23 +17,10 @@ public class BlastTests
     private sealed class Field : IDisposable
     {
         public readonly World World = new(seed: 5) { RethrowExceptions = true };
-        private readonly GameObject _templates;
 
-        public Field()
-        {
-            SoldierLayers.RegisterNames();
-            _templates = new GameObject("Templates", World);
-            _templates.SetActive(false);
-        }
+        public Field() => SoldierLayers.RegisterNames();
 
-        public ExplosiveObject Bomb(ThrowableKind kind, Vector3 at)
-        {
-            var template = ThrownBodies.Template(_templates.transform, kind);
-            var copy = World.Instantiate(template, at, Quaternion.Identity);
-            copy.SetActive(true);
-            copy.GetComponent<Rigidbody>()!.useGravity = false;
-            return copy.GetComponent<ExplosiveObject>()!;
-        }
+        public ExplosiveObject Bomb(ThrowableKind kind, Vector3 at) => PlacedBlast.At(World, kind, at);
 
         /// <summary>A body part of a soldier-less receiver: it keeps count of the damage handed to it.</summary>
         public HitPoint Part(Vector3 at, string tag = Tags.Body)
@@ -160,7 +147,7 @@ public class BlastTests
         using var arena = new SoldierArena(GrenadeTask);
         var soldier = arena.Soldier(new Vector3(0f, 0f, 0f));
         arena.World.RunFrames(1);
-        var bombs = Enumerable.Range(0, grenades).Select(_ => Bomb(arena.World, new Vector3(1f, 0.1f, 0f))).ToArray();
+        var bombs = Enumerable.Range(0, grenades).Select(_ => PlacedBlast.At(arena.World, ThrowableKind.Grenade, new Vector3(1f, 0.1f, 0f))).ToArray();
 
         foreach (var bomb in bombs) bomb.ApplyDamage(bomb.hitPoints + 1f);
         arena.RunSeconds(0.4f);
@@ -171,15 +158,5 @@ public class BlastTests
         Assert.Equal(0, arena.Gc.headShots);
         Assert.True(arena.Gc.isGameCompleted);
         Assert.False(arena.Gc.isGameover);
-    }
-
-    private static ExplosiveObject Bomb(World world, Vector3 at)
-    {
-        var holder = new GameObject("Templates", world);
-        holder.SetActive(false);
-        var copy = world.Instantiate(ThrownBodies.Template(holder.transform, ThrowableKind.Grenade), at, Quaternion.Identity);
-        copy.SetActive(true);
-        copy.GetComponent<Rigidbody>()!.isKinematic = true;
-        return copy.GetComponent<ExplosiveObject>()!;
     }
 }
