@@ -141,4 +141,38 @@ public class ThrowTests
         Assert.Equal(3.5f, after.Z, 4);
         Assert.Equal(slide * 0.6f, after.X, 4);
     }
+
+    [Fact]
+    public void A_thrown_body_flies_on_its_own_when_the_thrower_moves()
+    {
+        using var range = new ThrowRange();
+        var thrown = range.Throw(ThrowableKind.Grenade);
+        range.World.RunFrames(2);
+        var before = thrown.transform.position;
+        var player = range.Range.Camera.transform.parent!;
+        player.position += new Vector3(5f, 0f, 0f);
+        range.World.RunFrames(2);
+
+        Assert.True(MathF.Abs(thrown.transform.position.X - before.X) < 0.5f, $"moved with the thrower to {thrown.transform.position}");
+    }
+
+    [Fact]
+    public void A_body_the_pool_hands_out_again_while_its_bang_still_sounds_starts_whole_and_goes_off_again()
+    {
+        using var range = new ThrowRange();
+        var pool = range.Range.Rig.Pool;
+        var first = pool.SpawnPooledObj(PoolIndex.Grenade, new Vector3(0f, 0f, -5f), Quaternion.Identity);
+        var explosive = first.GetComponent<ExplosiveObject>()!;
+        explosive.ApplyDamage(explosive.hitPoints + 1f);
+        range.World.RunUntil(() => explosive.audioPlayed, 60);
+
+        GameObject again;
+        do again = pool.SpawnPooledObj(PoolIndex.Grenade, new Vector3(0f, 0f, -5f), Quaternion.Identity);
+        while (again != first);
+
+        Assert.False(explosive.detonated);
+        Assert.True(explosive.model!.activeSelf);
+        range.Range.RunSeconds(GrenadeObject.ThrowFuse + 0.1f);
+        Assert.True(explosive.detonated);
+    }
 }

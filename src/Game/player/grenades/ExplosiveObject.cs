@@ -80,6 +80,12 @@ public sealed class ExplosiveObject : Component
         aSource ??= GetComponent<AudioSource>();
     }
 
+    // The pool's ring may hand a copy out again while its last bang still sounds: it starts whole.
+    protected override void OnEnable()
+    {
+        if (detonated) ResetExplosiveObject();
+    }
+
     /// <summary>Lowers the hit points; at 0 or below the object goes off, once.</summary>
     public void ApplyDamage(float damage)
     {

@@ -18,10 +18,10 @@ public static class EffectPools
     public const int ThrownCopies = 4;
     private const float ImpactLifetime = 1.5f;
 
-    public static TebbObjectPool Build(Transform parent)
+    /// <summary>The pool, on an object of its own in <paramref name="world"/>: what it hands out stays where it is put, whoever moves.</summary>
+    public static TebbObjectPool Build(World world)
     {
-        var holder = new GameObject("Object pool");
-        holder.transform.SetParent(parent, worldPositionStays: false);
+        var holder = new GameObject("Object pool", world);
         var templates = new GameObject("Pool templates");
         templates.transform.SetParent(holder.transform, worldPositionStays: false);
         templates.SetActive(false);

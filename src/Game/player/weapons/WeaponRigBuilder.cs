@@ -59,7 +59,7 @@ public static class WeaponRigBuilder
         weapons.weaponOrder = slots.Concat(throwables).Select(w => w.gameObject).ToArray();
         weapons.grenadeOrder = throwables.Select(w => w.gameObject).ToArray();
 
-        var pool = EffectPools.Build(player.transform.root);
+        var pool = EffectPools.Build(world);
         return new WeaponRig(weapons, sights, effects, pool, pivot, slots, throwables);
     }
 
