@@ -30,7 +30,6 @@ public sealed record PlayerBody(
 public static class PlayerBodyBuilder
 {
     public const float EyeHeight = 1.6f;
-    public const float CapsuleRadius = 0.4f;
     public const float SlopeLimit = 40f;
 
     public static PlayerBody Build(World world, Vector3 position, Quaternion rotation)
@@ -39,9 +38,10 @@ public static class PlayerBodyBuilder
         root.transform.SetPositionAndRotation(position, rotation);
 
         var body = root.AddComponent<CharacterBody>();
-        body.radius = CapsuleRadius;
-        body.height = 2f;
-        body.center = new Vector3(0f, 1f, 0f);
+        body.radius = PlayerSize.Radius;
+        body.height = PlayerSize.StandingHeight;
+        body.center = new Vector3(0f, PlayerSize.StandingHeight / 2f, 0f);
+        body.stepOffset = PlayerSize.StepHeight;
         body.slopeLimit = SlopeLimit;
 
         var input = root.AddComponent<InputControl>();
