@@ -12,6 +12,7 @@ public static class BotObjectives
     private static readonly Func<World, GameController, IBotObjective?>[] Factories =
     [
         HostageRescueObjective.For,
+        GrenadeThrowObjective.Create,
     ];
 
     public static List<IBotObjective> For(World world, GameController gc)
