@@ -21,6 +21,7 @@ internal static class SceneCatalog
         AdsPreviewScene.Register(scenes, levels, ads);
         CrossPromoPreviewScene.Register(scenes, levels, ads);
         HostagePreviewScene.Register(scenes, levels, ads);
+        MissionPreviewScene.Register(scenes, levels, ads, guns);
         BombPreviewScene.Register(scenes, levels, ads);
     }
 }

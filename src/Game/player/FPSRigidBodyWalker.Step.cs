@@ -99,8 +99,9 @@ public sealed partial class FPSRigidBodyWalker
         landStartTime = now;
         var fall = fallStartLevel - height;
         fallingDistance = fall;
-        if (fall > LandingEffectHeight && landfx is not null && mainCamTransform is not null)
-            AudioSource.PlayClipAtPoint(landfx, mainCamTransform.position);
+        if (fall <= LandingEffectHeight) return;
+        _landedAt = now;
+        if (landfx is not null && mainCamTransform is not null) AudioSource.PlayClipAtPoint(landfx, mainCamTransform.position);
     }
 
     private void SwitchSprint(float now)

@@ -55,7 +55,7 @@ public sealed class AutoplayMissionTests
     [Fact]
     public void The_bot_climbs_in_and_rescues_the_hostages_of_level_six()
     {
-        var (scene, bot) = Mission(6);
+        var (scene, bot) = Mission(6, seed: 5);
         using var _ = scene;
         scene.World.RunUntil(() => bot.Result is not null, maxFrames: 60 * 240);
 

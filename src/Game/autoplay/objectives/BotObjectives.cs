@@ -15,6 +15,7 @@ public static class BotObjectives
         PlantAndDetonateObjective.Create,
         FlashbangTutorialObjective.Create,
         HostageRescueObjective.For,
+        GrenadeThrowObjective.Create,
     ];
 
     public static List<IBotObjective> For(World world, GameController gc)

@@ -2,7 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Animation;
+using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Physics;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Mission;
 
 namespace Breachpoint.Game.Objectives;
@@ -89,6 +91,7 @@ public sealed class HostageLevelController : Component
     public IEnumerator fireHostages()
     {
         yield return new WaitForSeconds(FirstFireDelay);
+        AudioSource.PlayClipAtPoint(GameSounds.Get("molotov_smash"), fireObjs[0].transform.position);
         for (var i = 0; i < fireObjs.Length; i++)
         {
             fireObjs[i].SetActive(true);
@@ -105,6 +108,7 @@ public sealed class HostageLevelController : Component
         Log.Write($"Pipe broken at {Time.time:F1} s");
         // Water on the room before every fire has caught: no more catch, and no countdown is started.
         StopCoroutine(_lighting);
+        AudioSource.PlayClipAtPoint(GameSounds.Get("pipe_burst"), breakablePipObjs[0].transform.position);
         for (var i = 0; i < breakablePipObjs.Length; i++)
         {
             breakablePipObjs[i].SetActive(false);

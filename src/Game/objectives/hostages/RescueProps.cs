@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine;
+using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Particles;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
@@ -66,6 +67,7 @@ public static class RescueProps
         var plume = Scaled(ParticlePresets.Smoke(new ParticleEmitter()), size);
         plume.startColor = new Color(0.16f, 0.15f, 0.14f, 0.55f);
         smoke.AddComponent(plume);
+        fire.AddComponent(Loop("fire_crackle", 0.8f));
         return fire;
     }
 
@@ -104,6 +106,7 @@ public static class RescueProps
         stream.rateOverTime *= 1.5f * size;
         stream.maxParticles = (int)(stream.maxParticles * 1.5f * size) + 1;
         water.AddComponent(stream);
+        water.AddComponent(Loop("water_pour", 0.35f * MathF.Sqrt(size)));
         return water;
     }
 
@@ -116,6 +119,10 @@ public static class RescueProps
         spray.AddComponent(ParticlePresets.Spray(new ParticleEmitter()));
         return spray;
     }
+
+    // Heard from where it is, while its object is shown.
+    private static AudioSource Loop(string sound, float volume) =>
+        new() { clip = GameSounds.Get(sound), loop = true, volume = volume, spatialBlend = 1f, maxDistance = 30f };
 
     private static Quaternion Aim(Vector3 direction)
     {

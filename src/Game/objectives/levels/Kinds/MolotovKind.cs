@@ -10,9 +10,5 @@ public static class MolotovKind
 {
     public const string Name = "molotov";
 
-    public static LevelObjectKind Kind { get; } = new(Name, typeof(Rigidbody), [LevelFields.Point("position")],
-        spawn => spawn.Adopt(RescueProps.Molotov(spawn.World, spawn.Fields.Vector3("position"))))
-    {
-        PlacementFields = ["position"],
-    };
+    public static LevelObjectKind Kind { get; } = PropKind.AtPoint(Name, typeof(Rigidbody), RescueProps.Molotov);
 }

@@ -7,9 +7,5 @@ public static class PipeSmokeKind
 {
     public const string Name = "pipeSmoke";
 
-    public static LevelObjectKind Kind { get; } = new(Name, typeof(ParticleEmitter), [LevelFields.Point("position")],
-        spawn => spawn.Adopt(RescueProps.Spray(spawn.World, spawn.Fields.Vector3("position"))))
-    {
-        PlacementFields = ["position"],
-    };
+    public static LevelObjectKind Kind { get; } = PropKind.AtPoint(Name, typeof(ParticleEmitter), RescueProps.Spray);
 }
