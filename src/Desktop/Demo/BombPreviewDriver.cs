@@ -2,7 +2,6 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.UI;
-using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Objectives.Bombs;
@@ -38,15 +37,7 @@ internal sealed class BombPreviewDriver : Component
         _gc = gc;
         if (!_started)
         {
-            // The briefing's start button comes up 3.5 s in; the preview fast-forwards to it.
-            if (!gc.ui.startMissionBtn.activeSelf)
-            {
-                Time.timeScale = 8f;
-                return;
-            }
-            _started = true;
-            gc.startMissionOnClick();
-            foreach (var soldier in World.FindObjectsOfType<ShipEnemy>()) soldier.gameObject.SetActive(false);
+            _started = PreviewMissionStart.Started(gc);
             return;
         }
         if (stage is Stage.CloseUp or Stage.Countdown) HoldToPlant(gc);
