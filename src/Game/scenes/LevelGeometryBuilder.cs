@@ -13,12 +13,15 @@ public static class LevelGeometryBuilder
     /// <summary>Physics layer of the level's static geometry.</summary>
     public const string LevelLayer = "Level";
 
-    public static void Build(IReadOnlyList<LevelBox> boxes, Transform parent)
+    /// <returns>The scene object of each box, in the boxes' order.</returns>
+    public static GameObject[] Build(IReadOnlyList<LevelBox> boxes, Transform parent)
     {
         var layer = PhysicsLayers.NameToLayer(LevelLayer);
-        foreach (var box in boxes)
+        var made = new GameObject[boxes.Count];
+        for (var i = 0; i < boxes.Count; i++)
         {
-            var obj = new GameObject($"{box.Material} box", parent.World) { tag = box.Tag ?? box.SurfaceTag };
+            var box = boxes[i];
+            var obj = made[i] = new GameObject($"{box.Material} box", parent.World) { tag = box.Tag ?? box.SurfaceTag };
             if (layer >= 0) obj.layer = layer;
             obj.transform.SetParent(parent, worldPositionStays: false);
             obj.transform.localPosition = box.Center;
@@ -29,6 +32,7 @@ public static class LevelGeometryBuilder
             renderer.material = MaterialFor(box.Material, box.Size);
             obj.AddComponent<BoxCollider>();
         }
+        return made;
     }
 
     /// <summary>The environment's sky, fog and sun, applied to the world's render settings and a sun light.</summary>

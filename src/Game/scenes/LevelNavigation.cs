@@ -21,4 +21,17 @@ public static class LevelNavigation
 
     public static NavGrid Bake(World world, IReadOnlyList<LevelBox> boxes) =>
         NavigationSystem.Of(world).Bake(boxes.Select(b => NavBox.FromRotatedY(b.Center, b.Size / 2f, b.Yaw * MathF.PI / 180f)), Settings);
+
+    /// <summary>
+    /// Bakes the level's floors and keeps them true as hurdles are blown away: <paramref name="solids"/> are the
+    /// boxes' scene objects in the boxes' order.
+    /// </summary>
+    public static void Bake(World world, IReadOnlyList<LevelBox> boxes, GameObject[] solids, Transform level)
+    {
+        Bake(world, boxes);
+        var hurdles = Enumerable.Range(0, boxes.Count).Where(i => boxes[i].Tag == Core.Tags.Hurdle).ToArray();
+        if (hurdles.Length == 0) return;
+        var ground = level.gameObject.AddComponent<HurdleGround>();
+        (ground.boxes, ground.solids, ground.hurdles) = (boxes, solids, hurdles);
+    }
 }

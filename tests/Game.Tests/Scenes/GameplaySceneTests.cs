@@ -74,4 +74,28 @@ public sealed class GameplaySceneTests : IDisposable
         scene.World.RunUntil(() => scene.World.Scenes.ActiveName == SceneNames.MainMenu, 60);
         Assert.Equal(SceneNames.MainMenu, scene.World.Scenes.ActiveName);
     }
+
+    [Fact]
+    public void A_way_a_blast_clears_through_a_hurdle_is_walked_from_then_on()
+    {
+        using var levels = new Levels.TempLevels();
+        levels.Write(1, Levels.InlineLevel.Json(
+            objects: """{ "kind": "enemy", "name": "guard", "position": [0, 0, -10] }""",
+            geometry: """
+                { "piece": "floor", "center": [0, 0, 0], "size": [40, 40] },
+                { "piece": "wall", "from": [-20, 0], "to": [20, 0], "height": 3, "openings": [{ "at": 20, "width": 3, "height": 3 }] },
+                { "piece": "box", "center": [0, 1, 0], "size": [3.4, 2, 0.6], "tag": "Hurdle" }
+                """));
+        using var scene = new SceneFixture(levels.Catalog);
+        scene.World.Scenes.LoadSceneNow(SceneNames.Gameplay);
+        scene.World.RunFrames(2);
+        var path = new NavPath();
+        var beyond = new Vector3(0f, 0f, -10f);
+        Assert.NotEqual(NavPathStatus.Complete, NavigationSystem.Of(scene.World).Grid!.FindPath(new Vector3(0f, 0f, 10f), beyond, path));
+
+        foreach (var hurdle in scene.World.FindGameObjectsWithTag(Tags.Hurdle)) hurdle.SetActive(false);
+        scene.World.RunFrames(1);
+
+        Assert.Equal(NavPathStatus.Complete, NavigationSystem.Of(scene.World).Grid!.FindPath(new Vector3(0f, 0f, 10f), beyond, path));
+    }
 }
