@@ -23,5 +23,6 @@ internal static class SceneCatalog
         HostagePreviewScene.Register(scenes, levels, ads);
         MissionPreviewScene.Register(scenes, levels, ads, guns);
         BombPreviewScene.Register(scenes, levels, ads);
+        LevelPreviewScene.Register(scenes, levels, ads);
     }
 }

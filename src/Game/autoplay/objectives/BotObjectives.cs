@@ -16,6 +16,7 @@ public static class BotObjectives
         FlashbangTutorialObjective.Create,
         HostageRescueObjective.For,
         GrenadeThrowObjective.Create,
+        RocketHurdleObjective.Create,
     ];
 
     public static List<IBotObjective> For(World world, GameController gc)
