@@ -48,6 +48,8 @@ public static class RocketRound
         root.AddComponent(new Rigidbody { useGravity = false });
         var rocket = root.AddComponent<RPGRocket>();
         rocket.trail = Attach(smoke.gameObject, ParticlePresets.RocketTrail(new ParticleEmitter()));
+        // Whoever stands in the blast goes down with it.
+        rocket.damage = 200f;
         // Leaves the tube slowly and picks up speed, so the launch reads on screen.
         (rocket.Speed, rocket.SpeedMax, rocket.SpeedMult) = (25f, 70f, 90f);
         return root;
