@@ -28,18 +28,27 @@ public static partial class DifficultyTable
     {
         var catalog = repository.Levels;
         var levels = repository.LevelNumbers(options);
+        foreach (var level in levels)
+            if (!catalog.Load(level).Ok) throw new ToolException($"level {level} does not load:{Environment.NewLine}{catalog.Load(level).Describe()}");
         var seeds = Enumerable.Range(options.Seeds.From, options.Seeds.To - options.Seeds.From + 1).ToArray();
         var runs = levels.SelectMany(level => seeds.Select(seed => (level, seed))).ToArray();
         var games = new Game[runs.Length];
         var done = 0;
         Console.Error.WriteLine($"level-tools: {runs.Length} games, {options.Jobs} at a time...");
-        Parallel.For(0, runs.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, i =>
+        try
         {
-            var (level, seed) = runs[i];
-            games[i] = Play(game, catalog, level, seed);
-            var count = Interlocked.Increment(ref done);
-            if (count % 20 == 0) Console.Error.WriteLine($"level-tools: {count}/{runs.Length}");
-        });
+            Parallel.For(0, runs.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, i =>
+            {
+                var (level, seed) = runs[i];
+                games[i] = Play(game, catalog, level, seed);
+                var count = Interlocked.Increment(ref done);
+                if (count % 20 == 0) Console.Error.WriteLine($"level-tools: {count}/{runs.Length}");
+            });
+        }
+        catch (AggregateException ex) when (ex.InnerExceptions[0] is ToolException first)
+        {
+            throw first;
+        }
 
         var rows = levels.Select(level => Summarise(catalog, level, games.Where(g => g.Level == level).ToList())).ToList();
         var table = Format(rows, options.Seeds);
@@ -50,8 +59,7 @@ public static partial class DifficultyTable
 
     private static Game Play(GameExecutable game, LevelCatalog catalog, int level, int seed)
     {
-        var file = catalog.Load(level).Level ?? throw new ToolException($"level {level} does not load: {catalog.Load(level).Describe()}");
-        var saved = file.Meta.levelConditions.isKillWithGrenade
+        var saved = catalog.Load(level).Level!.Meta.levelConditions.isKillWithGrenade
             ? new Dictionary<string, int> { [SavedKeys.Grenades] = GrenadesBought }
             : new Dictionary<string, int>();
         var (_, output) = game.Play(["--headless", "--level", level.ToString(CultureInfo.InvariantCulture), "--autoplay",

@@ -4,14 +4,16 @@ using Breachpoint.Game.Core.Content;
 namespace Breachpoint.Game.Objectives.Levels;
 
 /// <summary>
-/// A round storage tank standing on the ground at its centre point: its drum is four boxes turned a quarter of a
-/// right angle apart, which reads as round from any side, under a slightly narrower cap and a ring around its top.
+/// A round storage tank standing on the ground at its centre point: its drum is a twelve-sided prism (six long boxes
+/// turned 30° apart, whose ends make its sides), under a slightly narrower cap and a ring around its top.
 /// </summary>
 public static class TankPiece
 {
+    private const int Turns = 6;
+
     public static GeometryPiece Piece { get; } = new("tank", [
         LevelFields.Point("center"),
-        ContentField.Number("radius", 0.5, 15, 3),
+        ContentField.Number("radius", 0.3, 15, 3),
         ContentField.Number("height", 0.5, 25, 5),
         GeometryPiece.MaterialField(LevelMaterial.Metal),
         ContentField.OptionalEnum("tag", GeometryPiece.BoxTags),
@@ -23,11 +25,16 @@ public static class TankPiece
         var height = f.Number("height");
         var material = f.Enum<LevelMaterial>("material");
         var frame = new PieceFrame(f.Vector3("center"), 0f, output, f.EnumNameOrNull("tag"));
-        // A box's corner reaches out by √2; the four together stay within 8 % of the radius all round.
-        var side = radius * 2f * MathF.Cos(MathF.PI / 16f);
-        for (var i = 0; i < 4; i++)
-            frame.Add(new(0f, height / 2f, 0f), new(side, height, side), material, turn: i * 22.5f);
-        frame.Add(new(0f, height + 0.15f, 0f), new(side * 0.8f, 0.3f, side * 0.8f), material, turn: 11.25f);
-        frame.Add(new(0f, height - 0.1f, 0f), new(side * 1.04f, 0.12f, side * 1.04f), LevelMaterial.Metal, turn: 11.25f);
+        Drum(frame, radius, height / 2f, height, material);
+        Drum(frame, radius * 0.85f, height + 0.15f, 0.3f, material);
+        Drum(frame, radius * 1.04f, height - 0.1f, 0.12f, LevelMaterial.Metal);
+    }
+
+    // Boxes as long as the drum is wide and as broad as one of its sides: their ends meet edge to edge all round.
+    private static void Drum(PieceFrame frame, float radius, float middle, float height, LevelMaterial material)
+    {
+        var side = 2f * radius * MathF.Tan(MathF.PI / (2 * Turns));
+        for (var i = 0; i < Turns; i++)
+            frame.Add(new(0f, middle, 0f), new(2f * radius, height, side), material, turn: i * 180f / Turns);
     }
 }
