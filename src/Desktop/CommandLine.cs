@@ -33,8 +33,10 @@ public static class CommandLine
             (o, v) => o with { Scene = NonEmpty("--scene", v) }),
         new("--level", "N", "start the mission of level N directly",
             (o, v) => o with { Level = WholeNumber("--level", v) }),
-        new("--autoplay", null, "let the built-in bot play the mission (of --level, else level 1); prints its result and exits",
+        new("--autoplay", null, "let the built-in bot play the mission (of --level, else level 1), print its result and exit; on a throwaway save unless --data-dir is given",
             (o, _) => o with { Autoplay = true, Level = o.Level ?? 1 }),
+        new("--verbose", null, "echo every log line to standard error (by default only warnings and errors)",
+            (o, _) => o with { Verbose = true }),
         new("--help", null, "show this help and exit",
             (o, _) => o with { ShowHelp = true }),
     ];
@@ -42,6 +44,7 @@ public static class CommandLine
     public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
         var options = new HostOptions { DataDir = DefaultDataDir(environment) };
+        var dataDirGiven = false;
         try
         {
             for (var i = 0; i < args.Count; i++)
@@ -59,6 +62,7 @@ public static class CommandLine
                 else throw new UsageError($"{name} needs a value ({option.Value})");
 
                 options = option.Apply(options, value);
+                dataDirGiven |= option.Name == "--data-dir";
                 if (options.ShowHelp) return new CommandLineResult(options, null);
             }
         }
@@ -68,6 +72,8 @@ public static class CommandLine
         }
         if (options.Headless && options.ScreenshotPath is not null)
             return new CommandLineResult(null, "--screenshot needs a window");
+        // A bot's run must never touch the player's own progress.
+        if (options.Autoplay && !dataDirGiven) options = options with { ThrowawayData = true };
         return new CommandLineResult(options, null);
     }
 
