@@ -99,12 +99,13 @@ public sealed class EngineLog : IDisposable
         lock (_gate)
         {
             Remember(line);
-            var echo = EchoToStandardError || _fileFailed || (warning && EchoWarningsToStandardError);
+            var echo = EchoToStandardError || (warning && EchoWarningsToStandardError);
             // Nowhere to write it: kept in memory only, without stamping a copy.
-            if (_file is null && !echo) return;
+            if (_file is null && !echo && !_fileFailed) return;
             var stamped = Stamp(warning ? WarningMark + line : line);
             if (_file is not null) WriteToFile(stamped);
-            if (echo) ToStandardError(stamped);
+            // A file that has just failed hands this line over too.
+            if (echo || _fileFailed) ToStandardError(stamped);
         }
     }
 
