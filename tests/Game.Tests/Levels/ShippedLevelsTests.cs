@@ -1,5 +1,7 @@
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player;
 
 namespace Breachpoint.Game.Tests.Levels;
 
@@ -31,6 +33,23 @@ public class ShippedLevelsTests
         Assert.Contains(level.ObjectsOfKind(EnemyKind.Name), e => e.Fields.EnumName("BasicBehavior") == "WALKER");
         Assert.NotEmpty(level.MissionDetails);
         Assert.Equal($"content/levels/level{number:00}.json", level.Source);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_shipped_soldier_drops_to_one_head_shot_and_takes_three_to_five_pistol_hits_to_the_body(int number)
+    {
+        var pistol = GunTable.Shipped.All.Single(g => g.Slot == GunType.M1911).Damage;
+        foreach (var soldier in Catalog.Load(number).Level!.ObjectsOfKind(EnemyKind.Name))
+        {
+            var health = soldier.Fields.Number("TotalHelath");
+            // Only going below zero kills.
+            var hits = (int)MathF.Floor(health / pistol) + 1;
+            Assert.True(health < SoldierBuilder.HeadDamage, $"{soldier.Name}: {health} health survives a head shot");
+            Assert.InRange(hits, 3, 5);
+        }
     }
 
     [Fact]
