@@ -19,6 +19,7 @@ public static class Layers
         return
         [
             new AudioLayer(),
+            new SaturationGrade(), // first to draw in 2D: it grades the 3D picture only, under the HUD
             new UiLayer(),
             new DesktopInputLayer(),
             new SceneLayer(context.Stats, SurfaceLooks.All),

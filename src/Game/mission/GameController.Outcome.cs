@@ -1,6 +1,7 @@
 using System.Collections;
 using Breachpoint.Engine;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Player;
 using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Mission;
@@ -20,6 +21,7 @@ public sealed partial class GameController
         if (isGameCompleted) return;
         isGameCompleted = true;
         Controls.fireHold = false;
+        FightWon();
         if (levelNumber % 2 == 0) Ads?.ShowRateUsPopUp();
         Ads?.CustomEvent("Completed");
         StartMusicFade(fadeOutMusic());
@@ -57,9 +59,13 @@ public sealed partial class GameController
     {
         if (isGameCompleted) return;
         isGameCompleted = true;
+        FightWon();
         Time.timeScale = 0f;
         ui.showHostageLevelComplete();
     }
+
+    // A won mission ends the player's low-health state: no heartbeat over the tally.
+    private void FightWon() => fpsPlayer.GetComponent<FPSPlayer>()?.hurtScreen?.Settle();
 
     /// <summary>Offers a rewarded video that doubles the shown mission reward.</summary>
     public void doubleRewardOnClick()

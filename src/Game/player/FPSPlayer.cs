@@ -10,7 +10,7 @@ namespace Breachpoint.Game.Player;
 
 /// <summary>
 /// The first-person player: its own hit points beside the mission's health, the feedback of a
-/// hit (pain sound, camera jolt, read-out), death, and the player's screen and time-scale upkeep.
+/// hit (pain sound, view kick, read-out, the hurt screen), death, and the player's screen and time-scale upkeep.
 /// </summary>
 public sealed partial class FPSPlayer : Component
 {
@@ -44,8 +44,8 @@ public sealed partial class FPSPlayer : Component
     /// <summary>Earliest game time of the next pain sound.</summary>
     public float gotHitTimer = -1f;
 
-    /// <summary>Divisor of the camera jolt on a hit: smaller kicks harder.</summary>
-    public float painScreenKickAmt = 0.016f;
+    /// <summary>How much further a hit kicks the view per point of damage, degrees (see <see cref="CameraJolt"/>).</summary>
+    public float painScreenKickAmt = 0.1f;
 
     public float hitTime = -10f;
     public bool hitMarkerState;
@@ -73,6 +73,7 @@ public sealed partial class FPSPlayer : Component
     public Transform? mainCamTransform;
     public PlayerWeapons? PlayerWeaponsComponent;
     public PlayerReticle? reticle;
+    public HurtScreen? hurtScreen;
     public ScreenFade? levelFade;
 
     private UiColor _healthColor = UiColor.White;
@@ -113,6 +114,7 @@ public sealed partial class FPSPlayer : Component
         levelFade = ScreenFade.Create();
         levelFade.FadeFromBlack(LevelFadeSeconds);
         reticle = CrosshairBuilder.Build(showHealth);
+        hurtScreen = HurtScreenBuilder.Build(this, mainCamTransform?.GetComponent<Camera>());
         _healthColor = reticle.healthText.color;
         RefreshHealthReadout();
     }

@@ -4,6 +4,7 @@ using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Player;
+using Breachpoint.Game.Player.Effects;
 
 namespace Breachpoint.Game.Tests.Health;
 
@@ -19,6 +20,7 @@ internal sealed class PlayerRig : IDisposable
     public readonly World World;
     public readonly FPSPlayer Player;
     public readonly Transform Camera;
+    public readonly ShakeCamera View;
     public readonly PlayerWeapons Weapons;
     public readonly List<string> Heard = [];
     private readonly HashSet<int> _seenVoices = [];
@@ -34,6 +36,8 @@ internal sealed class PlayerRig : IDisposable
         Player = body.Player;
         Player.UseLibraryClips();
         Camera = body.Camera.transform;
+        // As the mission's rig has it: the view's kick and shake ride on the camera, the guns come after.
+        View = body.Camera.gameObject.AddComponent<ShakeCamera>();
         var rig = WeaponRigBuilder.Build(World, Camera, body.Root, body.Input);
         rig.Slots[(int)GunType.M1911].haveWeapon = true;
         Weapons = rig.Weapons;
