@@ -23,6 +23,7 @@ public static class Layers
             new UiLayer(),
             new DesktopInputLayer(),
             new SceneLayer(context.Stats, SurfaceLooks.All),
+            new DecalLayer(),
             new ParticleLayer(),
             new FrameTimeOverlay(context.Stats),
         ];

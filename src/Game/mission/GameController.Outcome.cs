@@ -9,7 +9,8 @@ namespace Breachpoint.Game.Mission;
 // The terminal outcomes and the reward doubling offered after a win.
 public sealed partial class GameController
 {
-    private const int RewardPerKill = 100;
+    /// <summary>Dollars a mission soldier's kill pays in the tally.</summary>
+    public const int RewardPerKill = 100;
     private const int RewardPerHeadShot = 50;
     private const float HealthBonusPerPoint = 0.5f;
     private const float GameOverPanelDelay = 1f;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Rendering;
@@ -18,6 +19,11 @@ public sealed partial class FPSPlayer : Component
 
     /// <summary>How long the hit marker shows after a hit landed.</summary>
     public const float HitMarkerSeconds = 0.3f;
+
+    /// <summary>How long the marker shows a kill, larger and red.</summary>
+    public const float KillMarkerSeconds = 0.6f;
+    public const float KillMarkerScale = 1.5f;
+    public static readonly UiColor KillMarkerColor = new(1f, 0.18f, 0.12f);
 
     /// <summary>A time scale this close to 1 snaps to 1.</summary>
     public const float TimeScaleSnap = 0.05f;
@@ -50,12 +56,19 @@ public sealed partial class FPSPlayer : Component
     public float hitTime = -10f;
     public bool hitMarkerState;
 
+    /// <summary>Game time of the last kill the player made; the marker shows it.</summary>
+    public float killTime = -10f;
+
     /// <summary>The level is reloading; the time scale is left alone.</summary>
     public bool restarting;
 
     public AudioClip? painLittle;
     public AudioClip? painBig;
     public AudioClip? die;
+
+    /// <summary>The hit marker's tick, and the sound of a confirmed kill.</summary>
+    public AudioClip? hitTick;
+    public AudioClip? killConfirm;
 
     /// <summary>The player's first audio source: pain and death.</summary>
     public AudioSource otherfx = null!;
@@ -77,6 +90,7 @@ public sealed partial class FPSPlayer : Component
     public ScreenFade? levelFade;
 
     private UiColor _healthColor = UiColor.White;
+    private Image[] _markerDashes = [];
 
     /// <summary>The library's voices for this player: the two pains and the death cry.</summary>
     public void UseLibraryClips()
@@ -84,6 +98,8 @@ public sealed partial class FPSPlayer : Component
         painLittle = GameSounds.Get("pain_1");
         painBig = GameSounds.Get("pain_2");
         die = GameSounds.Get("death_1");
+        hitTick = GameSounds.Get("click");
+        killConfirm = GameSounds.Get("kill_confirm");
     }
 
     protected override void Awake()
@@ -114,6 +130,7 @@ public sealed partial class FPSPlayer : Component
         levelFade = ScreenFade.Create();
         levelFade.FadeFromBlack(LevelFadeSeconds);
         reticle = CrosshairBuilder.Build(showHealth);
+        _markerDashes = reticle.hitMarker.GetComponentsInChildren<Image>(includeInactive: true);
         hurtScreen = HurtScreenBuilder.Build(this, mainCamTransform?.GetComponent<Camera>());
         _healthColor = reticle.healthText.color;
         RefreshHealthReadout();
@@ -129,19 +146,30 @@ public sealed partial class FPSPlayer : Component
     protected override void LateUpdate()
     {
         if (reticle is null) return;
-        var showMarker = Time.time < hitTime + HitMarkerSeconds;
-        reticle.hitMarker.gameObject.SetActive(showMarker);
-        if (showMarker && !hitMarkerState)
-        {
-            hitMarkerState = true;
-            if (hitmarkfx.clip is { } tick) hitmarkfx.PlayOneShot(tick, 1f);
-        }
+        var killShown = Time.time < killTime + KillMarkerSeconds;
+        var showMarker = killShown || Time.time < hitTime + HitMarkerSeconds;
+        var marker = reticle.hitMarker;
+        marker.gameObject.SetActive(showMarker);
+        if (!showMarker) return;
+        marker.transform.localScale = new Vector3(killShown ? KillMarkerScale : 1f);
+        foreach (var dash in _markerDashes) dash.color = killShown ? KillMarkerColor : UiColor.White;
+        if (hitMarkerState) return;
+        hitMarkerState = true;
+        var sound = killShown ? killConfirm : hitTick;
+        if (sound is not null) hitmarkfx.PlayOneShot(sound, 1f);
     }
 
     /// <summary>A shot of the player landed; the hit marker flashes.</summary>
     public void UpdateHitTime()
     {
         hitTime = Time.time;
+        hitMarkerState = false;
+    }
+
+    /// <summary>The player's shot (or grenade) killed; the marker shows it larger and red, with its own sound.</summary>
+    public void ConfirmKill()
+    {
+        killTime = Time.time;
         hitMarkerState = false;
     }
 

@@ -7,7 +7,7 @@ using Breachpoint.Game.Mission;
 
 namespace Breachpoint.Game.Frontend.Hud;
 
-/// <summary>The in-play HUD under <c>hudParent</c>: health, ammunition, throwables, pause, head-shot notice, bomb controls.</summary>
+/// <summary>The in-play HUD under <c>hudParent</c>: health, ammunition, throwables, pause, head-shot and kill-reward notices, bomb controls.</summary>
 internal static class PlayHudBuilder
 {
     public static void Build(UIController ui, RectTransform hud, GameController gc)
@@ -18,6 +18,7 @@ internal static class PlayHudBuilder
         HudWidgets.IconButton(hud, "Pause", SymbolArt.Pause, Anchor.TopRight, HudLayout.PauseAt, HudLayout.PauseButton, gc.pauseGameOnClick);
         ui.autoAimBtn = HudWidgets.IconButton(hud, "Auto aim", SymbolArt.Target, Anchor.TopRight, HudLayout.AutoAimAt, HudLayout.PauseButton, null, "AUTO");
         HeadShot(ui, hud);
+        KillReward(ui, hud);
         Bomb(ui, hud);
     }
 
@@ -67,6 +68,18 @@ internal static class PlayHudBuilder
         text.gameObject.AddComponent<HUDTextEffectController>();
         text.gameObject.SetActive(false);
         ui.headShotEffect = text.gameObject;
+    }
+
+    // Rises beside the crosshair, clear of the head-shot notice above it.
+    private static void KillReward(UIController ui, RectTransform hud)
+    {
+        var beside = Ui.Rect(hud, "Kill reward", Anchor.Center, new Vector2(110f, 10f), Vector2.Zero);
+        var text = HudStyle.Label(beside, "Amount", "+" + GameController.RewardPerKill, Anchor.Center, Vector2.Zero, new Vector2(160f, 40f), 30f, TextAlign.Center, HudStyle.Health, bold: true);
+        text.outline = true;
+        text.outlineColor = new UiColor(0f, 0f, 0f, 0.6f);
+        text.gameObject.AddComponent<HUDTextEffectController>();
+        text.gameObject.SetActive(false);
+        ui.killRewardText = text;
     }
 
     private static void Bomb(UIController ui, RectTransform hud)

@@ -9,6 +9,9 @@ public static class PoolIndex
     /// <summary>Spent cartridges thrown out by the guns.</summary>
     public const int Shell = 1;
 
-    /// <summary>First of the bullet-impact effects, one pool per surface of <see cref="ImpactSurfaces.WithParticles"/>.</summary>
-    public const int FirstImpact = 2;
+    /// <summary>Spurts of blood where shots go into someone.</summary>
+    public const int Blood = 2;
+
+    /// <summary>First of the bullet-impact effects, one pool per surface of <see cref="WeaponEffects.ParticleSurfaces"/>.</summary>
+    public const int FirstImpact = 3;
 }
