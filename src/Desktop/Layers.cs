@@ -18,6 +18,7 @@ public static class Layers
         if (context.Headless) return [];
         return
         [
+            new WindowModeLayer(),
             new AudioLayer(),
             new SaturationGrade(), // first to draw in 2D: it grades the 3D picture only, under the HUD
             new UiLayer(),

@@ -18,9 +18,9 @@ public class CommandLineTests
         { "--data-dir /srv/x/../bp", new HostOptions { DataDir = "/srv/bp" } },
         { "--verbose", new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Verbose = true } },
         // The bot plays on a save of its own unless it is given a folder.
-        { "--autoplay", new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Autoplay = true, Level = 1, ThrowawayData = true } },
+        { "--autoplay", new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Autoplay = true, ThrowawayData = true } },
         { "--autoplay --level 3 --data-dir /srv/bp", new HostOptions { DataDir = "/srv/bp", Autoplay = true, Level = 3 } },
-        { "--data-dir /srv/bp --autoplay", new HostOptions { DataDir = "/srv/bp", Autoplay = true, Level = 1 } },
+        { "--data-dir /srv/bp --autoplay --campaign", new HostOptions { DataDir = "/srv/bp", Autoplay = true, Campaign = true } },
         // Help wins over whatever follows it, even nonsense.
         { "--seed 1 --help --frob", new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Seed = 1, ShowHelp = true } },
     };

@@ -29,7 +29,6 @@ public sealed record PlayerBody(
 public static class PlayerBodyBuilder
 {
     public const float EyeHeight = 1.6f;
-    public const float FieldOfView = 65f;
     public const float CapsuleRadius = 0.4f;
     public const float SlopeLimit = 40f;
 
@@ -58,11 +57,12 @@ public static class PlayerBodyBuilder
         cameraObject.transform.SetParent(root.transform, worldPositionStays: false);
         cameraObject.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = FieldOfView;
+        camera.fieldOfView = GameSettings.FieldOfView.Read(world.Store);
         cameraObject.AddComponent<AudioListener>();
         var look = cameraObject.AddComponent<SmoothMouseLook>();
         look.InputComponent = input;
         look.playerObj = root;
+        cameraObject.AddComponent<PlayerSettings>().look = look;
 
         var walker = root.AddComponent<FPSRigidBodyWalker>();
         walker.InputComponent = input;
