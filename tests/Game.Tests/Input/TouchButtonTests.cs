@@ -54,6 +54,27 @@ public sealed class TouchButtonTests
         Assert.False(Flag(t.Scene.Input, name), $"{name} released");
     }
 
+    [Theory]
+    [MemberData(nameof(HeldButtons))]
+    public void A_tap_pressed_and_let_go_before_a_frame_is_held_through_that_frame(string name)
+    {
+        using var t = new TouchWorld();
+        var button = Button(t.Controls, name);
+        button.gameObject.SetActive(true);
+        t.Frame();
+        var probe = t.Scene.Player.Root.AddComponent<FlagProbe>();
+        probe.read = () => Flag(t.Scene.Input, name);
+        var at = TouchWorld.CentreOf(button);
+
+        t.Ui.PointerDown(3, at);
+        t.Ui.PointerUp(3, at);
+        t.Frame();
+
+        Assert.True(probe.seen, $"the game never saw {name} held");
+        t.Frame(30);
+        Assert.False(Flag(t.Scene.Input, name), $"{name} released");
+    }
+
     [Fact]
     public void The_aim_button_toggles_the_zoom_and_grenade_takes_one_in_hand()
     {
@@ -125,4 +146,13 @@ public sealed class TouchButtonTests
     }
 
     private const int UiMouse = Breachpoint.Engine.UI.UiSystem.MousePointer;
+}
+
+/// <summary>Notes whether a control read as held during a frame's updates.</summary>
+internal sealed class FlagProbe : Breachpoint.Engine.Component
+{
+    public Func<bool> read = () => false;
+    public bool seen;
+
+    protected override void Update() => seen |= read();
 }

@@ -12,7 +12,7 @@ internal static class PlayHudBuilder
 {
     public static void Build(UIController ui, RectTransform hud, GameController gc)
     {
-        Health(ui, hud);
+        Health(ui, hud, gc);
         Ammo(ui, hud, gc);
         Throwables(ui, hud, gc);
         HudWidgets.IconButton(hud, "Pause", SymbolArt.Pause, Anchor.TopRight, HudLayout.PauseAt, HudLayout.PauseButton, gc.pauseGameOnClick);
@@ -22,7 +22,7 @@ internal static class PlayHudBuilder
         Bomb(ui, hud);
     }
 
-    private static void Health(UIController ui, RectTransform hud)
+    private static void Health(UIController ui, RectTransform hud, GameController gc)
     {
         var card = HudWidgets.Card(hud, "Health", Anchor.TopLeft, new Vector2(HudLayout.Margin), HudLayout.HealthCard);
         ui.hpParent = card.gameObject;
@@ -30,6 +30,13 @@ internal static class PlayHudBuilder
         var track = Ui.Panel(card, "Track", Anchor.Left, new Vector2(60f, 0f), new Vector2(160f, 14f), HudStyle.Track, 7f);
         ui.hpFillImage = Ui.Panel(track, "Fill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudStyle.Health, 7f);
         ui.HPText = HudStyle.Label(card, "Value", "100", Anchor.Right, new Vector2(-16f, 0f), new Vector2(64f, 40f), 30f, TextAlign.Right, bold: true);
+
+        // Along the card's foot, under the health bar, only while sprinting has spent some.
+        var stamina = Ui.Panel(card, "Stamina", Anchor.BottomLeft, new Vector2(60f, -8f), new Vector2(160f, 5f), HudStyle.Track, 2.5f);
+        var fill = Ui.Panel(stamina, "Fill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudStyle.Stamina, 2.5f);
+        var gauge = card.gameObject.AddComponent<StaminaGauge>();
+        gauge.gc = gc;
+        gauge.fill = fill;
     }
 
     private static void Ammo(UIController ui, RectTransform hud, GameController gc)
