@@ -91,9 +91,13 @@ public sealed class HurtScreen : Component
     /// <summary>The flash a hit of <paramref name="damage"/> gives.</summary>
     public static float FlashFor(float damage) => damage <= 0f ? 0f : Math.Clamp(FlashMin + damage * FlashPerDamage, FlashMin, FlashMax);
 
-    /// <summary>0 at <see cref="FPSPlayer.CriticalHealth"/> and above, rising to 1 as health runs out.</summary>
-    public static float LowHealthAmount(float hitPoints) =>
-        Math.Clamp((FPSPlayer.CriticalHealth - hitPoints) / FPSPlayer.CriticalHealth, 0f, 1f);
+    /// <summary>How strongly the low-health state sets in the moment health drops under <see cref="FPSPlayer.CriticalHealth"/>.</summary>
+    public const float LowHealthOnset = 0.35f;
+
+    /// <summary>0 at <see cref="FPSPlayer.CriticalHealth"/> and above; under it the state sets in clearly and deepens to 1 as health runs out.</summary>
+    public static float LowHealthAmount(float hitPoints) => hitPoints >= FPSPlayer.CriticalHealth
+        ? 0f
+        : Math.Clamp(LowHealthOnset + (1f - LowHealthOnset) * (FPSPlayer.CriticalHealth - hitPoints) / FPSPlayer.CriticalHealth, 0f, 1f);
 
     /// <summary>
     /// Where <paramref name="from"/> lies seen from a view at <paramref name="eye"/> looking along

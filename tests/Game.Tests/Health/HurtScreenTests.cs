@@ -18,8 +18,9 @@ public class HurtScreenTests
     [Theory]
     [InlineData(100f, 0f)]
     [InlineData(25f, 0f)]
-    [InlineData(12.5f, 0.5f)]
-    [InlineData(0.5f, 0.98f)]
+    [InlineData(24.9999f, HurtScreen.LowHealthOnset)] // clearly there from the first fraction under
+    [InlineData(12.5f, 0.675f)]
+    [InlineData(0.5f, 0.987f)]
     [InlineData(-4f, 1f)]
     public void The_low_health_state_begins_under_twenty_five(float hitPoints, float amount) =>
         Assert.Equal(amount, HurtScreen.LowHealthAmount(hitPoints), 4);
@@ -86,15 +87,15 @@ public class HurtScreenTests
         rig.Hit(10f); // 20 left
         rig.RunSeconds(6f);
         var slow = screen.beats;
-        Assert.InRange(view.saturation, 0.8f, 0.9f);
+        Assert.InRange(view.saturation, 0.55f, 0.7f);
 
         rig.Hit(18f); // 2 left
         var before = screen.beats;
         rig.RunSeconds(6f);
         var fast = screen.beats - before;
-        // About 0.95 s apart at 20, about 0.6 s near death.
-        Assert.InRange(slow, 6, 7);
-        Assert.InRange(fast, 9, 11);
+        // About 0.8 s apart at 20, under 0.6 s near death.
+        Assert.InRange(slow, 7, 8);
+        Assert.InRange(fast, 10, 11);
         Assert.True(view.saturation < 0.35f);
         Assert.True(screen.lowHealth.color.a > 0.5f);
 
