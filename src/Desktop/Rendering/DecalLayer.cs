@@ -48,27 +48,7 @@ internal sealed class DecalLayer : IDesktopLayer, IDisposable
         var normal = decal.Normal;
         var across = Vector3.Normalize(Vector3.Cross(normal, MathF.Abs(normal.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY));
         var along = Vector3.Cross(normal, across);
-        var (sin, cos) = MathF.SinCos(decal.Spin);
-        var half = decal.Size * 0.5f;
-        var a = (across * cos + along * sin) * half;
-        var b = (along * cos - across * sin) * half;
-        var centre = decal.Position + normal * Lift;
-
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(_hole.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(EngineColor.ToByte(color.r), EngineColor.ToByte(color.g), EngineColor.ToByte(color.b), EngineColor.ToByte(color.a));
-        Vertex(centre - a + b, 0f, 0f);
-        Vertex(centre - a - b, 0f, 1f);
-        Vertex(centre + a - b, 1f, 1f);
-        Vertex(centre + a + b, 1f, 0f);
-        Rlgl.End();
-    }
-
-    private static void Vertex(Vector3 v, float u, float t)
-    {
-        Rlgl.TexCoord2f(u, t);
-        Rlgl.Vertex3f(v.X, v.Y, v.Z);
+        BatchQuads.Draw(_hole.Id, decal.Position + normal * Lift, across, along, decal.Spin, decal.Size * 0.5f, color);
     }
 
     // A dark core inside a lighter ring of crushed surface, soft at the rim; the mark's colour tints it.

@@ -13,7 +13,7 @@ namespace Breachpoint.Game.Player;
 public sealed class WeaponEffects : Component
 {
     /// <summary>A bullet hole's width, how long it stays, and how long it then takes to fade.</summary>
-    public const float HoleSize = 0.08f;
+    public const float HoleSize = 0.1f;
     public const float HoleSeconds = 12f;
     public const float HoleFadeSeconds = 3f;
 

@@ -7,8 +7,7 @@ namespace Breachpoint.Game.Tests.Enemies;
 
 public class DamagePipelineTests
 {
-    private static HitPoint Part(ShipEnemy soldier, string tag) =>
-        soldier.GetComponentsInChildren<HitPoint>().Single(p => p.CompareTag(tag));
+    private static HitPoint Part(ShipEnemy soldier, string tag) => SoldierArena.Part(soldier, tag);
 
     [Theory]
     [InlineData(Tags.Head, 1f, 100f, 25f, 1)] // a head always takes its fixed damage and counts a head shot

@@ -9,8 +9,7 @@ namespace Breachpoint.Game.Tests.Enemies;
 
 public class KillFeedbackTests
 {
-    private static HitPoint Part(ShipEnemy soldier, string tag) =>
-        soldier.GetComponentsInChildren<HitPoint>().Single(p => p.CompareTag(tag));
+    private static HitPoint Part(ShipEnemy soldier, string tag) => SoldierArena.Part(soldier, tag);
 
     [Theory]
     [InlineData(false)]
