@@ -33,7 +33,8 @@ public sealed class HitPoint : Component, ITriggerHandler
     {
         if (isBombDie) return;
         var part = GetComponent<Rigidbody>();
-        if (CompareTag(Tags.Head))
+        // A blast is no head shot: the head takes the blast's share like any part.
+        if (CompareTag(Tags.Head) && !isGrenade)
         {
             // Only a living soldier's head counts: a body not yet removed is no head shot, and pays nothing.
             var living = _Parent.IsAlive() && !_Parent.Dead;

@@ -1,11 +1,14 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Objectives;
 
 namespace Breachpoint.Game.Frontend;
 
 // The bomb countdown and the plant buttons with their progress ring.
 public sealed partial class UIController
 {
+    public const string BombTimerSuffix = " to move away from the dead circle";
+
     public GameObject? newBombButton;
     public GameObject? bombHUD;
     public Image? bombTimer;
@@ -14,7 +17,17 @@ public sealed partial class UIController
     /// <summary>The bomb site <see cref="newBombButton"/> was last offered for.</summary>
     public GameObject? bombTrigger;
 
-    public void showBombTimer() => PanelTweens.PopIn(timerObj);
+    /// <summary>Starts the bomb countdown: the mission controller's explosion time, with the warning to get clear.</summary>
+    public void showBombTimer()
+    {
+        if (timerObj.GetComponent<TimerController>() is { } timer)
+        {
+            timer.detonateBomb = true;
+            timer.totalTime = gc?.bombExplodeTime ?? timer.totalTime;
+            timer.addtionalText = BombTimerSuffix;
+        }
+        PanelTweens.PopIn(timerObj);
+    }
 
     /// <summary>Shows the plant button without letting it be pressed yet.</summary>
     public void showBombBtn()

@@ -78,6 +78,12 @@ public sealed partial class UIController
     private void SetSliderFromStore(string key) =>
         sensitivityslider?.SetValueWithoutNotify(Store.GetFloat(key, SavedKeys.DefaultSensitivity));
 
+    /// <summary>The failure panel's explanation; it tells of the player going down unless a mission sets another.</summary>
+    public Text? gameOverDetailLabel;
+
+    /// <summary>Says on the failure panel why the mission failed.</summary>
+    public void SetGameOverReason(string reason) => SetText(gameOverDetailLabel, reason);
+
     public void showGameOver()
     {
         if (gameOverParent.activeInHierarchy) return;

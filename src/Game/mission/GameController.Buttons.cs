@@ -10,6 +10,7 @@ public sealed partial class GameController
 
     public void startMissionOnClick()
     {
+        isMissionStarted = true;
         if (Time.timeScale == 0f) Time.timeScale = 1f;
         PlayClick();
         StartCoroutine(ui.showHud());
@@ -62,7 +63,9 @@ public sealed partial class GameController
     {
         Time.timeScale = 1f;
         ui.hintMenuParent.SetActive(false);
+        // The touch controls come back with the HUD: without them a touch player could not shoot the pipe.
         ui.hudParent.SetActive(true);
+        ui.joystickParent.SetActive(true);
     }
 
     /// <summary>Shows the top banner; also drops every call this controller has scheduled, its own repeats included.</summary>
@@ -80,8 +83,6 @@ public sealed partial class GameController
         input.runBtnUnPressed();
         ui.hudParent.SetActive(false);
     }
-
-    public void showHintMenu() => ui.showHintAndTimer();
 
     public void enablePlantBomb() => ui.enableBombBtn();
 

@@ -205,11 +205,12 @@ public sealed class LevelController : Component
 
     /// <summary>
     /// Once every scenario is done the mission ends: completed if every task is done by then,
-    /// failed if an extra condition is still open.
+    /// failed if an extra condition is still open. A hostage level's rescue decides it instead.
     /// </summary>
     public void CheckGameStatus()
     {
-        if (currentScenerioCount < totalScenerio || gc is null) return;
+        // A hostage level is won by its rescue and lost to the fire or the guards; kills still count for the tasks.
+        if (currentScenerioCount < totalScenerio || gc is null || GetComponent<HostageLevelController>() is not null) return;
         if (taskCompleted < totaltask) gc.setGameOver();
         else if (!gc.isGameover) gc.setMissionCompleted();
     }

@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Player;
@@ -29,7 +30,6 @@ public sealed record PlayerBody(
 public static class PlayerBodyBuilder
 {
     public const float EyeHeight = 1.6f;
-    public const float CapsuleRadius = 0.4f;
     public const float SlopeLimit = 40f;
 
     public static PlayerBody Build(World world, Vector3 position, Quaternion rotation)
@@ -38,9 +38,10 @@ public static class PlayerBodyBuilder
         root.transform.SetPositionAndRotation(position, rotation);
 
         var body = root.AddComponent<CharacterBody>();
-        body.radius = CapsuleRadius;
-        body.height = 2f;
-        body.center = new Vector3(0f, 1f, 0f);
+        body.radius = PlayerSize.Radius;
+        body.height = PlayerSize.StandingHeight;
+        body.center = new Vector3(0f, PlayerSize.StandingHeight / 2f, 0f);
+        body.stepOffset = PlayerSize.StepHeight;
         body.slopeLimit = SlopeLimit;
 
         var input = root.AddComponent<InputControl>();
@@ -71,6 +72,8 @@ public static class PlayerBodyBuilder
         walker.fallDamage = fallDamage;
         walker.SmoothMouseLookComponent = look;
         walker.mainCamTransform = cameraObject.transform;
+        walker.landfx = GameSounds.Get("land");
+        walker.catchBreath = GameSounds.Get("catch_breath");
         input.ref_FPSRigidBody = walker;
 
         var aim = root.AddComponent<AutoShootAim>();

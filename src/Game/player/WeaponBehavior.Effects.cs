@@ -9,6 +9,12 @@ public sealed partial class WeaponBehavior
 {
     private const float MuzzleLightIntensity = 8f;
 
+    /// <summary>How much harder the gun kicks from the hip than through the sights.</summary>
+    public const float HipKick = 1.75f;
+
+    /// <summary>From the hip while crouched and moving.</summary>
+    public const float CrouchedMovingKick = 2.75f;
+
     /// <summary>The share of a shot's kick the view climbs, degrees per degree; the rest only moves the gun model.</summary>
     public const float ViewClimbShare = 0.35f;
 
@@ -45,9 +51,11 @@ public sealed partial class WeaponBehavior
         }
         else
         {
+            // Firing on the move from a crouch is the least steady of all.
+            var hipKick = Crouched && FPSWalkerComponent is { moving: true } ? CrouchedMovingKick : HipKick;
             kickRollAmt = kickRoll * 0.5f;
-            kickUpAmt = kickUp * 1.75f;
-            kickSideAmt = kickSide * 1.75f;
+            kickUpAmt = kickUp * hipKick;
+            kickSideAmt = kickSide * hipKick;
         }
         // The burst's own shot number picks its place in the pattern; a little jitter keeps it from looking mechanical.
         var shot = bulletsJustFired;

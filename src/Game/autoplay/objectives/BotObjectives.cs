@@ -11,6 +11,8 @@ public static class BotObjectives
 {
     private static readonly Func<World, GameController, IBotObjective?>[] Factories =
     [
+        HostageRescueObjective.For,
+        GrenadeThrowObjective.Create,
     ];
 
     public static List<IBotObjective> For(World world, GameController gc)

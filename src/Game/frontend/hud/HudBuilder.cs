@@ -40,6 +40,7 @@ public static class HudBuilder
         ui.joystickParent = controls.gameObject;
         PlayHudBuilder.Build(ui, hud, gc);
         LetPointersThrough(hud);
+        CountdownBuilder.Build(ui, canvas, gc);
 
         var taskHolder = Ui.Rect(canvas, "Task list", Anchor.Stretch, Vector2.Zero, Vector2.Zero).gameObject;
         TaskPanelBuilder.Panel(taskHolder, hud);

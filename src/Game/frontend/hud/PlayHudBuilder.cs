@@ -109,13 +109,5 @@ internal static class PlayHudBuilder
         ui.bombTimeText = HudStyle.Label(ring, "Seconds", "00:00", Anchor.Center, Vector2.Zero, new Vector2(110f, 40f), 24f, TextAlign.Center, bold: true);
         ring.gameObject.SetActive(false);
         overlay.gameObject.SetActive(false);
-
-        var timer = HudWidgets.Card(hud, "Countdown", Anchor.Top, new Vector2(0f, HudLayout.Margin), new Vector2(520f, 52f));
-        HudStyle.Label(timer, "Text", "", Anchor.Stretch, new Vector2(20f, 0f), new Vector2(-64f, 0f), 24f, TextAlign.Center, HudStyle.Danger, bold: true);
-        var warning = Ui.Circle(timer, "Warning", Anchor.Left, new Vector2(12f, 0f), 32f, HudStyle.Danger);
-        HudStyle.Label(warning, "Mark", "!", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 24f, TextAlign.Center, bold: true);
-        warning.gameObject.AddComponent<WarningAnimationController>();
-        timer.gameObject.SetActive(false);
-        ui.timerObj = timer.gameObject;
     }
 }

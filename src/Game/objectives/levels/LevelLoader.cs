@@ -15,8 +15,9 @@ namespace Breachpoint.Game.Objectives.Levels;
 /// controller holds exactly one), an <c>environment</c> preset, <c>geometry</c> (pieces chosen by their "piece" field, see
 /// <see cref="GeometryPieces"/>) and <c>objects</c> (chosen by "kind", each with a unique "name", see
 /// <see cref="LevelObjectRegistry"/>). Checks across the level ask each object's kind what it is: references (existence,
-/// kind, no loops) come from its field types, the kill target is held against the kinds that count as kills, and the
-/// points where characters stand (<see cref="LevelObjectKind.StandsAt"/>) must be clear of geometry. They run once every
+/// kind, no loops) come from its field types, the kill target is held against the kinds that count as kills, the
+/// points where characters stand (<see cref="LevelObjectKind.StandsAt"/>) must be clear of geometry, and each kind may
+/// check its objects against the rest of the level (<see cref="LevelObjectKind.CheckInLevel"/>). They run once every
 /// part reads cleanly.
 /// </remarks>
 public static class LevelLoader
@@ -90,6 +91,7 @@ public static class LevelLoader
         };
         CheckKillTarget(level, kinds, context);
         CheckCharactersClear(level, context);
+        CheckObjectsInLevel(level, context);
         return level;
     }
 
@@ -227,6 +229,16 @@ public static class LevelLoader
             var soldiers = string.Join(" or ", kinds.All.Where(k => k.CountsAsKill).Select(k => k.Name).DefaultIfEmpty("soldier"));
             context.Error("$.levelMeta.levelConditions.totalEnemies",
                 $"needs {conditions.totalEnemies} kills but the level places {placed} {soldiers} objects");
+        }
+    }
+
+    private static void CheckObjectsInLevel(LevelFile level, ReadContext context)
+    {
+        foreach (var o in level.Objects)
+        {
+            if (o.Kind.CheckInLevel is not { } check) continue;
+            foreach (var (field, reason) in check(o, level.Objects))
+                context.Error(field.Length == 0 ? o.Path : SchemaReader.Child(o.Path, field), reason);
         }
     }
 

@@ -19,6 +19,16 @@ public sealed class LevelObjectRegistry
         WaypointKind.Kind,
         EnemyKind.Kind,
         HintTriggerKind.Kind,
+        LevelTriggerKind.Kind,
+        EdgeClimbTriggerKind.Kind,
+        EdgeClimbArmingKind.Kind,
+        HostageKind.Kind,
+        MolotovKind.Kind,
+        FireKind.Kind,
+        PipePieceKind.Kind,
+        WaterStreamKind.Kind,
+        PipeSmokeKind.Kind,
+        HostageRescueKind.Kind,
     ]);
 
     /// <summary>The kinds in the order they were given.</summary>

@@ -1,0 +1,42 @@
+using Breachpoint.Engine;
+using Breachpoint.Game.Core.Content;
+
+namespace Breachpoint.Game.Objectives.Levels;
+
+/// <summary>
+/// A box the player walks into to make the level react: start the hostage rescue (isHostageLevel), make the bomb
+/// site accept the bomb (isPlantBombLevel), wake the enemies it names (isSpecialTrigger with enemiesToActivate), or,
+/// with no flag, wake the level's enemies. The first flag set wins.
+/// </summary>
+public static class LevelTriggerKind
+{
+    public const string Name = "levelTrigger";
+
+    public static LevelObjectKind Kind { get; } = new(Name, typeof(PlayerTriggerController), [
+        LevelFields.Point("center"),
+        LevelFields.Size("size"),
+        ContentField.Bool("isHostageLevel", false),
+        ContentField.Bool("isPlantBombLevel", false),
+        ContentField.Bool("isSpecialTrigger", false),
+        ContentField.References("enemiesToActivate", null),
+    ], Spawn)
+    {
+        PlacementFields = ["center", "size"],
+        Check = f => f.References("enemiesToActivate").Count > 0 && !f.Bool("isSpecialTrigger")
+            ? [("enemiesToActivate", "is only used by a trigger with isSpecialTrigger")]
+            : [],
+        CheckInLevel = (self, level) => StartsRescue(self) && !level.Any(o => o.Kind.Name == HostageRescueKind.Name)
+            ? [("isHostageLevel", $"the level has no {HostageRescueKind.Name} for this trigger to start")]
+            : [],
+    };
+
+    /// <summary>A trigger that starts the hostage rescue when the player enters.</summary>
+    public static bool StartsRescue(LevelObject o) => o.Kind.Name == Name && o.Fields.Bool("isHostageLevel");
+
+    private static GameObject Spawn(LevelObjectSpawn spawn)
+    {
+        var trigger = spawn.TriggerVolume(TriggerBox.From(spawn.Fields));
+        spawn.Fill(trigger.AddComponent<PlayerTriggerController>());
+        return trigger;
+    }
+}
