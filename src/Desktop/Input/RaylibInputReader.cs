@@ -75,7 +75,8 @@ internal static class RaylibInputReader
     public static bool MouseTapped(X11ButtonTaps? taps, int frameNumber, MouseButton button, int xButton) =>
         taps is not null && taps.Presses(frameNumber, xButton) > 0
         && !Raylib.IsMouseButtonDown(button) && !Raylib.IsMouseButtonReleased(button)
-        && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        // A captured cursor is hidden and held in the window, where raylib no longer says it is on screen.
+        && Raylib.IsWindowFocused() && (Raylib.IsCursorHidden() || Raylib.IsCursorOnScreen());
 
     public const int LeftXButton = 1;
 

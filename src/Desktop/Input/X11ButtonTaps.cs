@@ -56,7 +56,9 @@ internal sealed partial class X11ButtonTaps : IDisposable
     private static unsafe bool Listen(IntPtr display, out int opcode)
     {
         if (XQueryExtension(display, "XInputExtension", out opcode, out _, out _) == 0) return false;
-        int major = 2, minor = 0;
+        // Version 2.1 or later: only then are raw events also sent while another client (the window, when it captures
+        // the mouse) holds a grab.
+        int major = 2, minor = 2;
         if (XIQueryVersion(display, ref major, ref minor) != 0) return false;
         // Raw presses of the master pointer (one per press, whichever device made it) wherever they land; the reader asks for focus itself.
         var bits = stackalloc byte[4];
