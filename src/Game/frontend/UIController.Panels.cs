@@ -38,7 +38,8 @@ public sealed partial class UIController
 
     public void hidePauseMenu()
     {
-        ShowControls(true);
+        // Paused in the planting close-up, play resumes there, with its own overlay rather than the HUD.
+        ShowControls(bombHUD is not { activeSelf: true });
         pauseMenuParent.SetActive(false);
     }
 
@@ -98,6 +99,13 @@ public sealed partial class UIController
         ShowControls(false);
         Progress.RecordLevelCleared(World.Store, Globals.currentLevelNumber);
         PanelTweens.PopIn(hostageLevelCompleteParent);
+    }
+
+    /// <summary>The plant-and-detonate mission's end panel; the mission controller records the level.</summary>
+    public void showPlantBombCompleted()
+    {
+        ShowControls(false);
+        if (plantBombCompletedParent is not null) PanelTweens.PopIn(plantBombCompletedParent);
     }
 
     public void showHintAndTimer()

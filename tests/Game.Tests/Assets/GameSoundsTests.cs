@@ -24,6 +24,8 @@ public class GameSoundsTests
         ["pipe_burst"] = (0.5f, 1.2f),
         ["bomb_beep"] = (0.08f, 0.2f),
         ["bomb_beep_fast"] = (0.03f, 0.1f),
+        ["bomb_tick"] = (0.9f, 1.1f),
+        ["bomb_tick_fast"] = (0.2f, 0.3f),
         ["keypad"] = (0.05f, 0.2f),
         ["click"] = (0.01f, 0.1f),
         ["ui_click"] = (0.02f, 0.1f),

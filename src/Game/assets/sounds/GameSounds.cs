@@ -26,6 +26,8 @@ public static class GameSounds
         ("pipe_burst", Elements.PipeBurst),
         ("bomb_beep", Cues.BombBeep),
         ("bomb_beep_fast", Cues.BombBeepFast),
+        ("bomb_tick", Cues.BombTick),
+        ("bomb_tick_fast", Cues.BombTickFast),
         ("keypad", Cues.Keypad),
         ("click", Cues.Click),
         ("ui_click", Cues.UiClick),
