@@ -18,8 +18,8 @@ public static class SoldierBuilder
 {
     private static readonly SurfaceTexture[] Camouflage = [SurfaceLooks.Camo1, SurfaceLooks.Camo2, SurfaceLooks.Camo3];
 
-    /// <summary>What a hit on the head does, whatever the gun: more than a shipped soldier's whole health, so a head shot always drops him.</summary>
-    public const float HeadDamage = 100f;
+    /// <summary>What a hit on the head does, whatever the gun: more than any shipped soldier's whole health, so a head shot always drops him.</summary>
+    public const float HeadDamage = 200f;
 
     /// <summary>
     /// A soldier standing at <paramref name="position"/> (its feet), turned <paramref name="yaw"/> degrees

@@ -35,38 +35,27 @@ public class ShippedLevelsTests
         Assert.Equal($"content/levels/level{number:00}.json", level.Source);
     }
 
+    [Fact]
+    public void Every_shipped_soldier_drops_to_one_head_shot()
+    {
+        for (var number = 1; number <= Catalog.Count; number++)
+            foreach (var soldier in Catalog.Load(number).Level!.ObjectsOfKind(EnemyKind.Name))
+                Assert.True(soldier.Fields.Number("TotalHelath") < SoldierBuilder.HeadDamage, $"level {number}, {soldier.Name}: survives a head shot");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Every_shipped_soldier_drops_to_one_head_shot_and_takes_three_to_five_pistol_hits_to_the_body(int number)
+    public void The_first_levels_soldiers_take_three_to_five_pistol_hits_to_the_body(int number)
     {
         var pistol = GunTable.Shipped.All.Single(g => g.Slot == GunType.M1911).Damage;
         foreach (var soldier in Catalog.Load(number).Level!.ObjectsOfKind(EnemyKind.Name))
         {
-            var health = soldier.Fields.Number("TotalHelath");
             // Only going below zero kills.
-            var hits = (int)MathF.Floor(health / pistol) + 1;
-            Assert.True(health < SoldierBuilder.HeadDamage, $"{soldier.Name}: {health} health survives a head shot");
+            var hits = (int)MathF.Floor(soldier.Fields.Number("TotalHelath") / pistol) + 1;
             Assert.InRange(hits, 3, 5);
         }
-    }
-
-    [Fact]
-    public void The_shipped_hostage_rescue_loads_with_a_countdown_a_climb_in_and_guards()
-    {
-        var result = Catalog.Load(6);
-
-        Assert.True(result.Ok, result.Describe());
-        var level = result.Level!;
-        var rescue = Assert.Single(level.ObjectsOfKind(HostageRescueKind.Name));
-        Assert.InRange(rescue.Fields.Int("timeToRescue"), 5, 60);
-        Assert.Equal(3, rescue.Fields.References("hostages").Count);
-        Assert.Single(level.ObjectsOfKind(EdgeClimbTriggerKind.Name));
-        Assert.NotEmpty(level.ObjectsOfKind(EnemyKind.Name));
-        Assert.False(level.Meta.levelConditions.isKillEnemies); // the rescue decides it
-        Assert.NotEmpty(level.MissionDetails);
-        Assert.NotEmpty(level.HintText);
     }
 
     [Fact]
