@@ -43,6 +43,15 @@ public enum DesktopAction
     Crouch,
     Sprint,
     Pause,
+
+    /// <summary>A bomb mission's plant button (at a site, or with the charge carried in); held, it holds the close-up's hold-to-plant button.</summary>
+    Plant,
+
+    Detonate,
+
+    /// <summary>The main button of what the mission puts in front of the player: the briefing's start, the hint, a pop-up's "got it".</summary>
+    Confirm,
+
     MoveForward,
     MoveBack,
     MoveLeft,
