@@ -85,8 +85,15 @@ public sealed class DesktopControls
     {
         if (frame.touched) touchSeen = true;
         else if (Capture.captured) touchSeen = false;
-        if (frame.held.Any(i => i.IsPad()) || DeadZoned(frame.leftStick) != Vector2.Zero || DeadZoned(frame.rightStick) != Vector2.Zero) padInUse = true;
+        if (AnyPad(frame.held) || DeadZoned(frame.leftStick) != Vector2.Zero || DeadZoned(frame.rightStick) != Vector2.Zero) padInUse = true;
         else if (frame.held.Count > 0 || frame.tapped.Count > 0 || frame.mouseDelta != Vector2.Zero) padInUse = false;
+    }
+
+    private static bool AnyPad(HashSet<DesktopInput> held)
+    {
+        foreach (var input in held)
+            if (input.IsPad()) return true;
+        return false;
     }
 
     /// <summary>

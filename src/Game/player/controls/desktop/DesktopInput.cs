@@ -60,9 +60,14 @@ public enum DesktopAction
 
 public static class DesktopInputs
 {
-    public static bool IsPad(this DesktopInput input) => input.ToString().StartsWith("Pad", StringComparison.Ordinal);
+    // Looked up rather than read off the name: the desktop asks every frame.
+    private static readonly DesktopInput[] All = Enum.GetValues<DesktopInput>();
+    private static readonly bool[] Pads = [.. All.Select(i => i.ToString().StartsWith("Pad", StringComparison.Ordinal))];
+    private static readonly bool[] Mice = [.. All.Select(i => i.ToString().StartsWith("Mouse", StringComparison.Ordinal))];
 
-    public static bool IsMouse(this DesktopInput input) => input.ToString().StartsWith("Mouse", StringComparison.Ordinal);
+    public static bool IsPad(this DesktopInput input) => (uint)input < (uint)Pads.Length && Pads[(int)input];
+
+    public static bool IsMouse(this DesktopInput input) => (uint)input < (uint)Mice.Length && Mice[(int)input];
 
     /// <summary>What a key cap or a binding cell shows for the input.</summary>
     public static string Label(this DesktopInput input) => input switch

@@ -16,12 +16,24 @@ public sealed class KeyedButton : Component
     /// <summary>The key shown beside the button; none for a button without one.</summary>
     public KeyPrompt? prompt;
 
+    private Button? _button;
+    private TouchButton? _hold;
+    private RectTransform? _rect;
+
+    protected override void Awake()
+    {
+        _button = GetComponent<Button>();
+        _hold = GetComponent<TouchButton>();
+        _rect = GetComponent<RectTransform>();
+    }
+
     protected override void OnEnable() => KeyedButtons.Of(World).Add(this);
 
     protected override void OnDisable()
     {
         KeyedButtons.Of(World).Remove(this);
-        prompt?.Show(null);
+        // Shown again only once it is reachable again, not for a frame on the way.
+        if (prompt.IsAlive()) prompt.Show(null);
     }
 
     protected override void LateUpdate()
@@ -35,7 +47,7 @@ public sealed class KeyedButton : Component
         }
         var reachable = Reachable(laidOutNow: false);
         // A key already down takes a hold button the moment it shows: held from the site's plant button into the close-up, it keys the code.
-        if (reachable && held && GetComponent<TouchButton>() is { isPressed: false }) keys.Take(this);
+        if (reachable && held && _hold is { isPressed: false }) keys.Take(this);
         prompt?.Show(keys.keysShown && reachable ? keys.Label(action) : null);
     }
 
@@ -45,11 +57,8 @@ public sealed class KeyedButton : Component
     /// </summary>
     public bool Reachable(bool laidOutNow)
     {
-        if (!isActiveAndEnabled) return false;
-        if (GetComponent<Button>() is { interactable: false }) return false;
-        if (GetComponent<TouchButton>() is { enabled: false }) return false;
-        if (GetComponent<RectTransform>() is not { } rect) return false;
-        var (min, max) = rect.screenBounds;
+        if (!isActiveAndEnabled || _rect is null || _button is { interactable: false } || _hold is { enabled: false }) return false;
+        var (min, max) = _rect.screenBounds;
         var middle = (min + max) * 0.5f;
         var ui = UiSystem.For(World);
         var top = laidOutNow ? ui.Raycast(middle) : ui.RaycastLastLayout(middle);
@@ -59,14 +68,14 @@ public sealed class KeyedButton : Component
     /// <summary>The key went down on the button: true when the button is now held until the key goes up.</summary>
     internal bool KeyDown()
     {
-        if (GetComponent<TouchButton>() is { } hold)
+        if (_hold is not null)
         {
-            hold.HoldByKey(true);
+            _hold.HoldByKey(true);
             return true;
         }
-        GetComponent<Button>()?.onClick.Invoke();
+        _button?.onClick.Invoke();
         return false;
     }
 
-    internal void KeyUp() => GetComponent<TouchButton>()?.HoldByKey(false);
+    internal void KeyUp() => _hold?.HoldByKey(false);
 }

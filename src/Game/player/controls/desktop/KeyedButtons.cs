@@ -13,8 +13,9 @@ public sealed class KeyedButtons
     private readonly HashSet<DesktopAction> _held = [];
     private readonly Dictionary<DesktopAction, KeyedButton> _holding = [];
     private World _world = null!;
-    private ControlBindings? _bindings;
-    private int _bindingsVersion;
+    private readonly Dictionary<DesktopAction, string?> _labels = [];
+    private int _labelsVersion = -1;
+    private bool _labelsForPad;
 
     public static KeyedButtons Of(World world)
     {
@@ -59,14 +60,17 @@ public sealed class KeyedButtons
     public string? Label(DesktopAction action)
     {
         var version = ControlRebinding.Of(_world).version;
-        if (_bindings is null || version != _bindingsVersion)
+        if (version != _labelsVersion || padInUse != _labelsForPad)
         {
-            _bindings = ControlBindings.Load(_world.Store);
-            _bindingsVersion = version;
+            _labels.Clear();
+            _labelsVersion = version;
+            _labelsForPad = padInUse;
         }
-        var key = _bindings.Key(action, 0) ?? _bindings.Key(action, 1);
-        var pad = _bindings.Pad(action);
-        return (padInUse ? pad ?? key : key ?? pad)?.Label();
+        if (_labels.TryGetValue(action, out var label)) return label;
+        var bindings = ControlBindings.Load(_world.Store);
+        var key = bindings.Key(action, 0) ?? bindings.Key(action, 1);
+        var pad = bindings.Pad(action);
+        return _labels[action] = (padInUse ? pad ?? key : key ?? pad)?.Label();
     }
 
     internal void Add(KeyedButton button) => _buttons.Add(button);
