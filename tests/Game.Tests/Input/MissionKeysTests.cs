@@ -18,6 +18,10 @@ public sealed class MissionKeysTests
         sink.Set(action, false);
     }
 
+    // A button's face on a canvas of its own over the touch controls, clear of their look area.
+    private static Image ButtonFace() =>
+        Ui.Panel(Ui.Canvas("Buttons", sortOrder: 10), "Button", Anchor.Left, new Vector2(100f, 0f), new Vector2(200f, 60f), UiColor.White);
+
     private static MissionScene Started(Action<MissionScene.Options>? configure = null)
     {
         var scene = MissionScene.Create(o =>
@@ -87,8 +91,7 @@ public sealed class MissionKeysTests
     public void Without_a_mission_a_mission_key_presses_its_button_all_the_same(DesktopAction action, bool holdButton)
     {
         using var touch = new TouchWorld();
-        var canvas = Ui.Canvas("Buttons", sortOrder: 10);
-        var face = Ui.Panel(canvas, "Button", Anchor.Left, new Vector2(100f, 0f), new Vector2(200f, 60f), UiColor.White);
+        var face = ButtonFace();
         var presses = new List<bool>();
         if (holdButton)
         {
@@ -114,8 +117,7 @@ public sealed class MissionKeysTests
     {
         using var touch = new TouchWorld();
         var world = touch.Scene.World;
-        var canvas = Ui.Canvas("Buttons", sortOrder: 10);
-        var face = Ui.Panel(canvas, "Button", Anchor.Left, new Vector2(100f, 0f), new Vector2(200f, 60f), UiColor.White);
+        var face = ButtonFace();
         face.gameObject.AddComponent<Button>();
         var prompt = HudWidgets.KeyedBy(face, DesktopAction.Plant, "PLANT").prompt!;
         var keys = KeyedButtons.Of(world);
