@@ -12,8 +12,8 @@ public sealed class KeyedButtons
     private readonly List<KeyedButton> _buttons = [];
     private readonly HashSet<DesktopAction> _held = [];
     private readonly Dictionary<DesktopAction, KeyedButton> _holding = [];
-    private World _world = null!;
     private readonly Dictionary<DesktopAction, string?> _labels = [];
+    private World _world = null!;
     private int _labelsVersion = -1;
     private bool _labelsForPad;
 
