@@ -16,12 +16,19 @@ public sealed record Repository(string Root)
 
     public LevelCatalog Levels => LevelCatalog.FromContentFolder(Path.Combine(Root, "content"));
 
-    /// <summary>The level numbers asked for, or every level of the campaign.</summary>
+    /// <summary>
+    /// The level numbers asked for, or every level file there is: a number the campaign is still missing (one being
+    /// written elsewhere) is passed over, so the rest can be measured meanwhile.
+    /// </summary>
     public IReadOnlyList<int> LevelNumbers(ToolOptions options)
     {
-        var count = Levels.Count;
-        var (from, to) = options.Levels ?? (1, count);
-        return Enumerable.Range(from, to - from + 1).ToArray();
+        var folder = Path.Combine(Root, "content", "levels");
+        var present = Directory.GetFiles(folder, "level*.json")
+            .Select(file => int.TryParse(Path.GetFileNameWithoutExtension(file)["level".Length..], out var n) ? n : 0)
+            .Where(n => n >= 1).Order().ToArray();
+        var (from, to) = options.Levels ?? (1, present.Length == 0 ? 0 : present[^1]);
+        var chosen = present.Where(n => n >= from && n <= to).ToArray();
+        return chosen.Length > 0 ? chosen : throw new ToolException($"no level files numbered {from}-{to} in {folder}");
     }
 }
 
