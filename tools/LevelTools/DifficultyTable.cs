@@ -14,8 +14,7 @@ namespace Breachpoint.Tools.LevelTools;
 /// </summary>
 public static partial class DifficultyTable
 {
-    public const string Begin = "<!-- difficulty table: begin -->";
-    public const string End = "<!-- difficulty table: end -->";
+    private static readonly MarkedSection Section = new("difficulty table");
 
     /// <summary>Grenades in the save for a level with grenade kills to make.</summary>
     public const int GrenadesBought = 3;
@@ -53,7 +52,7 @@ public static partial class DifficultyTable
         var rows = levels.Select(level => Summarise(catalog, level, games.Where(g => g.Level == level).ToList())).ToList();
         var table = Format(rows, options.Seeds);
         Console.WriteLine(table);
-        if (options.Write is { } path) Replace(Path.Combine(repository.Root, path), table);
+        if (options.Write is { } path) Section.Replace(Path.Combine(repository.Root, path), table);
         return 0;
     }
 
@@ -108,17 +107,6 @@ public static partial class DifficultyTable
         if (sorted.Length == 0) return null;
         var mid = sorted.Length / 2;
         return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2f;
-    }
-
-    // The table goes between its two markers; the rest of the file is left as it is.
-    private static void Replace(string path, string table)
-    {
-        var text = File.Exists(path) ? File.ReadAllText(path) : throw new ToolException($"no file {path} to write the table into");
-        var from = text.IndexOf(Begin, StringComparison.Ordinal);
-        var to = text.IndexOf(End, StringComparison.Ordinal);
-        if (from < 0 || to < from) throw new ToolException($"{path} has no '{Begin}' … '{End}' markers to put the table between");
-        File.WriteAllText(path, text[..(from + Begin.Length)] + Environment.NewLine + table + text[to..]);
-        Console.Error.WriteLine($"level-tools: table written into {path}");
     }
 
     private static string Tail(string output) => string.Join(Environment.NewLine, output.Split('\n').TakeLast(8));

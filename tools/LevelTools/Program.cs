@@ -2,16 +2,17 @@ using Breachpoint.Tools.LevelTools;
 
 // dotnet run -c Release --project tools/LevelTools -- table [--seeds 1-20] [--levels A-B] [--jobs N] [--write docs/levels.md]
 // dotnet run -c Release --project tools/LevelTools -- previews [--levels A-B] [--jobs N]   (needs a display: xvfb-run -a in front)
+// dotnet run -c Release --project tools/LevelTools -- reference [--write docs/levels.md]
 try
 {
     var options = ToolOptions.Parse(args);
     var repository = Repository.Locate();
-    var game = GameExecutable.Build(repository);
     return options.Command switch
     {
-        "table" => DifficultyTable.Run(repository, game, options),
-        "previews" => PreviewPictures.Run(repository, game, options),
-        _ => throw new ToolException($"unknown command '{options.Command}' (table or previews)"),
+        "table" => DifficultyTable.Run(repository, GameExecutable.Build(repository), options),
+        "previews" => PreviewPictures.Run(repository, GameExecutable.Build(repository), options),
+        "reference" => FieldReference.Run(repository, options),
+        _ => throw new ToolException($"unknown command '{options.Command}' (table, previews or reference)"),
     };
 }
 catch (ToolException ex)

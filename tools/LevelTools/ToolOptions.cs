@@ -8,7 +8,7 @@ public sealed record ToolOptions(string Command, (int From, int To)? Levels, (in
 {
     public static ToolOptions Parse(string[] args)
     {
-        if (args.Length == 0) throw new ToolException("name a command: table or previews");
+        if (args.Length == 0) throw new ToolException("name a command: table, previews or reference");
         var options = new ToolOptions(args[0], null, (1, 20), Math.Max(1, Environment.ProcessorCount - 2), null);
         for (var i = 1; i < args.Length; i++)
         {
