@@ -65,7 +65,10 @@ public static partial class DifficultyTable
             "--seed", seed.ToString(CultureInfo.InvariantCulture)], saved);
         var result = ResultLine().Match(output);
         if (!result.Success) throw new ToolException($"level {level} seed {seed} printed no result line:{Environment.NewLine}{Tail(output)}");
-        return new Game(level, seed, result.Groups["outcome"].Value == "completed",
+        var won = result.Groups["outcome"].Value == "completed";
+        // The games lost are named as they end, so a level's author can replay them one by one.
+        if (!won) Console.Error.WriteLine($"level-tools: level {level} seed {seed}: {result.Value.Trim()}");
+        return new Game(level, seed, won,
             float.Parse(result.Groups["time"].Value, CultureInfo.InvariantCulture), int.Parse(result.Groups["health"].Value, CultureInfo.InvariantCulture));
     }
 

@@ -1,5 +1,6 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Core;
 using StbImageSharp;
 
 namespace Breachpoint.Game.Frontend.Menu;
@@ -15,6 +16,7 @@ public sealed class LevelPreviewPictures(string? levelsFolder, EngineLog log)
 
     // Far beyond what the tools render; keeps a stray huge file from taking the menu's memory.
     private const int LargestSide = 2048;
+    private const long LargestFile = 4 * 1024 * 1024;
 
     private readonly Dictionary<int, Sprite?> loaded = [];
 
@@ -31,21 +33,29 @@ public sealed class LevelPreviewPictures(string? levelsFolder, EngineLog log)
         if (levelsFolder is null) return null;
         var path = Path.Combine(levelsFolder, FolderName, FileName(levelNumber));
         if (!File.Exists(path)) return null;
+        var (pixels, problem) = Decode(path);
+        if (pixels is not null) return Sprite.FromPixels($"Level {levelNumber} preview", pixels);
+        log.Warn($"Level {levelNumber}'s map picture {path} cannot be shown: {problem}");
+        return null;
+    }
+
+    private static (SpritePixels?, string?) Decode(string path)
+    {
         try
         {
-            using var stream = File.OpenRead(path);
-            var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException("not a picture");
-            if (info.Width > LargestSide || info.Height > LargestSide)
-                throw new InvalidDataException($"{info.Width} × {info.Height} pixels, larger than {LargestSide} × {LargestSide}");
-            stream.Position = 0;
-            var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-            return Sprite.FromPixels($"Level {levelNumber} preview", new SpritePixels(image.Width, image.Height, image.Data));
+            if (new FileInfo(path).Length > LargestFile) return (null, $"larger than {LargestFile / (1024 * 1024)} MB");
+            var data = File.ReadAllBytes(path);
+            // The decoder spins on a picture cut short in its header, so the header is read first.
+            if (PictureHeader.Read(data) is not { } header) return (null, "not a whole PNG or JPEG picture");
+            if (header.Width > LargestSide || header.Height > LargestSide)
+                return (null, $"{header.Width} × {header.Height} pixels, larger than {LargestSide} × {LargestSide}");
+            var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+            return (new SpritePixels(image.Width, image.Height, image.Data), null);
         }
         catch (Exception ex)
         {
-            // The decoder reports broken data with plain exceptions of its own.
-            log.Warn($"Level {levelNumber}'s map picture {path} cannot be shown: {ex.Message}");
-            return null;
+            // The decoder reports broken data with plain exceptions of its own; reading may fail as files do.
+            return (null, ex.Message);
         }
     }
 }
