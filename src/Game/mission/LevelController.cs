@@ -97,7 +97,7 @@ public sealed class LevelController : Component
             totaltask++;
             specialGunName = c.specificGunName;
             specialGunCount = c.specificGunKillCount;
-            SpecialGunId = OrPistol((int)levelMeta.gunType);
+            SpecialGunId = (int)GunNumbering.OrSidearm(levelMeta.gunType);
         }
         if (c.isKillWithGrenade)
         {
@@ -110,12 +110,10 @@ public sealed class LevelController : Component
     /// <summary>The gun the level starts the player with, in the gun numbering; the pistol when it names none.</summary>
     public int GetGunId()
     {
-        var id = OrPistol((int)(levelMeta?.initialGun ?? InitialGun.none));
+        var id = (int)GunNumbering.OrSidearm((GunType)(levelMeta?.initialGun ?? InitialGun.none));
         Log.Write("StartGunIndex :" + (InitialGun)id);
         return id;
     }
-
-    private static int OrPistol(int gun) => gun == (int)GunType.none ? (int)GunType.M1911 : gun;
 
     /// <summary>A mission soldier died: counts the kill with its body part, the player's gun and the grenade flag.</summary>
     public void EnemyKilled(Transform enemy, string hitAtBodyPartName, int playerGunName, bool isDieWithGrenade)

@@ -33,6 +33,18 @@ public class ShippedLevelsTests
         Assert.Equal($"content/levels/level{number:00}.json", level.Source);
     }
 
+    public static TheoryData<int> Numbers => [.. Enumerable.Range(1, Catalog.Count)];
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Every_shipped_level_loads_with_neither_error_nor_warning(int number)
+    {
+        var result = Catalog.Load(number);
+
+        Assert.True(result.Ok, result.Describe());
+        Assert.True(result.Warnings.Count == 0, string.Join(Environment.NewLine, result.Warnings));
+    }
+
     [Fact]
     public void Catalog_counts_the_shipped_levels_and_names_the_range_when_a_level_is_missing()
     {
