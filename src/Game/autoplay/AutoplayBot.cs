@@ -101,7 +101,11 @@ public sealed class AutoplayBot : Component
 
     private void Finish(GameController? gc, AutoplayOutcome outcome)
     {
-        Result = new AutoplayResult(outcome, gc?.level?.killedEnemies ?? 0, gc?.headShots ?? 0, gc?.playerHP ?? 0, World.Time.time - _startedGameTime);
+        var seconds = World.Time.time - _startedGameTime;
+        // A win reports what the tally counted and paid: a head shot on the killing hit lands after the tally took its count.
+        Result = outcome == AutoplayOutcome.Completed && gc?.ui.missionCompleteRows is { } paid
+            ? new AutoplayResult(outcome, paid.enemiesKilled, paid.headShots, paid.healthRemaining, seconds, paid.Total)
+            : new AutoplayResult(outcome, gc?.level?.killedEnemies ?? 0, gc?.headShots ?? 0, gc?.playerHP ?? 0, seconds, 0);
         _finishedAt = World.Time.unscaledTime;
         if (gc?.input?.input is { } input) Release(input);
         World.Log.Write(Result.Line);

@@ -77,9 +77,11 @@ public sealed partial class UIController
     private void SetSliderFromStore(string key) =>
         sensitivityslider?.SetValueWithoutNotify(Store.GetFloat(key, SavedKeys.DefaultSensitivity));
 
-    public void showGameOver()
+    /// <summary>Shows the failure panel, saying <paramref name="reason"/> when given.</summary>
+    public void showGameOver(string? reason = null)
     {
         if (gameOverParent.activeInHierarchy) return;
+        if (reason is not null) SetText(gameOverText, reason);
         ShowControls(false);
         PanelTweens.PopIn(gameOverParent);
         Ads?.OnGameFail();

@@ -204,6 +204,20 @@ public sealed class LevelController : Component
     /// Once every scenario is done the mission ends: completed if every task is done by then,
     /// failed if an extra condition is still open.
     /// </summary>
+    /// <summary>The tasks not yet done, each as the player reads it ("1 of 2 head-shot kills"), in the task list's order.</summary>
+    public List<string> OpenTasks()
+    {
+        var open = new List<string>();
+        if (isBombPlant && !isBombTaskCompleted) open.Add($"{plantedBombCount} of {totalLevelBombs} bombs planted");
+        if (isShootEnemies && !isEnemyTaskComplete) open.Add($"{killedEnemies} of {totalEnemiesCount} kills");
+        if (isHeadShotKill && !isHeadShotTaskCompleted) open.Add($"{KilledByHeadShots} of {headShotCount} head-shot kills");
+        if (isSpecialGunKill && !isSpeciaGunTaskCompleted) open.Add($"{specialGunKilled} of {specialGunCount} kills with the {SpecialGunLabel}");
+        if (isKillWithGrenade && !isGrenadeTaskCompleted) open.Add($"{killedWithGrenade} of {grenadeKillCount} grenade kills");
+        return open;
+    }
+
+    private string SpecialGunLabel => specialGunName.Length > 0 ? specialGunName : ((GunType)SpecialGunId).ToString();
+
     public void CheckGameStatus()
     {
         if (currentScenerioCount < totalScenerio || gc is null) return;

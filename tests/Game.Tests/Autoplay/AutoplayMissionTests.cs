@@ -2,7 +2,10 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
+using Breachpoint.Game.Tests.Levels;
+using Breachpoint.Game.Tests.Levels.Fixtures;
 using Breachpoint.Game.Tests.Scenes;
 
 namespace Breachpoint.Game.Tests.Autoplay;
@@ -49,5 +52,28 @@ public sealed class AutoplayMissionTests
         Assert.Equal(AutoplayOutcome.Completed, bot.Result!.Outcome);
         Assert.Equal(5, bot.Result.Kills);
         Assert.StartsWith("result: completed kills=5 ", bot.Result.Line);
+    }
+
+    [Fact]
+    public void The_result_line_reports_what_the_tally_paid_when_the_killing_hit_is_a_head_shot()
+    {
+        using var level = new LevelScene(InlineLevel.Json(objects: """{ "kind": "enemy", "name": "guard", "position": [15, 0, -15], "canDetectPlayer": false }"""));
+        var bot = AutoplayBot.Attach(level.World);
+        level.World.RunUntil(() => level.Gc.isMissionStarted, maxFrames: 60 * 10);
+        var before = level.World.Store.GetInt(SavedKeys.Dollars);
+
+        // Head hits until the soldier drops: the killing hit's head shot is counted after the tally has taken its figures.
+        var soldier = level.Soldier("guard");
+        var head = soldier.GetComponentsInChildren<HitPoint>().Single(p => p.CompareTag(Tags.Head));
+        while (!soldier.Dead) head.ApplyDamage(0f, false);
+        level.World.RunUntil(() => bot.Result is not null, maxFrames: 60 * 10);
+
+        var paid = level.Gc.ui.missionCompleteRows!.Value;
+        var result = bot.Result!;
+        Assert.Equal(AutoplayOutcome.Completed, result.Outcome);
+        Assert.Equal(level.Gc.headShots - 1, paid.headShots);
+        Assert.Equal((paid.enemiesKilled, paid.headShots, paid.healthRemaining), (result.Kills, result.HeadShots, result.Health));
+        Assert.Equal(level.World.Store.GetInt(SavedKeys.Dollars) - before, result.Dollars);
+        Assert.EndsWith($" dollars={result.Dollars}", result.Line);
     }
 }
