@@ -37,7 +37,8 @@ public sealed partial class UIController
 
     public void hidePauseMenu()
     {
-        ShowControls(true);
+        // Paused in the planting close-up, play resumes there, with its own overlay rather than the HUD.
+        ShowControls(bombHUD is not { activeSelf: true });
         pauseMenuParent.SetActive(false);
     }
 
@@ -77,11 +78,15 @@ public sealed partial class UIController
     private void SetSliderFromStore(string key) =>
         sensitivityslider?.SetValueWithoutNotify(Store.GetFloat(key, SavedKeys.DefaultSensitivity));
 
-    /// <summary>Shows the failure panel, saying <paramref name="reason"/> when given.</summary>
-    public void showGameOver(string? reason = null)
+    /// <summary>The failure panel's line saying why the mission failed; the mission controller sets it as the panel comes up.</summary>
+    public Text? gameOverDetailLabel;
+
+    /// <summary>Says on the failure panel why the mission failed.</summary>
+    public void SetGameOverReason(string reason) => SetText(gameOverDetailLabel, reason);
+
+    public void showGameOver()
     {
         if (gameOverParent.activeInHierarchy) return;
-        if (reason is not null) SetText(gameOverText, reason);
         ShowControls(false);
         PanelTweens.PopIn(gameOverParent);
         Ads?.OnGameFail();
@@ -93,6 +98,13 @@ public sealed partial class UIController
         ShowControls(false);
         Progress.RecordLevelCleared(World.Store, Globals.currentLevelNumber);
         PanelTweens.PopIn(hostageLevelCompleteParent);
+    }
+
+    /// <summary>The plant-and-detonate mission's end panel; the mission controller records the level.</summary>
+    public void showPlantBombCompleted()
+    {
+        ShowControls(false);
+        if (plantBombCompletedParent is not null) PanelTweens.PopIn(plantBombCompletedParent);
     }
 
     public void showHintAndTimer()

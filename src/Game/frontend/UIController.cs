@@ -33,9 +33,6 @@ public sealed partial class UIController : Component
     public GameObject? missionCompleteParent;
     public GameObject? hpParent;
     public GameObject gameOverParent = null!;
-
-    /// <summary>The failure panel's line saying why the mission failed.</summary>
-    public Text? gameOverText;
     public GameObject hintMenuParent = null!;
     public GameObject hintBtnObj = null!;
     public GameObject hintDeatilObj = null!;

@@ -14,6 +14,7 @@ public sealed partial class GameController
     private const float GameOverPanelDelay = 1f;
     private const float FreezeAfterPanel = 1.5f;
     private const int DoubleRewardVideoAmount = 100;
+    public const string HostagesBurntReason = "The fire reached the hostages before the water did.";
 
     public void setMissionCompleted()
     {
@@ -46,7 +47,8 @@ public sealed partial class GameController
         music.volume = 0f;
         if (Globals.currentLevelNumber == FailedLevelWithSpareFlashbang) Store.SetInt(SavedKeys.IsLevel5FailedOnce, 1);
         Invoke(nameof(freezeGame), FreezeAfterPanel);
-        ui.showGameOver(FailureLine());
+        ui.SetGameOverReason(FailureLine());
+        ui.showGameOver();
     }
 
     public const string TakenDown = "You were taken down. Regroup and try again.";
@@ -69,9 +71,12 @@ public sealed partial class GameController
 
     public void freezeGame() => Time.timeScale = 0f;
 
+    /// <summary>The fire reached the hostages: the mission fails, and the failure panel says why.</summary>
     public void hostagesBurnt()
     {
-        _failedBecause ??= "The hostages were lost to the fire.";
+        if (isGameCompleted) return;
+        ui.hintMenuParent.SetActive(false);
+        _failedBecause = HostagesBurntReason;
         setGameOver();
     }
 

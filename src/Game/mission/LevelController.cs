@@ -30,6 +30,9 @@ public sealed class LevelController : Component
     public GameObject? plantedBomb;
     public GameObject? bombParticles;
     public bool isSaperatelyTriggered;
+
+    /// <summary>The player has picked up the charge of the plant-button way.</summary>
+    public bool isBombPickedUp;
     public Transform playerStartingPosition = null!;
     public LevelMeta? levelMeta;
 
@@ -202,7 +205,7 @@ public sealed class LevelController : Component
 
     /// <summary>
     /// Once every scenario is done the mission ends: completed if every task is done by then,
-    /// failed if an extra condition is still open.
+    /// failed if an extra condition is still open. A hostage level's rescue decides it instead.
     /// </summary>
     /// <summary>The tasks not yet done, each as the player reads it ("1 of 2 head-shot kills"), in the task list's order.</summary>
     public List<string> OpenTasks()
@@ -220,7 +223,8 @@ public sealed class LevelController : Component
 
     public void CheckGameStatus()
     {
-        if (currentScenerioCount < totalScenerio || gc is null) return;
+        // A hostage level is won by its rescue and lost to the fire or the guards; kills still count for the tasks.
+        if (currentScenerioCount < totalScenerio || gc is null || GetComponent<HostageLevelController>() is not null) return;
         if (taskCompleted < totaltask) gc.setGameOver();
         else if (!gc.isGameover) gc.setMissionCompleted();
     }
@@ -237,7 +241,12 @@ public sealed class LevelController : Component
 
     public void enablePlantBomb() => gc?.enablePlantBomb();
 
-    public void pickupBomb() => gc?.showBombBtn();
+    /// <summary>The player picked up the level's charge: the plant button appears, not usable until the site.</summary>
+    public void pickupBomb()
+    {
+        isBombPickedUp = true;
+        gc?.showBombBtn();
+    }
 
     /// <summary>The task pop-up asks for the level's tasks on its first frame.</summary>
     public void SetPopUi() => SetTaskPopUpUI();

@@ -45,6 +45,6 @@ public class FailureLineTests
 
         Assert.True(scene.Gc.isGameover);
         Assert.True(scene.Ui.gameOverParent.activeSelf);
-        Assert.Equal(c.Line, scene.Ui.gameOverText!.text);
+        Assert.Equal(c.Line, scene.Ui.gameOverDetailLabel!.text);
     }
 }

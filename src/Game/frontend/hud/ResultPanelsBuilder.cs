@@ -16,7 +16,7 @@ internal static class ResultPanelsBuilder
     public static void Build(UIController ui, Component canvas, GameController gc)
     {
         MissionComplete(ui, canvas, gc);
-        (ui.gameOverParent, ui.gameOverText) = EndPanel(ui, canvas, "Mission failed", "MISSION FAILED", GameController.TakenDown, HudStyle.Danger, "RETRY");
+        (ui.gameOverParent, ui.gameOverDetailLabel) = EndPanel(ui, canvas, "Mission failed", "MISSION FAILED", GameController.TakenDown, HudStyle.Danger, "RETRY");
         (ui.hostageLevelCompleteParent, _) = EndPanel(ui, canvas, "Hostages rescued", "HOSTAGES RESCUED", "Every hostage is out alive.", HudStyle.Health, "REPLAY");
         (ui.plantBombCompletedParent, _) = EndPanel(ui, canvas, "Target destroyed", "TARGET DESTROYED", "The site is gone. Get clear.", HudStyle.Accent, "REPLAY");
     }

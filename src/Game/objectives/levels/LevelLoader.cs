@@ -17,7 +17,8 @@ namespace Breachpoint.Game.Objectives.Levels;
 /// kind, no loops) come from its field types; the tasks must be possible with what the level provides
 /// (<see cref="TaskChecks"/>); the points where characters stand (<see cref="LevelObjectKind.StandsAt"/>) must be clear
 /// of geometry and on a floor, walkers on the walkable floor with their waypoints in reach, and the start not shut in
-/// (<see cref="GroundChecks"/>); a soldier that would shoot the start as the mission begins is a warning
+/// (<see cref="GroundChecks"/>); each kind may check its objects against the rest of the level
+/// (<see cref="LevelObjectKind.CheckInLevel"/>); a soldier that would shoot the start as the mission begins is a warning
 /// (<see cref="BriefingSightCheck"/>). They run once every part reads cleanly.
 /// </remarks>
 public static class LevelLoader
@@ -31,6 +32,8 @@ public static class LevelLoader
         ContentField.Bool("isSaperatelyTriggered", false),
         ContentField.Record("activationTrigger", TriggerBox.Fields),
         ContentField.Enum("environment", LevelEnvironment.PresetNames, LevelEnvironment.Day.Name),
+        ContentField.Reference("plantedBomb", PlantedBombKind.Name),
+        ContentField.Reference("bombParticles", BombParticlesKind.Name),
     ];
 
     private const string Geometry = "geometry";
@@ -86,13 +89,17 @@ public static class LevelLoader
             IsSaperatelyTriggered = fields.Bool("isSaperatelyTriggered"),
             ActivationTrigger = fields.Record("activationTrigger") is { } trigger ? TriggerBox.From(trigger) : null,
             Environment = LevelEnvironment.Preset(fields.EnumName("environment")),
+            PlantedBomb = fields.Reference("plantedBomb"),
+            BombParticles = fields.Reference("bombParticles"),
             Boxes = boxes,
             Objects = objects,
             BuildOrder = buildOrder,
         };
         TaskChecks.Check(level, kinds, levelNumber, context);
+        SceneBombChecks.Check(level, context);
         var ground = new LevelGround(level.Boxes);
         GroundChecks.Check(level, ground, context);
+        CheckObjectsInLevel(level, context);
         BriefingSightCheck.Check(level, ground, context);
         return level;
     }
@@ -219,6 +226,16 @@ public static class LevelLoader
                 context.Error(reference.Path, $"refers to '{SchemaReader.Cut(reference.Target)}', which is not an object of this level");
             else if (reference.RequiredKind is { } required && kind != required)
                 context.Error(reference.Path, $"refers to '{SchemaReader.Cut(reference.Target)}' of kind {kind}; must be of kind {required}");
+        }
+    }
+
+    private static void CheckObjectsInLevel(LevelFile level, ReadContext context)
+    {
+        foreach (var o in level.Objects)
+        {
+            if (o.Kind.CheckInLevel is not { } check) continue;
+            foreach (var (field, reason) in check(o, level.Objects))
+                context.Error(field.Length == 0 ? o.Path : SchemaReader.Child(o.Path, field), reason);
         }
     }
 }

@@ -7,7 +7,7 @@ namespace Breachpoint.Game.Objectives.Levels;
 /// <summary>
 /// Whether the level's tasks can be done with what it provides: enough soldiers for every count (each soldier dies
 /// once, so it counts once towards each), the extra counts reachable before the kill target ends the mission, the
-/// special gun in the player's hands, grenades to throw, and something to do at all.
+/// special gun in the player's hands, grenades to throw, enough places to plant the bombs, and something to do at all.
 /// </summary>
 /// <remarks>
 /// Grenades are bought in the armory before any mission, and a player short of Dollars can earn them with the
@@ -44,7 +44,19 @@ internal static class TaskChecks
             if (c.isKillWithGrenade && levelNumber == UIController.FlashbangLevel)
                 context.Error(Field("isKillWithGrenade"), $"asks for grenade kills on level {levelNumber}, which is played with flashbangs alone: its HUD has no grenade button");
         }
+        CheckBombSites(level, kinds, context);
         CheckSomethingToDo(level, kinds, context);
+    }
+
+    private static void CheckBombSites(LevelFile level, LevelObjectRegistry kinds, ReadContext context)
+    {
+        var c = level.Meta.levelConditions;
+        // The plant-button way plants the level's own charge, one bomb; every hold-to-plant site is one more.
+        var sites = level.Objects.Count(o => o.Kind.CountsAsBombSite) + (level.PlantedBomb is null ? 0 : 1);
+        if (!c.isplantBomb || c.totalBombCount <= sites) return;
+        var names = string.Join(" or ", kinds.All.Where(k => k.CountsAsBombSite).Select(k => k.Name).DefaultIfEmpty("bomb site"));
+        context.Error(Field("totalBombCount"),
+            $"needs {c.totalBombCount} bombs but the level has {sites} places to plant one ({names} objects, and its plantedBomb)");
     }
 
     private static void CheckSpecialGun(LevelMetaDefinition meta, ReadContext context)
