@@ -28,12 +28,17 @@ public sealed partial class AutoplayBot
     /// <summary>An automatic gun's burst at half its engaging distance or nearer; farther out it taps shorter bursts.</summary>
     private const float FullBurstSeconds = 0.4f, ShortestBurstSeconds = 0.12f;
 
+    /// <summary>Seconds past a grenade's fuse the gun waits, for the blast to land.</summary>
+    private const float GrenadeBlastMargin = 0.5f;
+
     private readonly TargetLock _lock = new();
     private readonly StalledFight _stall = new();
     private readonly WeaponSwitch _switch = new();
     private IPlayerCommands? _commands;
     private object? _fighting;
     private float _reloadUntil = float.NegativeInfinity;
+    private float _holdFireUntil = float.NegativeInfinity;
+    private int _grenadesBefore = -1;
 
     /// <summary>What the bot does this frame: where it looks, how it moves, whether it aims, and where it may shoot.</summary>
     private readonly record struct Intent(Vector3 LookAt, Vector2 Move, bool Zoom, Vector3? FireAt);
@@ -90,6 +95,14 @@ public sealed partial class AutoplayBot
         return walk.MoveInput(position, HeadingOf());
     }
 
+    // A grenade just thrown for a grenade-kill task: let it go off before the gun finishes off its targets.
+    private void NoteThrows(GameController gc, float now)
+    {
+        if (_grenadesBefore >= 0 && gc.grenadeCount < _grenadesBefore && gc.level is { isKillWithGrenade: true, isGrenadeTaskCompleted: false })
+            _holdFireUntil = now + GrenadeObject.ThrowFuse + GrenadeBlastMargin;
+        _grenadesBefore = gc.grenadeCount;
+    }
+
     private static bool WantHeadShots(LevelController? level) =>
         level is { isHeadShotKill: true } && level.KilledByHeadShots < level.headShotCount;
 
@@ -101,6 +114,7 @@ public sealed partial class AutoplayBot
             input.fireHold = input.reloadPress = false;
             return;
         }
+        if (now < _holdFireUntil) fireAt = null;
         var quiet = fireAt is null && _lock.Target is null;
         var empty = weapon.doReload && weapon.bulletsLeft == 0;
         var worthTopping = quiet && weapon.doReload && weapon.bulletsLeft < weapon.bulletsPerClip / 2;

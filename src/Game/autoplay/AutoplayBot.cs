@@ -112,6 +112,7 @@ public sealed partial class AutoplayBot : Component
         }
 
         NoteDamage(gc.playerHP, now);
+        NoteThrows(gc, now);
         var eye = camera.transform.position;
         var view = camera.transform.forward;
         var seen = _eyes.Look(camera);

@@ -29,12 +29,12 @@ public static class GameplayScene
         var loaded = catalog.Load(number);
         if (loaded.Level is not { } file)
         {
-            world.Log.Write($"Level {number} cannot be played:\n{loaded.Describe()}");
+            world.Log.Warn($"Level {number} cannot be played:\n{loaded.Describe()}");
             LevelErrorScreen.Build(world, number, loaded.Errors, loaded.Unlisted);
             return;
         }
         // A warned level is played as it is; its author reads why in the log (and on standard error).
-        foreach (var warning in loaded.Warnings) world.Log.Write($"Level {number}: {warning}");
+        foreach (var warning in loaded.Warnings) world.Log.Warn($"Level {number}: {warning}");
 
         var levels = new GameObject[Math.Max(catalog.Count, number)];
         for (var i = 0; i < levels.Length; i++)
