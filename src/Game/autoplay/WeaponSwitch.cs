@@ -36,7 +36,8 @@ public sealed class WeaponSwitch
             _left.Clear();
             return false;
         }
-        if (now < _nextTry) return true;
+        // A press while a gun is still coming up is lost: wait for the draw to finish.
+        if (now < _nextTry || weapons.switching) return true;
         if (!_left.Add(weapons.currentWeapon)) return false;
         commands.SwitchWeapon(true);
         _held = true;
