@@ -19,6 +19,9 @@ public sealed partial class AutoplayBot
     /// <summary>Seconds after a hit during which the bot counts as under fire.</summary>
     private const float UnderFireSeconds = 1f;
 
+    /// <summary>Seconds the HUD's hit marker keeps pointing at where a hit came from, for the bot to turn to.</summary>
+    private const float ShotMarkerSeconds = 1f;
+
     // A head's radius, metres: closer than this over the spread, head shots are as sure as body shots.
     private const float HeadRadius = 0.08f;
 
@@ -35,6 +38,7 @@ public sealed partial class AutoplayBot
     private readonly StalledFight _stall = new();
     private readonly WeaponSwitch _switch = new();
     private IPlayerCommands? _commands;
+    private FPSPlayer? _player;
     private object? _fighting;
     private float _reloadUntil = float.NegativeInfinity;
     private float _holdFireUntil = float.NegativeInfinity;
@@ -65,6 +69,22 @@ public sealed partial class AutoplayBot
             : Stand();
         return new Intent(aimAt, move, Zoom: move == Vector2.Zero, FireAt: inReach ? aimAt : null);
     }
+
+    /// <summary>Where the latest hit came from, as the HUD's hit marker points, while it is fresh.</summary>
+    private Vector3? ShotFrom(Transform body, float now)
+    {
+        _player ??= body.GetComponent<FPSPlayer>();
+        return _player?.lastHurt is { From: { } from } hurt && now - hurt.Time < ShotMarkerSeconds ? from : null;
+    }
+
+    // Hit from out of view: stop and turn to where it came from, so the shooter comes into sight.
+    private Intent FaceShooter(Vector3 from)
+    {
+        _walk!.Stop();
+        return new Intent(from + Vector3.UnitY * ShooterChest, Vector2.Zero, Zoom: false, FireAt: null);
+    }
+
+    private const float ShooterChest = 1.2f;
 
     // The target went out of view: keep the aim where it was and go to see it again.
     private Intent Reacquire(Vector3 lastSeen, Vector3 position, WeaponBehavior? weapon, float now)

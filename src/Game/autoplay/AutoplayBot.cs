@@ -121,9 +121,11 @@ public sealed partial class AutoplayBot : Component
         if (_lock.Target is { } locked && Gone(locked)) _lock.Release();
 
         var weapon = gc.playerWeapons.CurrentWeaponBehaviorComponent;
-        var pick = _lock.Pick(seen, eye, view, now, underFire: now - _hurtAt < UnderFireSeconds);
-        // A target just lost from view is still a fight: an objective that wants quiet waits for it too.
-        if (Objective(gc, camera, now, seen, fighting: seen.Count > 0 || _lock.LastSeenAt(now) is not null) is { } objective)
+        var shotFrom = ShotFrom(body, now);
+        var pick = _lock.Pick(seen, eye, view, now, underFire: now - _hurtAt < UnderFireSeconds, shotFrom);
+        // A target just lost from view, or a shot from out of view, is still a fight: an objective that wants quiet waits.
+        var fighting = seen.Count > 0 || _lock.LastSeenAt(now) is not null || now - _hurtAt < UnderFireSeconds;
+        if (Objective(gc, camera, now, seen, fighting) is { } objective)
         {
             Drive(objective, input, look, weapon, eye, view, now);
             return;
@@ -131,6 +133,7 @@ public sealed partial class AutoplayBot : Component
         var position = body.position;
         var switching = _switch.Step(_commands ??= Commands(gc), gc.playerWeapons, now);
         var intent = pick >= 0 ? Fight(gc.level, seen[pick], position, weapon, now)
+            : shotFrom is { } shooter ? FaceShooter(shooter)
             : _lock.LastSeenAt(now) is { } lostAt ? Reacquire(lostAt, position, weapon, now)
             : new Intent(LookWhileSearching(position, eye, view, now), Search(position, view, now), Zoom: false, FireAt: null);
 

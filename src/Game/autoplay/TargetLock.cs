@@ -6,8 +6,8 @@ namespace Breachpoint.Game.Autoplay;
 /// The soldier the bot is fighting. Once chosen it stays the target while it is in view and for a while after it
 /// drops out of view (behind a corner, a gate post, its own cover), so a target that shows every other frame, or two
 /// that take turns at a gate, do not swing the aim between them. Another soldier takes over only when it is much
-/// nearer than the target (see <see cref="TargetPicker.Score"/>), when the target has been lost for
-/// <see cref="LostSeconds"/>, or sooner when the bot is being hurt while the target is out of view.
+/// nearer than the target (see <see cref="TargetPicker.Score"/>) or is the one shooting the bot, when the target has
+/// been lost for <see cref="LostSeconds"/>, or sooner when the bot is being hurt while the target is out of view.
 /// </summary>
 public sealed class TargetLock
 {
@@ -30,8 +30,14 @@ public sealed class TargetLock
     /// The index in <paramref name="seen"/> of the soldier to fight this frame, or -1 when the target is out of view
     /// (or there is none). <paramref name="underFire"/>: the bot was hurt just now.
     /// </summary>
-    public int Pick(IReadOnlyList<SoldierSighting> seen, Vector3 eye, Vector3 view, float now, bool underFire)
+    public int Pick(IReadOnlyList<SoldierSighting> seen, Vector3 eye, Vector3 view, float now, bool underFire, Vector3? shotFrom = null)
     {
+        // The one shooting the bot, when it can be told among those in view, comes first.
+        if (shotFrom is { } from && Nearest(seen, from) is var shooter and >= 0)
+        {
+            Saw(seen[shooter], now);
+            return shooter;
+        }
         var best = TargetPicker.Pick(seen, eye, view, current: null);
         for (var i = 0; i < seen.Count; i++)
         {
@@ -46,6 +52,22 @@ public sealed class TargetLock
         else if (lostFor >= LostSeconds) _target = null;
         return best;
     }
+
+    /// <summary>The soldier standing where a shot came from (within <see cref="ShooterRadius"/>), or -1.</summary>
+    private static int Nearest(IReadOnlyList<SoldierSighting> seen, Vector3 from)
+    {
+        var best = -1;
+        var bestDistance = ShooterRadius;
+        for (var i = 0; i < seen.Count; i++)
+        {
+            var d = Vector2.Distance(new Vector2(seen[i].Position.X, seen[i].Position.Z), new Vector2(from.X, from.Z));
+            if (d >= bestDistance) continue;
+            (best, bestDistance) = (i, d);
+        }
+        return best;
+    }
+
+    private const float ShooterRadius = 2f;
 
     /// <summary>A soldier this much nearer than the target takes over even while the target is in view.</summary>
     private static bool MuchNearer(float other, float target) => other < target - MathF.Max(MinLeadMetres, target * LeadShare);

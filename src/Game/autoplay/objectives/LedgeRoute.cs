@@ -17,19 +17,22 @@ internal sealed class LedgeRoute
     private const float StandOff = 0.7f;
     private const float ApproachArrived = 0.35f;
     private const float ClimbGiveUpSeconds = 4f;
+    /// <summary>How far outside the arming box the bot steps to walk into it again.</summary>
+    private const float StepOut = 1f;
     /// <summary>How far past the far face of the climb box the bot must get: over the wall and off its top.</summary>
     private const float OverTheTop = 0.8f;
 
     private readonly NavGrid? _grid;
-    private readonly (EdgeClimbTrigger Climb, BoxCollider Volume, Vector3? Arming)[] _ledges;
+    private readonly (EdgeClimbTrigger Climb, BoxCollider Volume, BoxCollider? Arming)[] _ledges;
     private readonly NavPath _probe = new();
     private Plan? _plan;
     private float _planAt = float.NegativeInfinity;
     private float _climbSince = float.NaN;
+    private bool _steppingOut;
 
-    private sealed record Plan(BoxCollider Volume, Vector3? Arming, Vector3 Approach, Vector3 Push, float Depth);
+    private sealed record Plan(BoxCollider Volume, BoxCollider? Arming, Vector3 Approach, Vector3 Push, float Depth);
 
-    private LedgeRoute(NavGrid? grid, (EdgeClimbTrigger, BoxCollider, Vector3?)[] ledges)
+    private LedgeRoute(NavGrid? grid, (EdgeClimbTrigger, BoxCollider, BoxCollider?)[] ledges)
     {
         _grid = grid;
         _ledges = ledges;
@@ -40,7 +43,7 @@ internal sealed class LedgeRoute
         var armings = world.FindObjectsOfType<EdgeClimbTriggerActivate>();
         var ledges = world.FindObjectsOfType<EdgeClimbTrigger>()
             .Select(c => c.GetComponent<BoxCollider>() is { } volume
-                ? (c, volume, armings.FirstOrDefault(a => a.triggerToActivate == volume)?.transform.position)
+                ? (c, volume, armings.FirstOrDefault(a => a.triggerToActivate == volume)?.GetComponent<BoxCollider>())
                 : default)
             .Where(l => l.c is not null)
             .ToArray();
@@ -67,11 +70,35 @@ internal sealed class LedgeRoute
         }
         if (!plan.Volume.enabled && plan.Arming is { } arming)
         {
-            frame.WalkTo(arming, ApproachArrived);
+            Arm(frame, arming, plan.Push);
             return;
         }
         if (frame.WalkTo(plan.Approach, ApproachArrived) && Flat(frame.Position - plan.Approach).Length() <= ApproachArrived)
             _climbSince = frame.Now;
+    }
+
+    // The ledge arms when the bot walks into the arming box; one already standing in it (back from a climb that got
+    // nowhere) steps out, away from the wall if the way is clear there, else to a side, and walks in again.
+    private void Arm(BotFrame frame, BoxCollider arming, Vector3 push)
+    {
+        var box = arming.bounds;
+        // Out far enough that the body no longer touches the box before turning back in.
+        _steppingOut |= box.Contains(frame.Position with { Y = box.center.Y });
+        if (!_steppingOut)
+        {
+            frame.WalkTo(box.center, ApproachArrived);
+            return;
+        }
+        var side = Vector3.Cross(Vector3.UnitY, push);
+        foreach (var outward in new[] { -push, side, -side })
+        {
+            var reach = MathF.Abs(box.extents.X * outward.X) + MathF.Abs(box.extents.Z * outward.Z) + StepOut;
+            var spot = (box.center + outward * reach) with { Y = frame.Position.Y };
+            if (_grid is not null && (!_grid.SamplePosition(spot, StepOut / 2f, out spot) || !Reachable(frame.Position, spot))) continue;
+            if (frame.WalkTo(spot, ApproachArrived) && Flat(frame.Position - spot).Length() <= ApproachArrived) _steppingOut = false;
+            return;
+        }
+        _steppingOut = false;
     }
 
     // Face the ledge and keep walking into it, the pull lifting the bot, until it stands where the goal can be walked
