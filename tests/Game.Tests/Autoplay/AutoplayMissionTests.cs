@@ -55,10 +55,13 @@ public sealed class AutoplayMissionTests
         Assert.StartsWith("result: completed kills=5 ", bot.Result.Line);
     }
 
-    [Fact]
-    public void The_bot_climbs_in_and_rescues_the_hostages_of_level_six()
+    [Theory]
+    [InlineData(5)]
+    // A first climb that sticks on the wall top: the bot steps out of the arming box to arm the ledge again.
+    [InlineData(3)]
+    public void The_bot_climbs_in_and_rescues_the_hostages_of_level_six(int seed)
     {
-        var (scene, bot) = Mission(6, seed: 5);
+        var (scene, bot) = Mission(6, seed);
         using var _ = scene;
         scene.World.RunUntil(() => bot.Result is not null, maxFrames: 60 * 240);
 

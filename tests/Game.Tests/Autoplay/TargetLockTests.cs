@@ -28,13 +28,14 @@ public sealed class TargetLockTests
     /// Plays <paramref name="frames"/> (who is in view each half second, "-" for no one) through a lock and spells
     /// out whom it fights each frame ("-" while it holds on to a target out of view, or has none).
     /// </summary>
-    private static string Fight(string frames, bool underFire)
+    private static string Fight(string frames, bool underFire, char? shotBy = null)
     {
         var target = new TargetLock();
         var picks = frames.Split(' ').Select((frame, i) =>
         {
             var seen = frame == "-" ? [] : frame.Select(Sighting).ToList();
-            var pick = target.Pick(seen, Vector3.Zero, -Vector3.UnitZ, i * Step, underFire);
+            var shotFrom = shotBy is { } shooter ? Where[shooter] + new Vector3(0.5f, -1f, 0.5f) : (Vector3?)null;
+            var pick = target.Pick(seen, Vector3.Zero, -Vector3.UnitZ, i * Step, underFire, shotFrom);
             return pick < 0 ? "-" : (string)seen[pick].Soldier;
         });
         return string.Join(' ', picks);
@@ -54,6 +55,15 @@ public sealed class TargetLockTests
     [InlineData("A - - - - - - B", false, "A - - - - - - B")]
     public void The_bot_keeps_its_target_until_it_is_lost_for_a_while_or_a_much_nearer_one_shows(string frames, bool underFire, string fought) =>
         Assert.Equal(fought, Fight(frames, underFire));
+
+    [Theory]
+    // The one shooting takes over from the target, in view or not, and is told apart from one near the same line.
+    [InlineData("A AB AB", 'B', "A B B")]
+    [InlineData("A AC AC", 'A', "A A A")]
+    // A shot from where no one is seen changes nothing.
+    [InlineData("A AB", 'C', "A A")]
+    public void The_soldier_shooting_the_bot_becomes_its_target(string frames, char shotBy, string fought) =>
+        Assert.Equal(fought, Fight(frames, underFire: true, shotBy));
 
     [Fact]
     public void A_released_target_no_longer_holds_the_aim()
