@@ -59,6 +59,8 @@ public sealed class AutoplayMissionTests
     [InlineData(5)]
     // A first climb that sticks on the wall top: the bot steps out of the arming box to arm the ledge again.
     [InlineData(3)]
+    // A climb broken off by a shot from the side, leaving the bot on the rubble below the breach, off the floor.
+    [InlineData(9)]
     public void The_bot_climbs_in_and_rescues_the_hostages_of_level_six(int seed)
     {
         var (scene, bot) = Mission(6, seed);

@@ -17,6 +17,10 @@ internal sealed class LedgeRoute
     private const float StandOff = 0.7f;
     private const float ApproachArrived = 0.35f;
     private const float ClimbGiveUpSeconds = 4f;
+    /// <summary>A climb not driven for this long was broken off (a fight took over) and is planned afresh.</summary>
+    private const float InterruptedSeconds = 0.25f;
+    /// <summary>How far off the walkable floor the bot looks for a way back onto it (off a pile of rubble, a crate).</summary>
+    private const float BackOntoFloor = 2f;
     /// <summary>How far outside the arming box the bot steps to walk into it again.</summary>
     private const float StepOut = 1f;
     /// <summary>How far past the far face of the climb box the bot must get: over the wall and off its top.</summary>
@@ -29,6 +33,7 @@ internal sealed class LedgeRoute
     private float _planAt = float.NegativeInfinity;
     private float _climbSince = float.NaN;
     private bool _steppingOut;
+    private float _drivenAt = float.NegativeInfinity;
 
     private sealed record Plan(BoxCollider Volume, BoxCollider? Arming, Vector3 Approach, Vector3 Push, float Depth);
 
@@ -53,6 +58,8 @@ internal sealed class LedgeRoute
     /// <summary>Drives one frame toward <paramref name="goal"/> (on the ground), climbing where the way needs it.</summary>
     public void Reach(BotFrame frame, Vector3 goal, float arrived)
     {
+        if (frame.Now - _drivenAt > InterruptedSeconds) _climbSince = float.NaN;
+        _drivenAt = frame.Now;
         if (!float.IsNaN(_climbSince))
         {
             Climb(frame, goal);
@@ -65,7 +72,7 @@ internal sealed class LedgeRoute
         }
         if (_plan is not { } plan)
         {
-            frame.WalkTo(goal, arrived);
+            if (!frame.WalkTo(goal, arrived)) StepOntoFloor(frame);
             return;
         }
         if (!plan.Volume.enabled && plan.Arming is { } arming)
@@ -99,6 +106,15 @@ internal sealed class LedgeRoute
             return;
         }
         _steppingOut = false;
+    }
+
+    // No way from here: the bot stands off the walkable floor (a climb broken off left it on rubble), so it walks
+    // straight to the nearest floor, where the ways begin.
+    private void StepOntoFloor(BotFrame frame)
+    {
+        if (_grid is null || !_grid.SamplePosition(frame.Position, BackOntoFloor, out var floor)) return;
+        frame.LookTarget = frame.Eye + Flat(floor - frame.Position);
+        frame.Move = Vector2.UnitY;
     }
 
     // Face the ledge and keep walking into it, the pull lifting the bot, until it stands where the goal can be walked
