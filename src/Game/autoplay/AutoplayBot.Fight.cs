@@ -77,11 +77,12 @@ public sealed partial class AutoplayBot
         return _player?.lastHurt is { From: { } from } hurt && now - hurt.Time < ShotMarkerSeconds ? from : null;
     }
 
-    // Hit from out of view: stop and turn to where it came from, so the shooter comes into sight.
-    private Intent FaceShooter(Vector3 from)
+    // Hit from out of view: turn to where it came from and close in on it, so the shooter comes into sight; a fight
+    // that goes nowhere that way backs off like any other.
+    private Intent FaceShooter(Vector3 from, Vector3 position, float now)
     {
-        _walk!.Stop();
-        return new Intent(from + Vector3.UnitY * ShooterChest, Vector2.Zero, Zoom: false, FireAt: null);
+        var move = _stall.Goal(position, from, _walk!.Grid, now) is { } away ? WalkToward(away, position, now) : WalkToward(from, position, now);
+        return new Intent(from + Vector3.UnitY * ShooterChest, move, Zoom: false, FireAt: null);
     }
 
     private const float ShooterChest = 1.2f;

@@ -24,6 +24,8 @@ public sealed partial class AutoplayBot : Component
     public const float TimeLimitSeconds = 600f;
 
     private const float ReplanSeconds = 2f;
+    /// <summary>Seconds an exploring walk keeps its way before the arrows are read again, so it does not turn back and forth.</summary>
+    private const float ExploreSeconds = 6f;
     private const float ArrivedDistance = 1.5f;
 
     private readonly AimController _aim = new();
@@ -133,7 +135,7 @@ public sealed partial class AutoplayBot : Component
         var position = body.position;
         var switching = _switch.Step(_commands ??= Commands(gc), gc.playerWeapons, now);
         var intent = pick >= 0 ? Fight(gc.level, seen[pick], position, weapon, now)
-            : shotFrom is { } shooter ? FaceShooter(shooter)
+            : shotFrom is { } shooter ? FaceShooter(shooter, position, now)
             : _lock.LastSeenAt(now) is { } lostAt ? Reacquire(lostAt, position, weapon, now)
             : new Intent(LookWhileSearching(position, eye, view, now), Search(position, view, now), Zoom: false, FireAt: null);
 
@@ -191,20 +193,25 @@ public sealed partial class AutoplayBot : Component
     }
 
     // Nobody in view: go where a soldier was last seen, else the way the HUD's arrows point.
+    private bool _exploring;
+
     private Vector2 Search(Vector3 position, Vector3 view, float now)
     {
         var walk = _walk!;
         if (_memory.Nearest(position) is var (soldier, seenAt) && FlatDistance(position, seenAt) < ArrivedDistance * 2f)
             _memory.Forget(soldier);
         var stuck = walk.Stuck(position, now);
-        if (stuck || !walk.Walking || now >= _nextReplan)
+        var remembers = _memory.Nearest(position) is not null;
+        if (stuck || !walk.Walking || now >= _nextReplan || (_exploring && remembers))
         {
             _nextReplan = now + ReplanSeconds;
             var planned = _memory.Nearest(position) is var (remembered, spot) && !stuck
                 ? walk.WalkTo(position, spot, now) || Forgot(remembered)
                 : false;
+            _exploring = !planned;
             if (!planned)
             {
+                _nextReplan = now + ExploreSeconds;
                 var bearing = ArrowBearing(view) ?? ViewAngles.Yaw(view);
                 // Stuck means the way ahead is shut: try off to one side.
                 if (stuck) bearing += Rand.Range(60f, 300f);

@@ -80,14 +80,16 @@ public sealed class BotFightTests
 
     /// <summary>The suite's own levels of the kinds a level author writes, each won by the bot on a first seed.</summary>
     [Theory]
-    [InlineData("two-storey.json")]
-    [InlineData("compound.json")]
-    [InlineData("sniper.json")]
-    [InlineData("maze.json")]
-    [InlineData("field.json")]
-    public void The_bot_wins_a_level_nobody_tuned_it_for(string file)
+    [InlineData("two-storey.json", 1)]
+    [InlineData("compound.json", 1)]
+    // Shot through a window by a soldier the bot cannot see: it must close in or back off, not stand and take it.
+    [InlineData("compound.json", 2)]
+    [InlineData("sniper.json", 1)]
+    [InlineData("maze.json", 1)]
+    [InlineData("field.json", 1)]
+    public void The_bot_wins_a_level_nobody_tuned_it_for(string file, int seed)
     {
-        using var level = new LevelScene(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "levels", file)), seed: 1);
+        using var level = new LevelScene(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "levels", file)), seed);
         var bot = AutoplayBot.Attach(level.World);
         level.World.RunUntil(() => bot.Result is not null, maxFrames: 60 * 180);
 
