@@ -36,6 +36,8 @@ public class PlayableLevelTests
             "$.objects[2].Waypoints[1]", "'b' cannot be reached from where 'guard' stands: no walkable way joins them" },
         { "waypoint on a post too small to walk", InlineLevel.Json(objects: InlineLevel.Patrol.Replace("[5, 0, -5]", "[5, 1, -5]"), geometry: WithGround(Post)), 0,
             "$.objects[2].Waypoints[1]", "'b' is off the walkable floor (none within 1.0 m), so 'guard' cannot walk to it" },
+        { "waypoint inside a block", InlineLevel.Json(geometry: WithGround("""{ "piece": "box", "center": [5, 1, -5], "size": [3, 2, 3] }""")), 0,
+            "$.objects[1].position", "stands inside solid geometry (from $.geometry[1])" },
         { "soldier off the walkable floor", InlineLevel.Json(objects: """{ "kind": "enemy", "name": "sentry", "position": [5, 1, -5] }""", geometry: WithGround(Post)), 0,
             "$.objects[0].position", "'sentry' stands off the walkable floor (none within 1.0 m: against a wall, or on a ledge too small to walk)" },
         { "start walled in", InlineLevel.Json(geometry: WithGround(Walls(-3, 7, 3, 13))), 0,
