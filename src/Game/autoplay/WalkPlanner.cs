@@ -22,9 +22,10 @@ public sealed class WalkPlanner
     /// <param name="navigation">Whose grid to plan on; it is read at every plan, so a level baked again is walked as it now is.</param>
     public WalkPlanner(NavigationSystem navigation) => _navigation = navigation;
 
-    private NavGrid? Grid => _navigation.Grid;
-
     public Vector3? Goal { get; private set; }
+
+    /// <summary>The walkable grid walks are planned on, as it now is; null when the level has none.</summary>
+    public NavGrid? Grid => _navigation.Grid;
 
     public bool Walking => _follower.HasPath;
 

@@ -17,6 +17,19 @@ public sealed class HurdleGround : Component
 
     private int _standing = -1;
 
+    /// <summary>
+    /// Bakes the level's floors and keeps them true as hurdles are blown away: <paramref name="solids"/> are the
+    /// boxes' scene objects in the boxes' order.
+    /// </summary>
+    public static void Bake(World world, IReadOnlyList<LevelBox> boxes, GameObject[] solids, Transform level)
+    {
+        LevelGrid.Bake(world, boxes);
+        var hurdles = Enumerable.Range(0, boxes.Count).Where(i => boxes[i].Tag == Core.Tags.Hurdle).ToArray();
+        if (hurdles.Length == 0) return;
+        var ground = level.gameObject.AddComponent<HurdleGround>();
+        (ground.boxes, ground.solids, ground.hurdles) = (boxes, solids, hurdles);
+    }
+
     protected override void LateUpdate()
     {
         var standing = 0;
@@ -25,7 +38,7 @@ public sealed class HurdleGround : Component
         if (_standing >= 0 && standing != _standing)
         {
             var left = Enumerable.Range(0, boxes.Count).Where(i => solids[i].activeSelf).Select(i => boxes[i]).ToList();
-            LevelNavigation.Bake(World, left);
+            LevelGrid.Bake(World, left);
         }
         _standing = standing;
     }

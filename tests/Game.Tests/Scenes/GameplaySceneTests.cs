@@ -98,4 +98,18 @@ public sealed class GameplaySceneTests : IDisposable
 
         Assert.Equal(NavPathStatus.Complete, NavigationSystem.Of(scene.World).Grid!.FindPath(new Vector3(0f, 0f, 10f), beyond, path));
     }
+
+    [Fact]
+    public void A_warned_level_is_played_and_its_warnings_are_logged()
+    {
+        var levels = Path.Combine(_content, "levels");
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "level01.json"), Levels.InlineLevel.Json(objects: """{ "kind": "enemy", "name": "guard", "position": [0, 0, 2] }"""));
+        using var scene = new SceneFixture(LevelCatalog.FromContentFolder(_content));
+        Globals.currentLevelNumber = 1;
+        scene.World.Scenes.LoadSceneNow(SceneNames.Gameplay);
+
+        Assert.NotNull(GameController.instance);
+        Assert.Contains(scene.World.Log.Recent, l => l.StartsWith("Level 1: ", StringComparison.Ordinal) && l.Contains("level01.json: $.objects[0].position: 'guard' has the player's start in clear sight", StringComparison.Ordinal));
+    }
 }
