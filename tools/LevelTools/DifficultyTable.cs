@@ -28,7 +28,11 @@ public static partial class DifficultyTable
         var catalog = repository.Levels;
         var levels = repository.LevelNumbers(options);
         foreach (var level in levels)
-            if (!catalog.Load(level).Ok) throw new ToolException($"level {level} does not load:{Environment.NewLine}{catalog.Load(level).Describe()}");
+        {
+            var loaded = catalog.Load(level);
+            if (!loaded.Ok) throw new ToolException($"level {level} does not load:{Environment.NewLine}{loaded.Describe()}");
+            foreach (var warning in loaded.Warnings) Console.Error.WriteLine($"level-tools: level {level}: warning: {warning}");
+        }
         var seeds = Enumerable.Range(options.Seeds.From, options.Seeds.To - options.Seeds.From + 1).ToArray();
         var runs = levels.SelectMany(level => seeds.Select(seed => (level, seed))).ToArray();
         var games = new Game[runs.Length];

@@ -21,17 +21,19 @@ public sealed class CampaignTests
             .Order();
 
     [Fact]
-    public void Every_level_file_loads_without_an_error_and_has_its_picture_for_the_map()
+    public void Every_level_file_loads_without_an_error_or_a_warning_and_has_its_picture_for_the_map()
     {
         var numbers = LevelFiles().ToList();
         Assert.NotEmpty(numbers);
+        var faults = new List<string>();
         foreach (var number in numbers)
         {
             var result = Catalog.Load(number);
-            Assert.True(result.Ok, $"level {number}:{Environment.NewLine}{result.Describe()}");
+            faults.AddRange(result.Errors.Concat(result.Warnings).Select(e => $"level {number}: {e}"));
             var picture = Path.Combine(Catalog.LevelsFolder!, LevelPreviewPictures.FolderName, LevelPreviewPictures.FileName(number));
-            Assert.True(File.Exists(picture), $"level {number} has no map picture at {picture}");
+            if (!File.Exists(picture)) faults.Add($"level {number} has no map picture at {picture}");
         }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 
     /// <summary>Each level with one seed the bot wins it with in the difficulty table.</summary>
