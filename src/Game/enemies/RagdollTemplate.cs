@@ -6,9 +6,9 @@ using static Breachpoint.Engine.Animation.HumanoidBones;
 namespace Breachpoint.Game.Enemies;
 
 /// <summary>
-/// The dead-body template of a world, built once and kept inactive: the soldier rig without its
-/// rifle, every limb a rigid body with its own collider and a joint to the limb it hangs from.
-/// A scene load destroys it with the soldiers; the next soldier built makes a new one.
+/// The dead-body templates of a world, one per outfit, each built once and kept inactive: the soldier rig
+/// without its rifle, every limb a rigid body with its own collider and a joint to the limb it hangs from.
+/// A scene load destroys them with the soldiers; the next soldier built makes a new one.
 /// </summary>
 public sealed class RagdollTemplate : EngineSystem
 {
@@ -27,21 +27,23 @@ public sealed class RagdollTemplate : EngineSystem
         (LowerLegR, UpperLegR, 1.2f, Limb(0.07f, 0.46f)),
     ];
 
-    private GameObject? _template;
+    private readonly Dictionary<Outfit, GameObject> _templates = [];
 
-    /// <summary>This world's template, built on first use.</summary>
-    public static GameObject Of(World world)
+    /// <summary>This world's template of a body in <paramref name="outfit"/> (the mission soldier's by default), built on first use.</summary>
+    internal static GameObject Of(World world, Outfit? outfit = null)
     {
+        var look = outfit ?? Outfit.Mission;
         var holder = world.GetOrAddSystem(static () => new RagdollTemplate());
-        if (!holder._template.IsAlive()) holder._template = Build(world);
-        return holder._template!;
+        if (!holder._templates.TryGetValue(look, out var template) || !template.IsAlive())
+            holder._templates[look] = template = Build(world, look);
+        return template;
     }
 
-    private static GameObject Build(World world)
+    private static GameObject Build(World world, Outfit outfit)
     {
         var root = new GameObject("Soldier body", world) { layer = SoldierLayers.Ragdoll };
         root.SetActive(false);
-        var rig = SoldierRig.Dress(world, root.transform, withRifle: false);
+        var rig = SoldierRig.Dress(world, root.transform, withRifle: false, outfit);
         var bodies = new Dictionary<string, Rigidbody>();
         foreach (var (bone, parent, mass, shape) in Limbs)
         {
@@ -71,5 +73,5 @@ public sealed class RagdollTemplate : EngineSystem
         for (var i = 0; i < node.childCount; i++) SetLayer(node.GetChild(i), layer);
     }
 
-    protected override void SceneUnloaded() => _template = null;
+    protected override void SceneUnloaded() => _templates.Clear();
 }

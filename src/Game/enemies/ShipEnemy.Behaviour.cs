@@ -54,30 +54,31 @@ public sealed partial class ShipEnemy
             if (Muzzle.activeSelf) Muzzle.SetActive(false);
             return;
         }
+        if (PlayerTaregt is null || _aimTracker is not { } aimTracker) return;
+        var target = PlayerTarget.Of(World);
+        var from = Muzzle.transform.position;
+        var now = Time.time;
+        aimTracker.Look(from, target, World.Random, now);
+        if (!aimTracker.InView)
+        {
+            // Something is in the way: go and get the player.
+            if (AlertMotions != AlertBehaviour.FOLLOWER) AlertMotions = AlertBehaviour.FOLLOWER;
+            return;
+        }
+        // The shot is held, not lost, until the soldier has reacted to the player.
+        if (!aimTracker.Ready(now)) return;
         fireTimer = 0f;
         Muzzle.SetActive(true);
-        if (PlayerTaregt is not null)
-        {
-            var from = Muzzle.transform.position;
-            var toward = PlayerTaregt.position - from;
-            if (toward.LengthSquared() > 1e-8f
-                && Physics.Raycast(from, Vector3.Normalize(toward), out Hit, FireRange, SoldierLayers.FireMask, QueryTriggerInteraction.Ignore))
-                ShotLanded();
-        }
+        var direction = aimTracker.Scatter(from, target.AimPoint, target, World.Random, now);
+        if (EnemyShot.Fire(from, direction, FireRange, SoldierLayers.FireMask, target, out Hit) is { } player) ShotLanded(player);
         if (FireSound is not null) AudioManager?.PlayOneShot(FireSound);
     }
 
-    private void ShotLanded()
+    private void ShotLanded(FPSPlayer player)
     {
-        if (Hit.collider.CompareTag(Tags.Player))
-        {
-            // The first hit only finds the player's health; damage starts with the next shot.
-            if (damagePlayerRef is null) damagePlayerRef = Hit.collider.GetComponentInParent<FPSPlayer>();
-            else damagePlayerRef.ApplyDamage(damageTopPlayer, null, false);
-            return;
-        }
-        // Something is in the way: go and get the player.
-        if (AlertMotions != AlertBehaviour.FOLLOWER) AlertMotions = AlertBehaviour.FOLLOWER;
+        // The first hit only finds the player's health; damage starts with the next shot.
+        if (damagePlayerRef is null) damagePlayerRef = player;
+        else damagePlayerRef.ApplyDamage(damageTopPlayer, transform, false);
     }
 
     private void Patrol()

@@ -70,10 +70,14 @@ public sealed partial class GameController
     /// <summary>The player's flashbang goes off: white-out, every scripted soldier is blinded, and the bang.</summary>
     public void CustomFlashBang()
     {
-        falseEffectObj.SetActive(true);
-        foreach (var soldier in Objects.FindObjectsOfType<TerroristController>()) soldier.MakeEnemyFlash();
+        showFlashEffect();
+        var terrorists = EnemyRoster.Of(World).Terrorists;
+        for (var i = 0; i < terrorists.Count; i++) terrorists[i].MakeEnemyFlash();
         if (flashSound.Length > 0) music.PlayOneShot(flashSound[Rand.Range(0, flashSound.Length)], 1f);
     }
+
+    /// <summary>The white-out of a flashbang on the player's screen.</summary>
+    public void showFlashEffect() => falseEffectObj.SetActive(true);
 
     /// <summary>A shot hit a light enemy's collider.</summary>
     public void hitEnemy(int damage, GameObject enemyObj, Vector3 direction)

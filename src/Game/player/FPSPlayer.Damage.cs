@@ -24,10 +24,22 @@ public sealed partial class FPSPlayer
 
     private bool _weaponDropped;
 
-    /// <summary>Every hurt reaches the mission controller first, as whole points, even after death.</summary>
+    /// <summary>The latest hurt, with the attacker's position when one was given; the HUD points its hit marker there.</summary>
+    public PlayerHurt? lastHurt;
+
+    /// <summary>Raised for every hurt as it lands, after the mission controller has counted it.</summary>
+    public event Action<PlayerHurt>? Hurt;
+
+    /// <summary>
+    /// Every hurt reaches the mission controller first, as whole points, even after death. Enemies pass
+    /// themselves as <paramref name="attacker"/>, so the direction of the hurt is known.
+    /// </summary>
     public void ApplyDamage(float damage, Transform? attacker = null, bool isMeleeAttack = false)
     {
         GameController.instance?.takePlayerDamage((int)damage);
+        var hurt = new PlayerHurt(damage, attacker.IsAlive() ? attacker!.position : null, Time.time);
+        lastHurt = hurt;
+        Hurt?.Invoke(hurt);
         if (hitPoints < AliveHitPoints)
         {
             if (!showHpUnderZero) hitPoints = 0f;

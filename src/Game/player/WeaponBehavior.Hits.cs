@@ -37,9 +37,7 @@ public sealed partial class WeaponBehavior
         damageAmt = damage;
 
         if (isSecondCast) return;
-        if (tag != Tags.Flesh) WeaponEffectsComponent?.ImpactEffects(tag, hit.point, hit.normal);
-        var volume = projectileCount > 1 ? 0.2f : semiAuto ? 1f : 0.8f;
-        PlayAudioAtPos.PlayClipAt(ImpactSounds.For(tag), hit.point, volume, 1f, 1f, 3f, 500f);
+        BulletImpact.At(tag, hit.point, hit.normal, projectileCount > 1 ? 0.2f : semiAuto ? 1f : 0.8f);
     }
 
     // The weapon's position stands in for the attack direction: the receiver uses it only as a point.

@@ -42,6 +42,7 @@ public static class EnemyKind
         ContentField.Number("timeToChangePosition", 0, 600, 5),
         ContentField.Number("sphereRadius", 0, 100, 5),
         ContentField.Number("stopingDistanceWhileFiring", 0, 100, 5),
+        EnemyAimFields.Field,
     ], Spawn)
     {
         PlacementFields = ["position", "yaw"],
@@ -61,5 +62,6 @@ public static class EnemyKind
             yield return ("Waypoints", "a WALKER needs at least one waypoint");
         if (waypoints > 0 && f.Int("currentIndex") >= waypoints)
             yield return ("currentIndex", $"must be below the number of waypoints ({waypoints}), got {f.Int("currentIndex")}");
+        foreach (var fault in EnemyAimFields.Check(f)) yield return fault;
     }
 }

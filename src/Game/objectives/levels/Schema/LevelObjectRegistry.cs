@@ -19,6 +19,7 @@ public sealed class LevelObjectRegistry
         WaypointKind.Kind,
         EnemyKind.Kind,
         HintTriggerKind.Kind,
+        LightEnemyKind.Kind,
     ]);
 
     /// <summary>The kinds in the order they were given.</summary>

@@ -43,6 +43,9 @@ public sealed class LevelObjectSpawn
         return obj;
     }
 
+    /// <summary>Where the objects a reference-list field names stand, in the field's order (all built already).</summary>
+    public Vector3[] Positions(string field) => [.. Fields.References(field).Select(n => built(n).transform.position)];
+
     /// <summary>
     /// Sets every field of the kind but its placement fields on <paramref name="component"/> (of the kind's component
     /// type), under the same names; references become the objects built for them.
