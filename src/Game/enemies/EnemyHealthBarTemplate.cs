@@ -9,20 +9,13 @@ namespace Breachpoint.Game.Enemies;
 /// inactive: a dark slot with the fill "Bar" inside, faded as a whole by its canvas group. Its pivot is the
 /// middle of its lower edge, so it sits just above the point it follows.
 /// </summary>
-public sealed class EnemyHealthBarTemplate : EngineSystem
+public static class EnemyHealthBarTemplate
 {
     public static readonly Vector2 Size = new(64f, 9f);
     private static readonly UiColor Slot = new(0.05f, 0.05f, 0.06f, 0.8f);
     private static readonly UiColor Fill = new(0.86f, 0.2f, 0.16f, 1f);
 
-    private GameObject? _template;
-
-    public static GameObject Of(World world)
-    {
-        var holder = world.GetOrAddSystem(static () => new EnemyHealthBarTemplate());
-        if (!holder._template.IsAlive()) holder._template = Build(world);
-        return holder._template!;
-    }
+    public static GameObject Of(World world) => WorldTemplates.Get(world, typeof(EnemyHealthBarTemplate), Build);
 
     private static GameObject Build(World world)
     {
@@ -38,6 +31,4 @@ public sealed class EnemyHealthBarTemplate : EngineSystem
         bar.raycastTarget = false;
         return root;
     }
-
-    protected override void SceneUnloaded() => _template = null;
 }

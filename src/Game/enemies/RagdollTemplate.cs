@@ -10,7 +10,7 @@ namespace Breachpoint.Game.Enemies;
 /// without its rifle, every limb a rigid body with its own collider and a joint to the limb it hangs from.
 /// A scene load destroys them with the soldiers; the next soldier built makes a new one.
 /// </summary>
-public sealed class RagdollTemplate : EngineSystem
+public static class RagdollTemplate
 {
     /// <summary>Limbs in parent-first order: bone, parent limb, mass, collider. Light, so the death push topples the body.</summary>
     private static readonly (string Bone, string? Parent, float Mass, Func<Collider> Shape)[] Limbs =
@@ -27,16 +27,11 @@ public sealed class RagdollTemplate : EngineSystem
         (LowerLegR, UpperLegR, 1.2f, Limb(0.07f, 0.46f)),
     ];
 
-    private readonly Dictionary<Outfit, GameObject> _templates = [];
-
     /// <summary>This world's template of a body in <paramref name="outfit"/> (the mission soldier's by default), built on first use.</summary>
     internal static GameObject Of(World world, Outfit? outfit = null)
     {
         var look = outfit ?? Outfit.Mission;
-        var holder = world.GetOrAddSystem(static () => new RagdollTemplate());
-        if (!holder._templates.TryGetValue(look, out var template) || !template.IsAlive())
-            holder._templates[look] = template = Build(world, look);
-        return template;
+        return WorldTemplates.Get(world, look, w => Build(w, look));
     }
 
     private static GameObject Build(World world, Outfit outfit)
@@ -59,6 +54,7 @@ public sealed class RagdollTemplate : EngineSystem
 
         var look = root.AddComponent<RagdolSettings>();
         look.bodyMesh = [.. rig.UniformMeshes];
+        look.tops = [.. rig.TopMeshes];
         look.limbs = [.. bodies.Values];
         root.AddComponent<RemoveBody>();
         return root;
@@ -72,6 +68,4 @@ public sealed class RagdollTemplate : EngineSystem
         node.gameObject.layer = layer;
         for (var i = 0; i < node.childCount; i++) SetLayer(node.GetChild(i), layer);
     }
-
-    protected override void SceneUnloaded() => _templates.Clear();
 }

@@ -21,6 +21,9 @@ internal sealed class SoldierRig
 
     /// <summary>The uniform's meshes, top and bottoms, which a soldier may re-texture.</summary>
     public readonly List<MeshRenderer> UniformMeshes = [];
+
+    /// <summary>The meshes of the upper garment only.</summary>
+    public readonly List<MeshRenderer> TopMeshes = [];
     public GameObject? Rifle;
     public GameObject? Muzzle;
 
@@ -38,15 +41,15 @@ internal sealed class SoldierRig
         var spine = rig.Bone(Spine, hips, new Vector3(0f, 0.2f, 0f));
         var head = rig.Bone(Head, spine, new Vector3(0f, 0.5f, 0f));
         rig.Wear(hips, "Pelvis", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.32f, 0.2f, 0.22f), look.Bottoms);
-        rig.Wear(spine, "Torso", PrimitiveMesh.Cube, new Vector3(0f, 0.25f, 0f), new Vector3(0.4f, 0.5f, 0.24f), look.Top);
+        rig.Wear(spine, "Torso", PrimitiveMesh.Cube, new Vector3(0f, 0.25f, 0f), new Vector3(0.4f, 0.5f, 0.24f), look.Top, top: true);
         rig.Part(head, "Face", PrimitiveMesh.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(0.22f, 0.25f, 0.23f), look.Face ?? Skin);
         foreach (var (name, at, scale, material) in look.Headgear) rig.Part(head, name, PrimitiveMesh.Sphere, at, scale, material);
         foreach (var (upper, lower, side) in new[] { (UpperArmL, LowerArmL, -1f), (UpperArmR, LowerArmR, 1f) })
         {
             var arm = rig.Bone(upper, spine, new Vector3(0.24f * side, 0.45f, 0f));
-            rig.Wear(arm, "Sleeve", PrimitiveMesh.Capsule, new Vector3(0f, -0.15f, 0f), new Vector3(0.11f, 0.16f, 0.11f), look.Top);
+            rig.Wear(arm, "Sleeve", PrimitiveMesh.Capsule, new Vector3(0f, -0.15f, 0f), new Vector3(0.11f, 0.16f, 0.11f), look.Top, top: true);
             var forearm = rig.Bone(lower, arm, new Vector3(0f, -0.3f, 0f));
-            rig.Wear(forearm, "Forearm", PrimitiveMesh.Capsule, new Vector3(0f, -0.13f, 0f), new Vector3(0.09f, 0.14f, 0.09f), look.Top);
+            rig.Wear(forearm, "Forearm", PrimitiveMesh.Capsule, new Vector3(0f, -0.13f, 0f), new Vector3(0.09f, 0.14f, 0.09f), look.Top, top: true);
             rig.Part(forearm, "Hand", PrimitiveMesh.Sphere, new Vector3(0f, -0.28f, 0f), new Vector3(0.08f, 0.09f, 0.08f), Skin);
         }
         foreach (var (upper, lower, side) in new[] { (UpperLegL, LowerLegL, -1f), (UpperLegR, LowerLegR, 1f) })
@@ -83,8 +86,12 @@ internal sealed class SoldierRig
         return bone;
     }
 
-    private void Wear(Transform bone, string name, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material material) =>
-        UniformMeshes.Add(Part(bone, name, mesh, at, scale, material));
+    private void Wear(Transform bone, string name, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material material, bool top = false)
+    {
+        var worn = Part(bone, name, mesh, at, scale, material);
+        UniformMeshes.Add(worn);
+        if (top) TopMeshes.Add(worn);
+    }
 
     private MeshRenderer Part(Transform parent, string name, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material material)
     {

@@ -35,6 +35,13 @@ public sealed partial class WeaponBehavior
         if (hit.rigidbody is { useGravity: true } body)
             body.AddForceAtPosition(directionArg * force / (Time.fixedDeltaTime * 100f), hit.point);
         damageAmt = damage;
+        // Characters (the terrorist soldiers) take the damage through their own receiver.
+        if (collider.gameObject.layer == PlayerLayers.Characters && collider.GetComponent<CharacterDamage>() is { } character)
+        {
+            var position = transform.position;
+            character.ApplyDamage(damageAmt, position, position, transform, isPlayer: true, isExplosion: false);
+            MarkHit();
+        }
 
         if (isSecondCast) return;
         BulletImpact.At(tag, hit.point, hit.normal, projectileCount > 1 ? 0.2f : semiAuto ? 1f : 0.8f);

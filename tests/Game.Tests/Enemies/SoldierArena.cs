@@ -41,6 +41,10 @@ internal sealed class SoldierArena : IDisposable
         Gc.mainPlayer.position = PlayerAt + new Vector3(0f, 1f, 0f);
         PlayerCapsule = fps.AddComponent(new CharacterBody { radius = 0.4f, height = 1.8f }) as CharacterBody ?? throw new InvalidOperationException();
         Player = fps.AddComponent<FPSPlayer>();
+        // The chest, where enemies aim: a little above the capsule's middle.
+        var chest = new GameObject("Target", World) { tag = Tags.Target };
+        chest.transform.SetParent(fps.transform, worldPositionStays: false);
+        chest.transform.localPosition = new Vector3(0f, 0.3f, 0f);
         World.RunFrames(1);
     }
 

@@ -12,7 +12,7 @@ public class LevelValidationTests
     public static TheoryData<string, string, string, string> Faults => new()
     {
         { "unknown kind", InlineLevel.Json(objects: """{ "kind": "tank", "name": "t" }"""),
-            "$.objects[0].kind", "unknown kind 'tank' (known: enemy, hintTrigger, waypoint)" },
+            "$.objects[0].kind", "unknown kind 'tank' (known: enemy, hintTrigger, lightEnemy, terrorist, waypoint)" },
         { "unknown field", InlineLevel.Json(objects: Enemy(""", "colour": "red" """)),
             "$.objects[1].colour", "unknown field" },
         { "wrong type", InlineLevel.Json(objects: Enemy(""", "walkSpeed": "fast" """)),
@@ -48,7 +48,7 @@ public class LevelValidationTests
         { "opening past the end of a wall", InlineLevel.Json(geometry: InlineLevel.Ground + """, { "piece": "wall", "from": [-10, 0], "to": [-6, 0], "openings": [{ "at": 3.5, "width": 2 }] }"""),
             "$.geometry[1].openings[0].at", "runs past the wall (length 4)" },
         { "more kills required than enemies placed", InlineLevel.Json(meta: """{ "levelConditions": { "totalEnemies": 3, "isKillEnemies": true } }"""),
-            "$.levelMeta.levelConditions.totalEnemies", "needs 3 kills but the level places 1 enemy objects" },
+            "$.levelMeta.levelConditions.totalEnemies", "needs 3 kills but the level places 1 enemy or lightEnemy or terrorist objects" },
         { "enemy standing inside a wall", InlineLevel.Json(
                 objects: """{ "kind": "enemy", "name": "guard", "position": [0, 0, -5] }""",
                 geometry: InlineLevel.Ground + """, { "piece": "wall", "from": [-3, -5], "to": [3, -5] }"""),

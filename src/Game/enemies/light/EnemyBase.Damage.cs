@@ -148,7 +148,7 @@ public sealed partial class EnemyBase
         if (animator is not null) animator.enabled = false;
         if (deadReplacement is null) return;
         var body = Objects.Instantiate(deadReplacement, transform.position, transform.rotation);
-        ShipEnemy.CopyTransformsRecurse(transform, body.transform);
+        BodyPose.CopyTransformsRecurse(transform, body.transform);
         body.GetComponent<RagdolSettings>()?.Loosen();
         if (body.GetComponent<RemoveBody>() is { } remover) remover.enabled = false;
         body.SetActive(true);

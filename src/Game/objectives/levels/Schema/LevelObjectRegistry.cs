@@ -20,6 +20,7 @@ public sealed class LevelObjectRegistry
         EnemyKind.Kind,
         HintTriggerKind.Kind,
         LightEnemyKind.Kind,
+        TerroristKind.Kind,
     ]);
 
     /// <summary>The kinds in the order they were given.</summary>

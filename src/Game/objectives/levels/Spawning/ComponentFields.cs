@@ -102,6 +102,7 @@ public static class ComponentFields
         {
             FieldType.Number => type == typeof(float),
             FieldType.Int => type == typeof(int),
+            FieldType.IntList => type == typeof(int[]),
             FieldType.Bool => type == typeof(bool),
             FieldType.Text or FieldType.Enum => type == typeof(string),
             FieldType.Vector2 => type == typeof(Vector2),
@@ -119,6 +120,7 @@ public static class ComponentFields
         string name when type.IsEnum => Enum.Parse(type, name, ignoreCase: false),
         string name when type == typeof(GameObject) => built(name),
         string name when type == typeof(Transform) => built(name).transform,
+        int[] whole => whole.Clone(),
         IReadOnlyList<string> names when type == typeof(GameObject[]) => names.Select(built).ToArray(),
         IReadOnlyList<string> names when type == typeof(Transform[]) => names.Select(n => built(n).transform).ToArray(),
         _ => value,
