@@ -56,15 +56,18 @@ public sealed class AimTracker
         _nextLook = float.NegativeInfinity;
     }
 
-    /// <summary>Half-angle in degrees of the cone the next shot at a point <paramref name="distance"/> metres away lands in.</summary>
-    public float ErrorDegrees(float distance, PlayerTarget target, float now)
+    /// <summary>
+    /// Half-angle in degrees of the cone the next shot lands in, at a point <paramref name="distance"/> metres away,
+    /// against a player moving at <paramref name="playerSpeed"/> and maybe <paramref name="crouched"/>.
+    /// </summary>
+    public float ErrorDegrees(float distance, float playerSpeed, bool crouched, float now)
     {
         var settled = _aim.settleTime > 0f ? Math.Clamp((now - _reactedAt) / _aim.settleTime, 0f, 1f) : 1f;
         var error = _aim.aimError * (1f + distance / MathF.Max(_aim.errorDoublingDistance, 1e-3f));
         error *= _aim.firstShotError + (1f - _aim.firstShotError) * settled;
-        var moving = _aim.movingSpeed > 0f ? Math.Clamp(target.Speed / _aim.movingSpeed, 0f, 1f) : 0f;
+        var moving = _aim.movingSpeed > 0f ? Math.Clamp(playerSpeed / _aim.movingSpeed, 0f, 1f) : 0f;
         error *= 1f + (_aim.movingError - 1f) * moving;
-        if (target.Crouched) error *= _aim.crouchedError;
+        if (crouched) error *= _aim.crouchedError;
         return MathF.Max(0f, error);
     }
 
@@ -75,7 +78,7 @@ public sealed class AimTracker
         var distance = toward.Length();
         if (distance < 1e-4f) return -Vector3.UnitZ;
         var forward = toward / distance;
-        var spread = MathF.Tan(ErrorDegrees(distance, target, now) * MathF.PI / 180f);
+        var spread = MathF.Tan(ErrorDegrees(distance, target.Speed, target.Crouched, now) * MathF.PI / 180f);
         var offset = random.insideUnitCircle * spread;
         var side = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitX : Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
         var up = Vector3.Cross(forward, side);

@@ -165,6 +165,8 @@ public sealed partial class EnemyBase
     private void ReportKill(string bodyPart, bool byGrenade)
     {
         var gun = PlayerWeapons.instance.IsAlive() ? PlayerWeapons.instance!.currentWeapon : 0;
+        // Looked up again: an enemy placed after it woke has its level as parent only now.
+        levelController ??= transform.parent?.GetComponent<LevelController>();
         levelController?.EnemyKilled(transform, bodyPart, gun, byGrenade);
     }
 }
