@@ -252,4 +252,43 @@ public class LightEnemyTests
         arena.RunSeconds(1.2f);
         Assert.True(arena.Player.hitPoints < 100f);
     }
+
+    [Fact]
+    public void The_health_bar_stays_hidden_at_first_shows_after_a_hit_and_fades_out()
+    {
+        using var arena = new SoldierArena();
+        var canvas = Engine.UI.Ui.Canvas("HUD");
+        canvas.gameObject.tag = Tags.MainCanvas;
+        var eye = new GameObject("Eye", arena.World) { tag = Tags.MainCamera };
+        eye.transform.position = SoldierArena.PlayerAt + new Vector3(0f, 1.6f, 0f);
+        eye.AddComponent<Engine.Rendering.Camera>();
+        var enemy = Enemy(arena, e => e.isStationary = true);
+        arena.World.RunFrames(2);
+        var locator = enemy.GetComponent<EnemyLocator>()!;
+        Assert.Same(canvas.transform, locator.HP!.transform.parent);
+
+        locator.updateBarValue(1f);
+        Assert.Equal(0f, locator.CG!.alpha);
+        arena.Gc.hitEnemy(25, Part(enemy, Tags.EnemyBody), -Vector3.UnitZ);
+        Assert.Equal((0.75f, 1f), (locator.Bar!.fillAmount, locator.CG.alpha));
+        arena.RunSeconds(2.2f);
+        Assert.Equal(0f, locator.CG.alpha);
+
+        arena.Gc.hitEnemy(100, Part(enemy, Tags.EnemyBody), -Vector3.UnitZ);
+        arena.World.RunFrames(1);
+        Assert.False(locator.HP.IsAlive());
+    }
+
+    [Fact]
+    public void Without_a_canvas_an_enemy_has_no_health_bar_and_says_so_once()
+    {
+        using var arena = new SoldierArena();
+        var enemy = Enemy(arena, e => e.isStationary = true);
+        arena.World.RunFrames(2);
+
+        arena.Gc.hitEnemy(25, Part(enemy, Tags.EnemyBody), -Vector3.UnitZ);
+
+        Assert.Null(enemy.GetComponent<EnemyLocator>()!.HP);
+        Assert.Equal(1, arena.World.Log.Recent.Count(l => l.Contains("no canvas tagged MainCanvas")));
+    }
 }
