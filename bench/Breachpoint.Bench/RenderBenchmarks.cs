@@ -9,6 +9,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Particles;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Assets;
 using Raylib_cs;
 using Camera = Breachpoint.Engine.Rendering.Camera;
 using Transform = Breachpoint.Engine.Transform;
@@ -40,7 +41,7 @@ public class RenderBenchmarks
 {
     private const int Width = 1280, Height = 720;
     private const int CurveSegments = 32; // as the UI painter draws curves
-    private static readonly SurfaceTexture[] BoxSurfaces = [SurfaceTexture.Wood, SurfaceTexture.Metal, SurfaceTexture.Concrete, SurfaceTexture.Brick];
+    private static readonly SurfaceTexture[] BoxSurfaces = [SurfaceLooks.Wood, SurfaceLooks.Metal, SurfaceLooks.Concrete, SurfaceLooks.Brick];
 
     private World _world = null!;
     private Camera _camera = null!;
@@ -69,7 +70,7 @@ public class RenderBenchmarks
         _world.RunFrames(240); // four seconds: every emitter holds its steady number of particles
         _camera = Camera.main!;
         // In the host's order (Layers.Create), less audio and the frame-time overlay.
-        _layers = [new UiLayer(), new SceneLayer(new FrameStats()), new ParticleLayer()];
+        _layers = [new UiLayer(), new SceneLayer(new FrameStats(), SurfaceLooks.All), new ParticleLayer()];
         PrepareBareDraws();
         PrepareBareHud();
         PrepareBareParticles();
@@ -132,8 +133,8 @@ public class RenderBenchmarks
     private unsafe void PrepareBareDraws()
     {
         _bareMeshes = new PrimitiveMeshes();
-        _bareTextures = new SurfaceTextures();
-        var materials = new Dictionary<(SurfaceTexture, Raylib_cs.Color), Raylib_cs.Material>();
+        _bareTextures = new SurfaceTextures(SurfaceLooks.All);
+        var materials = new Dictionary<(SurfaceTexture?, Raylib_cs.Color), Raylib_cs.Material>();
         var draws = new List<(Mesh, Raylib_cs.Material, Matrix4x4)>();
         foreach (var renderer in RenderRegistry.Of(_world).Renderers)
         {
@@ -141,7 +142,7 @@ public class RenderBenchmarks
             if (!materials.TryGetValue(key, out var material))
             {
                 material = Raylib.LoadMaterialDefault();
-                material.Maps[(int)MaterialMapIndex.Albedo].Texture = _bareTextures[key.texture];
+                material.Maps[(int)MaterialMapIndex.Albedo].Texture = _bareTextures[_bareTextures.SlotOf(key.texture)];
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = key.Item2;
                 materials[key] = material;
             }
@@ -232,7 +233,7 @@ public class RenderBenchmarks
         eye.transform.LookAt(new Vector3(0, 0, -4));
         eye.AddComponent<Camera>().fieldOfView = 70f;
 
-        Part(world, null, PrimitiveMesh.Plane, new(0, 0, 0), new(80, 1, 80), new Material(Color.white, SurfaceTexture.Concrete) { tiling = 0.3f });
+        Part(world, null, PrimitiveMesh.Plane, new(0, 0, 0), new(80, 1, 80), new Material(Color.white, SurfaceLooks.Concrete) { tiling = 0.3f });
         for (var i = 0; i < 300; i++)
         {
             var x = i % 20 - 9.5f;
@@ -247,7 +248,7 @@ public class RenderBenchmarks
     /// <summary>About 1.8 m tall in eight parts: torso, head, two arms, two legs, a pack and a rifle.</summary>
     private static void Soldier(World world, Vector3 feet)
     {
-        var camo = new Material(Color.white, SurfaceTexture.Camo1) { tiling = 2f };
+        var camo = new Material(Color.white, SurfaceLooks.Camo1) { tiling = 2f };
         var root = new GameObject("Soldier", world).transform;
         root.position = feet;
         Part(world, root, PrimitiveMesh.Capsule, new(0, 1.25f, 0), new(0.45f, 0.35f, 0.3f), camo);
@@ -256,8 +257,8 @@ public class RenderBenchmarks
         Part(world, root, PrimitiveMesh.Cylinder, new(0.3f, 1.25f, 0), new(0.12f, 0.3f, 0.12f), camo);
         Part(world, root, PrimitiveMesh.Cylinder, new(-0.12f, 0.45f, 0), new(0.15f, 0.45f, 0.15f), camo);
         Part(world, root, PrimitiveMesh.Cylinder, new(0.12f, 0.45f, 0), new(0.15f, 0.45f, 0.15f), camo);
-        Part(world, root, PrimitiveMesh.Cube, new(0, 1.3f, 0.22f), new(0.35f, 0.45f, 0.15f), new Material(Color.white, SurfaceTexture.Camo2));
-        Part(world, root, PrimitiveMesh.Cube, new(0.2f, 1.25f, -0.35f), new(0.06f, 0.08f, 0.7f), new Material(new Color(0.2f, 0.2f, 0.22f), SurfaceTexture.Metal));
+        Part(world, root, PrimitiveMesh.Cube, new(0, 1.3f, 0.22f), new(0.35f, 0.45f, 0.15f), new Material(Color.white, SurfaceLooks.Camo2));
+        Part(world, root, PrimitiveMesh.Cube, new(0.2f, 1.25f, -0.35f), new(0.06f, 0.08f, 0.7f), new Material(new Color(0.2f, 0.2f, 0.22f), SurfaceLooks.Metal));
     }
 
     private static GameObject Part(World world, Transform? parent, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material, float yaw = 0f)

@@ -3,8 +3,12 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Storage;
 using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Player;
+using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Services.Ads.Settings;
 
 namespace Breachpoint.Desktop;
 
@@ -36,7 +40,18 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         {
             return Program.Fail(stderr, $"the weapons file cannot be used:{Environment.NewLine}{guns.Describe()}");
         }
-        SceneCatalog.Register(world.Scenes, levels, gunTable);
+        var services = ServiceSettingsFile.Load(ContentFolder.Locate(contentSearchStart));
+        if (services.Value is not { } settings)
+        {
+            return Program.Fail(stderr, $"the services file cannot be used:{Environment.NewLine}{services.Describe()}");
+        }
+        SceneCatalog.Register(world.Scenes, levels, gunTable, new AdsSetup
+        {
+            Settings = settings,
+            DataFolder = options.DataDir,
+            SystemOpener = new SystemOpener(),
+            Seed = seed,
+        });
         var start = options.Scene ?? SceneCatalog.StartScene;
         if (options.Level is { } level)
         {
@@ -86,8 +101,10 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
     {
         var frames = 0;
         var screenshotTaken = false;
-        while (!surface.CloseRequested)
+        while (true)
         {
+            // The window's close button quits the way the game's own quit does: unsaved progress is asked about first.
+            if (surface.CloseRequested) SaveGuard.RequestQuit(world);
             surface.UpdateScreen(world.Screen);
             foreach (var layer in layers) layer.BeforeStep(world);
             var dt = surface.FrameSeconds;
@@ -105,11 +122,20 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         // Closed by the user: the last frame still gets its picture.
         if (options.ScreenshotPath is { } path && !screenshotTaken) surface.Draw(world, layers, path);
         if (surface.ScreenshotError is { } error) return Program.Fail(stderr, error);
-        if (bot?.Result is { } result)
-        {
-            stdout.WriteLine(result.Line);
-            return result.ExitCode;
-        }
-        return 0;
+        var saved = SaveWhatIsPending(world.Store);
+        if (bot?.Result is { } result) stdout.WriteLine(saved ? result.Line : result.Line + " saved=no");
+        if (!saved) return UnsavedExitCode;
+        return bot?.Result?.ExitCode ?? 0;
+    }
+
+    /// <summary>The run ended with progress that could not be written to the save file.</summary>
+    public const int UnsavedExitCode = 3;
+
+    // One last try for changes still waiting on the file; if they cannot be written the user hears of it.
+    private bool SaveWhatIsPending(KeyValueStore store)
+    {
+        if (!store.HasPendingWrites || store.TryWritePending()) return true;
+        stderr.WriteLine($"breachpoint: progress not saved: {store.PendingWriteError}");
+        return false;
     }
 }

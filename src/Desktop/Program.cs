@@ -18,10 +18,11 @@ public static class Program
             return 0;
         }
 
-        var problem = (options.Headless ? null : StartupChecks.Display(environment))
-                      ?? StartupChecks.DataFolder(options.DataDir)
-                      ?? (options.ScreenshotPath is { } shot ? StartupChecks.ScreenshotFolder(shot) : null);
-        if (problem is not null) return Fail(stderr, problem);
+        if (!options.Headless && StartupChecks.Display(environment) is { } noDisplay) return Fail(stderr, noDisplay);
+        // Taken before anything in the folder is touched, and held until the process ends.
+        using var folder = DataFolderLock.TryTake(options.DataDir, out var folderProblem);
+        if (folder is null) return Fail(stderr, folderProblem!);
+        if (options.ScreenshotPath is { } shot && StartupChecks.Screenshot(shot) is { } badShot) return Fail(stderr, badShot);
 
         try
         {

@@ -4,6 +4,7 @@ using Breachpoint.Game.Core;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Scenes;
+using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Desktop;
 
@@ -12,9 +13,10 @@ internal static class SceneCatalog
 {
     public const string StartScene = SceneNames.MainMenu;
 
-    public static void Register(SceneManager scenes, LevelCatalog levels, GunTable guns)
+    public static void Register(SceneManager scenes, LevelCatalog levels, GunTable guns, AdsSetup ads)
     {
-        GameScenes.Register(scenes, levels, guns);
+        GameScenes.Register(scenes, levels, ads, guns);
         DemoScenes.Register(scenes);
+        AdsPreviewScene.Register(scenes, levels, ads);
     }
 }

@@ -4,6 +4,7 @@ using Breachpoint.Game.Core.Content;
 namespace Breachpoint.Desktop.Tests;
 
 /// <summary>The real entry point, in-process; nothing here opens a window.</summary>
+[Collection(InProcessRuns.Name)]
 public sealed class ProgramTests : IDisposable
 {
     private readonly string _temp = Directory.CreateTempSubdirectory("bp-host-").FullName;
@@ -35,7 +36,7 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("--frob", "breachpoint: unknown option '--frob'")]
     [InlineData("--headless --screenshot x.png", "breachpoint: --screenshot needs a window")]
-    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: MainMenu, Gameplay, Demo, HudDemo, HudPreview, HudPreviewPlay, HudPreviewPause, HudPreviewComplete, HudPreviewFailed, HudPreviewIcons)")]
+    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: MainMenu, Gameplay, Demo, HudDemo, HudPreview, HudPreviewPlay, HudPreviewPause, HudPreviewComplete, HudPreviewFailed, HudPreviewIcons, AdsPreviewInterstitial, AdsPreviewMissionBanner, AdsPreviewRewardedVideo, AdsPreviewRateUs, AdsPreviewAge, AdsPreviewConsent, AdsPreviewIPPermission, AdsPreviewStoragePermission, AdsPreviewRectangle)")]
     public void Usage_errors_exit_2_with_one_line(string line, string message)
     {
         var args = line.Split(' ').Concat(["--data-dir", _temp]).ToArray();

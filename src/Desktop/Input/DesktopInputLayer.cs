@@ -4,6 +4,7 @@ using Breachpoint.Engine.UI;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Player.Controls;
+using Breachpoint.Game.Services.Ads;
 using Raylib_cs;
 
 namespace Breachpoint.Desktop.Input;
@@ -31,7 +32,8 @@ public sealed class DesktopInputLayer : IDesktopLayer
         Find(world);
 
         var gc = GameController.instance.IsAlive() ? GameController.instance : null;
-        var playing = world.Time.timeScale > 0f;
+        // A full-screen ad or a pop-up needs the pointer just as a frozen game's panels do.
+        var playing = world.Time.timeScale > 0f && !AdsManager.NeedsThePointer;
         if (_input is { } input) _controls.Apply(_frame, new PlayerControlSink(input, gc?.input, gc), playing);
         else _controls.Capture.Release(); // menus have nothing to look around in
 

@@ -3,37 +3,54 @@ using Raylib_cs;
 
 namespace Breachpoint.Desktop.Rendering;
 
-/// <summary>The GPU copies of the procedural surfaces, mipmapped and repeating.</summary>
+/// <summary>
+/// The GPU copies of the surface textures, mipmapped and repeating, each in a numbered slot: slot 0
+/// is plain white, the looks given up front come next, and a texture first seen later is painted then.
+/// </summary>
 internal sealed class SurfaceTextures : IDisposable
 {
-    private readonly Texture2D[] _textures;
+    private readonly List<Texture2D> _textures = [];
+    private readonly Dictionary<SurfaceTexture, int> _slots = [];
 
-    public unsafe SurfaceTextures()
+    public SurfaceTextures(IEnumerable<SurfaceTexture> preload)
     {
-        var surfaces = Enum.GetValues<SurfaceTexture>();
-        _textures = new Texture2D[surfaces.Length];
-        foreach (var surface in surfaces)
-        {
-            fixed (byte* pixels = ProceduralTextures.Paint(surface))
-            {
-                var image = new Image
-                {
-                    Data = pixels,
-                    Width = ProceduralTextures.Size,
-                    Height = ProceduralTextures.Size,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                var texture = Raylib.LoadTextureFromImage(image);
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-                _textures[(int)surface] = texture;
-            }
-        }
+        _textures.Add(Upload(null));
+        foreach (var texture in preload) SlotOf(texture);
     }
 
-    public Texture2D this[SurfaceTexture surface] => _textures[(int)surface];
+    public int Count => _textures.Count;
+
+    public Texture2D this[int slot] => _textures[slot];
+
+    public int SlotOf(SurfaceTexture? texture)
+    {
+        if (texture is null) return 0;
+        if (_slots.TryGetValue(texture, out var slot)) return slot;
+        slot = _textures.Count;
+        _textures.Add(Upload(texture));
+        _slots.Add(texture, slot);
+        return slot;
+    }
+
+    private static unsafe Texture2D Upload(SurfaceTexture? surface)
+    {
+        fixed (byte* pixels = TexturePainter.Paint(surface))
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = TexturePainter.Size,
+                Height = TexturePainter.Size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+            return texture;
+        }
+    }
 
     public void Dispose()
     {

@@ -43,10 +43,12 @@ internal sealed class InvokeScheduler(World world)
         entry.Rate = rate;
         entry.Cancelled = false;
         _entries.Add(entry);
+        owner.HeldInvokes++;
     }
 
     public void Cancel(Component owner, string? methodName)
     {
+        if (owner.HeldInvokes == 0) return;
         foreach (var e in _entries)
             if (e.Owner == owner && (methodName is null || e.MethodName == methodName)) e.Cancelled = true;
     }
@@ -85,6 +87,7 @@ internal sealed class InvokeScheduler(World world)
             var e = _entries[i];
             if (e.Cancelled)
             {
+                e.Owner.HeldInvokes--;
                 e.Owner = null!;
                 _free.Push(e);
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Assets;
 
 namespace Breachpoint.Game.Enemies;
 
@@ -13,17 +14,17 @@ internal readonly record struct HeadPiece(string Name, Vector3 At, Vector3 Scale
 /// </summary>
 internal sealed record Outfit(Material Top, Material Bottoms, Material? Face, IReadOnlyList<HeadPiece> Headgear)
 {
-    private static readonly Material Camouflage = new(Color.white, SurfaceTexture.Camo1) { tiling = 2f };
+    private static readonly Material Camouflage = new(Color.white, SurfaceLooks.Camo1) { tiling = 2f };
     private static readonly Material Skin = new(new Color(0.85f, 0.68f, 0.55f));
 
     public static readonly Outfit Mission = new(Camouflage, Camouflage, null,
     [
-        new("Helmet", new Vector3(0f, 0.17f, 0.01f), new Vector3(0.28f, 0.18f, 0.3f), new Material(new Color(0.27f, 0.31f, 0.2f), SurfaceTexture.Metal)),
+        new("Helmet", new Vector3(0f, 0.17f, 0.01f), new Vector3(0.28f, 0.18f, 0.3f), new Material(new Color(0.27f, 0.31f, 0.2f), SurfaceLooks.Metal)),
     ]);
 
     public static readonly Outfit Light = new(
         new Material(new Color(0.15f, 0.16f, 0.18f)),
-        new Material(new Color(0.72f, 0.62f, 0.44f), SurfaceTexture.Sand),
+        new Material(new Color(0.72f, 0.62f, 0.44f), SurfaceLooks.Sand),
         null,
     [
         new("Hair", new Vector3(0f, 0.16f, 0.02f), new Vector3(0.23f, 0.17f, 0.24f), new Material(new Color(0.12f, 0.08f, 0.05f))),

@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Animation;
 using Breachpoint.Engine.Physics;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Player;
 

@@ -2,10 +2,10 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Animation;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Engine.Navigation;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Enemies;
@@ -16,7 +16,7 @@ namespace Breachpoint.Game.Enemies;
 /// </summary>
 public static class SoldierBuilder
 {
-    private static readonly SurfaceTexture[] Camouflage = [SurfaceTexture.Camo1, SurfaceTexture.Camo2, SurfaceTexture.Camo3];
+    private static readonly SurfaceTexture[] Camouflage = [SurfaceLooks.Camo1, SurfaceLooks.Camo2, SurfaceLooks.Camo3];
 
     /// <summary>
     /// A soldier standing at <paramref name="position"/> (its feet), turned <paramref name="yaw"/> degrees
@@ -51,10 +51,10 @@ public static class SoldierBuilder
         root.AddComponent(new NavMeshAgent { radius = 0.35f, height = 1.8f, angularSpeed = 360f });
         root.AddComponent(new Animator { controller = SoldierAnimator.Controller });
         root.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 1f, maxDistance = 60f });
-        soldier.FireSound = ClipLibrary.Get("shot_ak47");
-        soldier.DeadSound = ClipLibrary.Get("death_1");
-        soldier.hitSounds = [ClipLibrary.Get("pain_1"), ClipLibrary.Get("pain_2")];
-        soldier.AlertAnnouncings = [ClipLibrary.Get("alert_1"), ClipLibrary.Get("alert_2")];
+        soldier.FireSound = GameSounds.Get("shot_ak47");
+        soldier.DeadSound = GameSounds.Get("death_1");
+        soldier.hitSounds = [GameSounds.Get("pain_1"), GameSounds.Get("pain_2")];
+        soldier.AlertAnnouncings = [GameSounds.Get("alert_1"), GameSounds.Get("alert_2")];
 
         configure?.Invoke(soldier);
         root.SetActive(true);

@@ -1,12 +1,13 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Player;
+using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Scenes;
 
@@ -17,14 +18,18 @@ namespace Breachpoint.Game.Scenes;
 /// </summary>
 public static class GameplayScene
 {
-    public static void Build(World world, LevelCatalog catalog, GunTable? guns = null)
+    /// <summary>Once the briefing is up the mission asks for the top banner again, in case it had not loaded by the first frame.</summary>
+    private const float BannerCheckDelay = 3f;
+
+    public static void Build(World world, LevelCatalog catalog, AdsSetup ads, GunTable? guns = null)
     {
+        AdsManager.CreateIfMissing(world, ads);
         var number = Globals.currentLevelNumber;
         var loaded = catalog.Load(number);
         if (loaded.Level is not { } file)
         {
             world.Log.Write($"Level {number} cannot be played:\n{loaded.Describe()}");
-            LevelErrorScreen.Build(world, number, loaded.Errors);
+            LevelErrorScreen.Build(world, number, loaded.Errors, loaded.Unlisted);
             return;
         }
 
@@ -36,8 +41,9 @@ public static class GameplayScene
         MissionRig.Build(world, controller, guns);
         controller.levels = levels;
         controller.music = Music(world);
-        controller.deathClips = [ClipLibrary.Get("death_1"), ClipLibrary.Get("death_2")];
-        controller.flashSound = [ClipLibrary.Get("flashbang")];
+        controller.deathClips = [GameSounds.Get("death_1"), GameSounds.Get("death_2")];
+        controller.flashSound = [GameSounds.Get("flashbang")];
+        controller.Invoke(nameof(GameController.checkForBanner), BannerCheckDelay);
     }
 
     private static GameObject BuildLevel(World world, LevelFile file)
@@ -79,7 +85,7 @@ public static class GameplayScene
         var music = new GameObject("Music", world).AddComponent<AudioSource>();
         music.playOnAwake = false;
         music.loop = true;
-        music.clip = ClipLibrary.Get("music_mission");
+        music.clip = GameSounds.Get("music_mission");
         return music;
     }
 }

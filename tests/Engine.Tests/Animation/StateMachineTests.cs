@@ -135,7 +135,7 @@ public class StateMachineTests
         using var world = NewWorld();
         var controller = new AnimatorController();
         controller.AddLayer("Base").AddState("Idle", TestRig.Hold("Idle", 0f));
-        controller.AddLayer("Upper").AddState("Wave", TestRig.Hold("Wave", 10f, HumanoidBones.UpperArmR, length: 0.5f));
+        controller.AddLayer("Upper").AddState("Wave", TestRig.Hold("Wave", 10f, TestRig.Arm, length: 0.5f));
         var animator = TestRig.AddAnimator(TestRig.Humanoid(), controller);
 
         animator.Play("Wave", normalizedTime: 0.9f);

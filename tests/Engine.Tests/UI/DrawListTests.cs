@@ -113,4 +113,30 @@ public class DrawListTests
         Assert.Equal("WWWWWWWWWW", string.Concat(names.Take(names.Count - 1)));
         Assert.All(f.Ui.DrawList.Commands.ToArray(), c => Assert.True(c.Size.X <= 60f));
     }
+
+    [Theory]
+    [InlineData("Short.", 20f)] // fits: keeps its size
+    [InlineData("words words words words words words words words words words words words words words words", 15f)]
+    [InlineData("WWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWW", 10f)] // stops at the least size
+    public void A_text_allowed_to_shrink_takes_the_largest_whole_size_whose_lines_fit_its_box(string text, float expected)
+    {
+        using var f = new UiFixture();
+        var label = Ui.Label(f.Canvas, "Label", text, Anchor.TopLeft, Vector2.Zero, new Vector2(200, 60), fontSize: 20);
+        label.wrap = true;
+        label.minFontSize = 10f;
+        f.Frame();
+
+        Assert.Equal(expected, label.shownFontSize);
+        var lines = f.Ui.DrawList.Commands.ToArray();
+        Assert.All(lines, c => Assert.Equal(expected, c.FontSize));
+        Assert.All(lines, c => Assert.True(c.Size.X <= 200f));
+        if (expected > 10f) Assert.True(lines.Length * expected * TextMeasure.LineSpacing <= 60f);
+        if (expected is > 10f and < 20f)
+        {
+            var larger = Ui.Label(f.Canvas, "Larger", text, Anchor.TopLeft, Vector2.Zero, new Vector2(200, 60), fontSize: expected + 1f);
+            larger.wrap = true;
+            f.Frame();
+            Assert.True(larger.preferredHeight > 60f, "one size larger would have fitted too");
+        }
+    }
 }

@@ -35,7 +35,7 @@ public class EndPanelTests
         var target = button == "Home" ? pause.Find("Actions/Home")! : pause.Find("Actions/Restart")!;
 
         scene.Click(target);
-        scene.World.RunFrames(2);
+        scene.World.RunUntil(() => scene.World.Scenes.ActiveName == expectedScene, 60);
 
         Assert.Equal(expectedScene, scene.World.Scenes.ActiveName);
         Assert.Equal(1f, Time.timeScale);

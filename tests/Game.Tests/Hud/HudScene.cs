@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
+using Breachpoint.Engine.Storage;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend;
@@ -9,6 +10,7 @@ using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Tests.Ads;
 using Breachpoint.Game.Tests.Mission;
 
 namespace Breachpoint.Game.Tests.Hud;
@@ -25,23 +27,29 @@ internal sealed class HudScene : IDisposable
     public LevelTaskUIHandler Tasks => LevelTaskUIHandler.instance!;
     public ShowLevelTasksInUI PopUp => ShowLevelTasksInUI.instance!;
 
-    private HudScene(Action<LevelMeta> define, bool withAds, int level, Dictionary<string, int> stored)
+    private HudScene(Action<LevelMeta> define, bool withAds, int level, Dictionary<string, int> stored, KeyValueStore? store)
     {
         MissionScene.ResetStatics();
         Globals.currentLevelNumber = level;
         World = new World(seed: 3) { RethrowExceptions = true };
+        if (store is not null)
+        {
+            World.Store.Dispose();
+            World.Store = store;
+        }
         foreach (var (key, value) in stored) World.Store.SetInt(key, value);
         World.Scenes.Register(SceneNames.Gameplay, w => Build(w, define, withAds, level));
         World.Scenes.Register(SceneNames.MainMenu, _ => { });
         World.Scenes.LoadSceneNow(SceneNames.Gameplay);
     }
 
-    public static HudScene Create(Action<LevelMeta>? define = null, bool withAds = false, int level = 1, Dictionary<string, int>? stored = null) =>
-        new(define ?? (meta => meta.levelConditions.isKillEnemies = true), withAds, level, stored ?? []);
+    public static HudScene Create(Action<LevelMeta>? define = null, bool withAds = false, int level = 1, Dictionary<string, int>? stored = null,
+        KeyValueStore? store = null) =>
+        new(define ?? (meta => meta.levelConditions.isKillEnemies = true), withAds, level, stored ?? [], store);
 
     private void Build(World world, Action<LevelMeta> define, bool withAds, int levelNumber)
     {
-        if (withAds && !AdsManager.Instance.IsAlive()) new GameObject("Ads", world).AddComponent<AdsManager>();
+        if (withAds) AdsManager.CreateIfMissing(world, TestAds.Setup());
         var rig = new GameObject("Player rig", world);
         var input = rig.AddComponent<InputControl>();
         var mobile = rig.AddComponent<MobleInputController>();
@@ -106,15 +114,7 @@ internal sealed class HudScene : IDisposable
         Level.EnemyKilled(new GameObject("Dead soldier").transform, bodyPart, (int)gun, byGrenade);
 
     /// <summary>Presses and releases the mouse over a widget, as a player's click would.</summary>
-    public void Click(Component widget)
-    {
-        var ui = UiSystem.For(World);
-        ui.Rebuild();
-        var (min, max) = widget.GetComponent<RectTransform>()!.screenBounds;
-        var centre = (min + max) * 0.5f;
-        ui.PointerDown(UiSystem.MousePointer, centre);
-        ui.PointerUp(UiSystem.MousePointer, centre);
-    }
+    public void Click(Component widget) => Pointer.Click(World, widget);
 
     public void Dispose()
     {

@@ -8,6 +8,7 @@ using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Tests.Ads;
 
 namespace Breachpoint.Game.Tests.Mission;
 
@@ -72,7 +73,7 @@ internal sealed class MissionScene : IDisposable
 
     private void Build(Options options)
     {
-        if (options.WithAds) Ads = new GameObject("Ads").AddComponent<AdsManager>();
+        if (options.WithAds) Ads = AdsManager.CreateIfMissing(World, TestAds.Setup());
 
         var rig = new GameObject("Player rig");
         var fps = new GameObject("FPS player");

@@ -1,6 +1,7 @@
 using Breachpoint.Engine;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Scenes;
+using Breachpoint.Game.Tests.Ads;
 using Breachpoint.Game.Tests.Mission;
 
 namespace Breachpoint.Game.Tests.Scenes;
@@ -14,7 +15,7 @@ internal sealed class SceneFixture : IDisposable
     {
         MissionScene.ResetStatics();
         World = new World(seed) { RethrowExceptions = true };
-        GameScenes.Register(World.Scenes, catalog ?? LevelCatalog.Locate());
+        GameScenes.Register(World.Scenes, catalog ?? LevelCatalog.Locate(), TestAds.Setup());
     }
 
     public T[] All<T>() where T : class => World.FindObjectsOfType<T>();

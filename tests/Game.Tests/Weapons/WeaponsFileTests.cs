@@ -1,4 +1,4 @@
-using Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Player;
@@ -126,7 +126,7 @@ public sealed class WeaponsFileTests : IDisposable
         Assert.Equal(33, pistol.damage);
         Assert.Equal(12, pistol.bulletsPerClip);
         Assert.True(pistol.hasScope);
-        Assert.Same(ClipLibrary.Get("shot_m4"), pistol.fireSnd);
-        Assert.Same(ClipLibrary.Get("reload"), pistol.reloadSnd);
+        Assert.Same(GameSounds.Get("shot_m4"), pistol.fireSnd);
+        Assert.Same(GameSounds.Get("reload"), pistol.reloadSnd);
     }
 }

@@ -15,6 +15,8 @@ public sealed record ContentField(string Name, FieldType Type)
     public string? ReferenceKind { get; init; }
     /// <summary>The fields of a <see cref="FieldType.Record"/> or of each element of a <see cref="FieldType.RecordList"/>.</summary>
     public IReadOnlyList<ContentField> Fields { get; init; } = [];
+    /// <summary>The most characters a text may have, or elements a list.</summary>
+    public int? MaxLength { get; init; }
 
     public static ContentField Number(string name, double min, double max, float fallback) =>
         new(name, FieldType.Number) { Min = min, Max = max, Default = fallback };
@@ -61,4 +63,7 @@ public sealed record ContentField(string Name, FieldType Type)
         new(name, FieldType.RecordList) { Fields = fields, Default = Array.Empty<FieldValues>() };
 
     public ContentField AsRequired() => this with { Required = true, Default = null };
+
+    /// <summary>A text of at most <paramref name="maxLength"/> characters, or a list of at most that many entries.</summary>
+    public ContentField AtMost(int maxLength) => this with { MaxLength = maxLength };
 }

@@ -18,12 +18,18 @@ public static class ContentFile
         AllowTrailingCommas = true,
     };
 
-    /// <summary>Reads the file at <paramref name="path"/>; <paramref name="displayName"/> is how errors name it.</summary>
-    public static ContentResult<T> Load<T>(string path, string displayName, ContentReader<T> read) where T : class
+    /// <summary>
+    /// Reads the file at <paramref name="path"/>; <paramref name="displayName"/> is how errors name it. A file larger
+    /// than <paramref name="maxBytes"/> is refused unread.
+    /// </summary>
+    public static ContentResult<T> Load<T>(string path, string displayName, ContentReader<T> read, long maxBytes = long.MaxValue) where T : class
     {
         string json;
         try
         {
+            var size = new FileInfo(path).Length;
+            if (size > maxBytes)
+                return Failed<T>(displayName, $"the file is {Bytes(size)}; it may be at most {Bytes(maxBytes)} ({Megabytes(maxBytes)})");
             json = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -48,15 +54,20 @@ public static class ContentFile
         {
             var context = new ReadContext(displayName);
             var value = read(document.RootElement, context);
-            return context.Errors.Count == 0 && value is not null
+            return context.ErrorCount == 0 && value is not null
                 ? new ContentResult<T>(value, [])
-                : new ContentResult<T>(null, context.Errors);
+                : new ContentResult<T>(null, context.Errors) { Unlisted = context.Unlisted };
         }
     }
 
     /// <summary>A result holding one error about the whole file.</summary>
     public static ContentResult<T> Failed<T>(string displayName, string reason) where T : class =>
         new(null, [new ContentError(displayName, "$", reason)]);
+
+    private static string Bytes(long bytes) => bytes.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture) + " bytes";
+
+    private static string Megabytes(long bytes) =>
+        (bytes / (1024.0 * 1024.0)).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " MB";
 
     private static string InvalidJson(JsonException e)
     {

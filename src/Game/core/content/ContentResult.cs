@@ -5,6 +5,14 @@ public record ContentResult<T>(T? Value, IReadOnlyList<ContentError> Errors) whe
 {
     public bool Ok => Value is not null && Errors.Count == 0;
 
-    /// <summary>All errors, one a line, for logs and failure screens.</summary>
-    public string Describe() => string.Join(Environment.NewLine, Errors);
+    /// <summary>Faults found beyond <see cref="Errors"/>, which holds only the first ones.</summary>
+    public int Unlisted { get; init; }
+
+    /// <summary>All errors, one a line, for logs and failure screens; faults beyond the listed ones are counted on a last line.</summary>
+    public string Describe()
+    {
+        var lines = Errors.Select(e => e.ToString());
+        if (Unlisted > 0) lines = lines.Append($"… and {Unlisted} more");
+        return string.Join(Environment.NewLine, lines);
+    }
 }

@@ -50,14 +50,20 @@ public static class SchemaReader
         return new FieldValues(values);
     }
 
-    public static string Child(string path, string name) => $"{path}.{name}";
+    /// <summary>The most characters of a value from the file that a message repeats.</summary>
+    public const int QuotedLength = 80;
+
+    public static string Child(string path, string name) => $"{path}.{Cut(name)}";
 
     public static string Index(string path, int index) => $"{path}[{index}]";
 
+    /// <summary>A value from the file as a message repeats it: whole when short, else its start and "…".</summary>
+    public static string Cut(string value) => value.Length <= QuotedLength ? value : value[..QuotedLength] + "…";
+
     public static string Describe(JsonElement element) => element.ValueKind switch
     {
-        JsonValueKind.String => $"the text \"{element.GetString()}\"",
-        JsonValueKind.Number => $"the number {element.GetRawText()}",
+        JsonValueKind.String => $"the text \"{Cut(element.GetString()!)}\"",
+        JsonValueKind.Number => $"the number {Cut(element.GetRawText())}",
         JsonValueKind.True or JsonValueKind.False => $"{element.GetRawText()}",
         JsonValueKind.Array => "a list",
         JsonValueKind.Object => "an object",
@@ -72,7 +78,7 @@ public static class SchemaReader
             FieldType.Number => ReadNumber(element, field, path, context) is { } n ? (float)n : null,
             FieldType.Int => ReadInt(element, field, path, context),
             FieldType.Bool => ReadBool(element, path, context),
-            FieldType.Text => ReadText(element, path, context),
+            FieldType.Text => ReadText(element, field, path, context),
             FieldType.Vector2 => ReadVector(element, field, 2, path, context) is { } v2 ? new Vector2(v2[0], v2[1]) : null,
             FieldType.Vector3 => ReadVector(element, field, 3, path, context) is { } v3 ? new Vector3(v3[0], v3[1], v3[2]) : null,
             FieldType.IntList => ReadIntList(element, field, path, context),
@@ -104,7 +110,7 @@ public static class SchemaReader
         }
         if (!element.TryGetInt32(out var value))
         {
-            context.Error(path, $"must be a whole number, got {element.GetRawText()}");
+            context.Error(path, $"must be a whole number, got {Cut(element.GetRawText())}");
             return null;
         }
         return InRange(value, field, path, context) ? value : null;
@@ -133,11 +139,43 @@ public static class SchemaReader
         return null;
     }
 
-    private static string? ReadText(JsonElement element, string path, ReadContext context)
+    private static string? ReadText(JsonElement element, ContentField field, string path, ReadContext context)
     {
-        if (element.ValueKind == JsonValueKind.String) return element.GetString()!;
-        context.Error(path, $"must be a text, got {Describe(element)}");
-        return null;
+        if (element.ValueKind != JsonValueKind.String)
+        {
+            context.Error(path, $"must be a text, got {Describe(element)}");
+            return null;
+        }
+        var text = element.GetString()!;
+        if (field.MaxLength is { } max && text.Length > max)
+        {
+            context.Error(path, $"must be at most {max} characters long, got {text.Length}");
+            return null;
+        }
+        // A NUL or other control character would cut or garble the text where it is shown; line breaks are fine.
+        var bad = IndexOfControl(text);
+        if (bad >= 0)
+        {
+            context.Error(path, $"holds the control character U+{(int)text[bad]:X4} at character {bad + 1}; only line breaks (\\n) may be used");
+            return null;
+        }
+        return text;
+    }
+
+    private static int IndexOfControl(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsControl(text[i]) && text[i] != '\n') return i;
+        }
+        return -1;
+    }
+
+    private static bool TooLong(JsonElement list, ContentField field, string path, ReadContext context)
+    {
+        if (field.MaxLength is not { } max || list.GetArrayLength() <= max) return false;
+        context.Error(path, $"may hold at most {max} entries, got {list.GetArrayLength()}");
+        return true;
     }
 
     private static float[]? ReadVector(JsonElement element, ContentField field, int length, string path, ReadContext context)
@@ -186,6 +224,7 @@ public static class SchemaReader
             context.Error(path, $"must be a list of object names, got {Describe(element)}");
             return null;
         }
+        if (TooLong(element, field, path, context)) return null;
         var names = new List<string>();
         var i = 0;
         foreach (var item in element.EnumerateArray())
@@ -202,6 +241,7 @@ public static class SchemaReader
             context.Error(path, $"must be a list, got {Describe(element)}");
             return null;
         }
+        if (TooLong(element, field, path, context)) return null;
         var records = new List<FieldValues>();
         var i = 0;
         foreach (var item in element.EnumerateArray())

@@ -1,3 +1,4 @@
+using Breachpoint.Game.Assets;
 using Breachpoint.Engine.Animation;
 
 namespace Breachpoint.Game.Enemies;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Animation;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Game.Assets;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Game.Core;
 
@@ -50,7 +50,7 @@ public static class LightEnemyBuilder
         enemy.bulletPoint = muzzle.transform;
         enemy.centerPoint = rig.Node("Center point", root.transform, new Vector3(0f, CenterHeight, 0f)).transform;
         enemy.enemyShootLayerMask = SoldierLayers.FireMask;
-        enemy.fireSound = ClipLibrary.Get("shot_mp5");
+        enemy.fireSound = GameSounds.Get("shot_mp5");
         enemy.deadReplacement = RagdollTemplate.Of(world, Outfit.Light);
 
         root.AddComponent(new Animator { controller = LightEnemyAnimator.Controller });

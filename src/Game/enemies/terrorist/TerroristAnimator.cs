@@ -1,5 +1,6 @@
+using Breachpoint.Game.Assets;
 using Breachpoint.Engine.Animation;
-using static Breachpoint.Engine.Animation.HumanoidBones;
+using static Breachpoint.Game.Assets.HumanoidBones;
 
 namespace Breachpoint.Game.Enemies;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Animation;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Game.Assets;
 using Breachpoint.Engine.Navigation;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
@@ -60,12 +60,12 @@ public static class TerroristBuilder
         soldier.bullet = BulletTemplate(world);
         soldier.CurrentMat = rig.TopMeshes[0];
         soldier.deadReplacement = BodyTemplate(world);
-        soldier.FireSound = [ClipLibrary.Get("shot_ak47")];
-        soldier.AlertSounds = [ClipLibrary.Get("alert_1"), ClipLibrary.Get("alert_2")];
-        soldier.DeadSound = [ClipLibrary.Get("death_1"), ClipLibrary.Get("death_2")];
-        soldier.HitSound = [ClipLibrary.Get("pain_1"), ClipLibrary.Get("pain_2")];
-        soldier.ReloadSound = [ClipLibrary.Get("reload")];
-        soldier.flashSound = [ClipLibrary.Get("pain_2")];
+        soldier.FireSound = [GameSounds.Get("shot_ak47")];
+        soldier.AlertSounds = [GameSounds.Get("alert_1"), GameSounds.Get("alert_2")];
+        soldier.DeadSound = [GameSounds.Get("death_1"), GameSounds.Get("death_2")];
+        soldier.HitSound = [GameSounds.Get("pain_1"), GameSounds.Get("pain_2")];
+        soldier.ReloadSound = [GameSounds.Get("reload")];
+        soldier.flashSound = [GameSounds.Get("pain_2")];
 
         configure?.Invoke(soldier);
         root.SetActive(true);

@@ -7,5 +7,6 @@ public sealed record LevelLoadResult(LevelFile? Level, IReadOnlyList<ContentErro
 {
     public LevelLoadResult(ContentResult<LevelFile> read) : this(read.Value, read.Errors)
     {
+        Unlisted = read.Unlisted;
     }
 }

@@ -23,8 +23,8 @@ public static class LevelLoader
 {
     private static readonly IReadOnlyList<ContentField> RootFields = [
         ContentField.Record("levelMeta", LevelMetaDefinition.Fields).AsRequired(),
-        ContentField.RequiredText("missionDetails"),
-        ContentField.Text("hintText", ""),
+        ContentField.RequiredText("missionDetails").AtMost(LevelLimits.MaxBriefingLength),
+        ContentField.Text("hintText", "").AtMost(LevelLimits.MaxHintLength),
         LevelFields.Point("playerStartingPosition"),
         LevelFields.Angles("startRotationAngles"),
         ContentField.Bool("isSaperatelyTriggered", false),
@@ -47,7 +47,7 @@ public static class LevelLoader
 
     /// <summary>Loads a file; <paramref name="displayName"/> is how errors name it (the path when omitted).</summary>
     public static LevelLoadResult LoadFile(string path, string? displayName = null, LevelObjectRegistry? kinds = null) =>
-        new(ContentFile.Load(path, displayName ?? path, Reader(kinds)));
+        new(ContentFile.Load(path, displayName ?? path, Reader(kinds), LevelLimits.MaxFileBytes));
 
     public static LevelLoadResult Parse(string json, string displayName, LevelObjectRegistry? kinds = null) =>
         new(ContentFile.Parse(json, displayName, Reader(kinds)));
@@ -64,7 +64,7 @@ public static class LevelLoader
         ReadGeometry(root, boxes, context);
         var objects = ReadObjects(root, kinds, context);
         CheckReferences(objects, context);
-        if (context.Errors.Count > 0) return null;
+        if (context.ErrorCount > 0) return null;
         var buildOrder = LevelObjectOrder.ReferencedFirst(objects, out var loop);
         if (loop is not null)
         {
@@ -106,6 +106,7 @@ public static class LevelLoader
             context.Error(path, $"must be a list of at least one piece, got {SchemaReader.Describe(list)}");
             return;
         }
+        if (LevelSizeChecks.TooMany(list, LevelLimits.MaxPieces, "pieces", path, context)) return;
         var i = 0;
         foreach (var entry in list.EnumerateArray())
         {
@@ -113,11 +114,18 @@ public static class LevelLoader
             var piece = Discriminator(entry, PieceKey, entryPath, context, n => GeometryPieces.Find(n),
                 GeometryPieces.All.Select(p => p.Name));
             if (piece is null) continue;
-            var before = context.Errors.Count;
+            var before = context.ErrorCount;
             var values = SchemaReader.ReadRecord(entry, piece.Fields, entryPath, context, PieceKeys);
-            if (values is not null && context.Errors.Count == before)
-                piece.Expand(values, new PieceOutput(entryPath, boxes, context.Error));
+            if (values is null || context.ErrorCount != before) continue;
+            var output = new PieceOutput(entryPath, boxes, context.Error);
+            piece.Expand(values, output);
+            if (output.Overflowed)
+            {
+                context.Error(entryPath, LevelSizeChecks.TooManyBoxes);
+                return;
+            }
         }
+        LevelSizeChecks.CheckExtent(boxes, path, context);
     }
 
     private static List<LevelObject> ReadObjects(JsonElement root, LevelObjectRegistry kinds, ReadContext context)
@@ -130,6 +138,7 @@ public static class LevelLoader
             context.Error(path, $"must be a list of objects, got {SchemaReader.Describe(list)}");
             return objects;
         }
+        if (LevelSizeChecks.TooMany(list, LevelLimits.MaxObjects, "objects", path, context)) return objects;
         var names = new Dictionary<string, string>(StringComparer.Ordinal);
         var i = 0;
         foreach (var entry in list.EnumerateArray())
@@ -138,10 +147,10 @@ public static class LevelLoader
             var kind = Discriminator(entry, KindKey, entryPath, context, kinds.Find, kinds.Names);
             if (kind is null) continue;
             var name = ReadName(entry, entryPath, names, context);
-            var before = context.Errors.Count;
+            var before = context.ErrorCount;
             var values = SchemaReader.ReadRecord(entry, kind.Fields, entryPath, context, ObjectKeys);
             if (values is null) continue;
-            if (context.Errors.Count == before && kind.Check is { } check)
+            if (context.ErrorCount == before && kind.Check is { } check)
             {
                 foreach (var (field, reason) in check(values)) context.Error(SchemaReader.Child(entryPath, field), reason);
             }
@@ -172,7 +181,7 @@ public static class LevelLoader
             return null;
         }
         if (find(value.GetString()!) is { } found) return found;
-        context.Error(keyPath, $"unknown {key} '{value.GetString()}' (known: {string.Join(", ", known)})");
+        context.Error(keyPath, $"unknown {key} '{SchemaReader.Cut(value.GetString()!)}' (known: {string.Join(", ", known)})");
         return null;
     }
 
@@ -191,7 +200,7 @@ public static class LevelLoader
         }
         if (!names.TryAdd(name, path))
         {
-            context.Error(namePath, $"'{name}' is already the name of {names[name]}");
+            context.Error(namePath, $"'{SchemaReader.Cut(name)}' is already the name of {names[name]}");
             return null;
         }
         return name;
@@ -203,9 +212,9 @@ public static class LevelLoader
         foreach (var reference in context.References)
         {
             if (!byName.TryGetValue(reference.Target, out var kind))
-                context.Error(reference.Path, $"refers to '{reference.Target}', which is not an object of this level");
+                context.Error(reference.Path, $"refers to '{SchemaReader.Cut(reference.Target)}', which is not an object of this level");
             else if (reference.RequiredKind is { } required && kind != required)
-                context.Error(reference.Path, $"refers to '{reference.Target}' of kind {kind}; must be of kind {required}");
+                context.Error(reference.Path, $"refers to '{SchemaReader.Cut(reference.Target)}' of kind {kind}; must be of kind {required}");
         }
     }
 

@@ -1,6 +1,6 @@
 using Breachpoint.Engine.Animation;
-using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Engine.Physics;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Player;
@@ -77,11 +77,11 @@ public sealed record GunStats(
             weapon.reloadAnimSpeed = WeaponClips.Reload.Length / ReloadTime;
             weapon.shellRldAnimSpeed = WeaponClips.Reload.Length / ReloadTime;
         }
-        if (FireClip.Length > 0) weapon.fireSnd = ClipLibrary.Get(FireClip);
+        if (FireClip.Length > 0) weapon.fireSnd = GameSounds.Get(FireClip);
         if (!UsesMagazine) return;
-        weapon.reloadSnd = ClipLibrary.Get(ReloadClip);
-        weapon.reloadLastSnd = ClipLibrary.Get(ReloadClip);
-        weapon.noammoSnd = ClipLibrary.Get(EmptyClip);
-        weapon.readySnd = ClipLibrary.Get(ReadyClip);
+        weapon.reloadSnd = GameSounds.Get(ReloadClip);
+        weapon.reloadLastSnd = GameSounds.Get(ReloadClip);
+        weapon.noammoSnd = GameSounds.Get(EmptyClip);
+        weapon.readySnd = GameSounds.Get(ReadyClip);
     }
 }

@@ -4,6 +4,7 @@ using Breachpoint.Engine.Animation;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Particles;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using static Breachpoint.Game.Player.GunParts;
 
@@ -37,7 +38,7 @@ public static class WeaponRigBuilder
         sights.weaponPivot = pivot;
         sights.FPSPlayerComponent = player.GetComponent<FPSPlayer>();
         sights.sightsSource = Attach(pivot.gameObject, new AudioSource { playOnAwake = false });
-        sights.sightsUpSnd = sights.sightsDownSnd = Engine.Audio.Synth.ClipLibrary.Get("click");
+        sights.sightsUpSnd = sights.sightsDownSnd = GameSounds.Get("click");
         var effects = pivot.gameObject.AddComponent<WeaponEffects>();
 
         var slots = new WeaponBehavior[SlotCount];

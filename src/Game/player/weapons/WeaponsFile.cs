@@ -1,5 +1,5 @@
+using Breachpoint.Game.Assets;
 using System.Text.Json;
-using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Core.Content;
 
@@ -26,7 +26,7 @@ public static class WeaponsFile
     public static readonly IReadOnlyList<GunType> Slots = [.. Enum.GetValues<GunType>().Where(g => g != GunType.none)];
 
     /// <summary>The sounds a gun may name: the game's clip library, looked up in this one place.</summary>
-    public static IReadOnlyList<string> SoundNames => ClipLibrary.Names;
+    public static IReadOnlyList<string> SoundNames => GameSounds.Library.Names;
 
     private static readonly IReadOnlyList<ContentField> GunFields = [
         ContentField.OptionalEnum(GunKey, Slots.Select(g => g.ToString()).ToArray()).AsRequired(),
@@ -81,7 +81,7 @@ public static class WeaponsFile
         foreach (var entry in list.EnumerateArray())
         {
             var entryPath = SchemaReader.Index(path, i++);
-            var before = context.Errors.Count;
+            var before = context.ErrorCount;
             var values = SchemaReader.ReadRecord(entry, GunFields, entryPath, context);
             if (values is null || !values.Has(GunKey)) continue;
             var gun = values.Enum<GunType>(GunKey);
@@ -90,12 +90,12 @@ public static class WeaponsFile
                 context.Error(SchemaReader.Child(entryPath, GunKey), $"{gun} is already tuned at {first.Path}");
                 continue;
             }
-            if (context.Errors.Count == before) Check(values, entryPath, context);
-            tuned[gun] = (entryPath, context.Errors.Count == before ? Stats(values) : null);
+            if (context.ErrorCount == before) Check(values, entryPath, context);
+            tuned[gun] = (entryPath, context.ErrorCount == before ? Stats(values) : null);
         }
         var missing = Slots.Where(g => !tuned.ContainsKey(g)).ToList();
         if (missing.Count > 0) context.Error(path, $"no entry for {string.Join(", ", missing)}; every gun of the rig needs one");
-        return context.Errors.Count == 0 ? new GunTable(tuned.Values.Select(t => t.Stats!)) : null;
+        return context.ErrorCount == 0 ? new GunTable(tuned.Values.Select(t => t.Stats!)) : null;
     }
 
     private static void Check(FieldValues f, string path, ReadContext context)

@@ -29,7 +29,7 @@ public static class WallPiece
         ContentField.Number("base", -LevelLimits.WorldExtent, LevelLimits.WorldExtent, 0),
         GeometryPiece.MaterialField(LevelMaterial.Concrete),
         ContentField.OptionalEnum("tag", GeometryPiece.BoxTags),
-        ContentField.Records("openings", OpeningFields),
+        ContentField.Records("openings", OpeningFields).AtMost(LevelLimits.MaxOpenings),
     ], Expand);
 
     private static void Expand(FieldValues f, PieceOutput output)

@@ -30,7 +30,7 @@ public static class EnemyKind
         ContentField.Number("speedOfLook", 0, 1000, 120),
         ContentField.Bool("randomizePoints", false),
         ContentField.Int("currentIndex", 0, 1000, 0),
-        ContentField.References("Waypoints", WaypointKind.Name),
+        ContentField.References("Waypoints", WaypointKind.Name).AtMost(LevelLimits.MaxWaypoints),
         ContentField.Number("TotalHelath", 1, 10000, 100),
         ContentField.Number("hitForce", 0, 100, 0.2f),
         ContentField.Bool("removeBody", false),

@@ -12,8 +12,8 @@ public static class HintTriggerKind
     public static LevelObjectKind Kind { get; } = new(Name, typeof(HintsDetector), [
         LevelFields.Point("center"),
         LevelFields.Size("size"),
-        ContentField.RequiredText("hintsTitle"),
-        ContentField.RequiredText("hintsDescription"),
+        ContentField.RequiredText("hintsTitle").AtMost(LevelLimits.MaxHintTitleLength),
+        ContentField.RequiredText("hintsDescription").AtMost(LevelLimits.MaxHintPopUpLength),
     ], Spawn)
     {
         PlacementFields = ["center", "size"],
