@@ -112,7 +112,7 @@ public sealed class AutoplayBot : Component
         var view = camera.transform.forward;
         var seen = _eyes.Look(camera);
         foreach (var s in seen) _memory.Saw(s.Soldier, s.Position);
-        _memory.ForgetWhere(static s => s is ShipEnemy soldier && (!soldier.IsAlive() || soldier.Dead));
+        _memory.ForgetWhere(static s => !EnemyParts.IsAlive(s));
 
         var weapon = gc.playerWeapons.CurrentWeaponBehaviorComponent;
         var pick = TargetPicker.Pick(seen, eye, view, _target);
@@ -220,9 +220,10 @@ public sealed class AutoplayBot : Component
     private static float? ArrowBearing(Vector3 view)
     {
         if (OffScreenIndicator.instance is not { IsDestroyed: false } indicator || indicator.Arrows.Count == 0) return null;
-        var best = indicator.Arrows[0].Angle;
-        foreach (var arrow in indicator.Arrows)
-            if (MathF.Abs(arrow.Angle) < MathF.Abs(best)) best = arrow.Angle;
+        var arrows = indicator.Arrows;
+        var best = arrows[0].Angle;
+        for (var i = 1; i < arrows.Count; i++)
+            if (MathF.Abs(arrows[i].Angle) < MathF.Abs(best)) best = arrows[i].Angle;
         // An arrow's angle runs clockwise from straight up on screen: up is ahead, right is a turn to the right.
         return ViewAngles.Yaw(view) + best;
     }
@@ -260,8 +261,7 @@ public sealed class AutoplayBot : Component
     {
         var from = camera.transform;
         if (!Physics.Raycast(from.position, from.forward, out var hit, weapon.range, GunStats.ShotMask, QueryTriggerInteraction.Ignore)) return false;
-        var tag = hit.collider.tag;
-        return tag is Tags.Head or Tags.Body or Tags.Legs;
+        return EnemyParts.IsEnemyPart(hit.collider);
     }
 
     private float HeadingOf() => GameController.instance?.fpsPlayer is { } body ? ViewAngles.Yaw(body.forward) : 0f;

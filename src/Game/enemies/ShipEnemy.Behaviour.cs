@@ -34,7 +34,12 @@ public sealed partial class ShipEnemy
             return;
         }
         OnHit = false;
-        if (canFire) FireStep();
+        if (canFire)
+        {
+            // The reaction and the settling of the aim run between shots too.
+            _aimTracker?.Look(Muzzle.transform.position, PlayerTarget.Of(World), World.Random, Time.time);
+            FireStep();
+        }
         if (BasicBehavior == Movement.WALKER) Patrol();
         else Stand();
     }
@@ -58,7 +63,6 @@ public sealed partial class ShipEnemy
         var target = PlayerTarget.Of(World);
         var from = Muzzle.transform.position;
         var now = Time.time;
-        aimTracker.Look(from, target, World.Random, now);
         if (!aimTracker.InView)
         {
             // Something is in the way: go and get the player.

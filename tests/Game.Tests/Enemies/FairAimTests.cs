@@ -18,7 +18,7 @@ public class FairAimTests
     private static EnemyAim Reacting => new() { reactionTimeMin = Reaction, reactionTimeMax = Reaction, aimError = 0f };
 
     /// <summary>An enemy of <paramref name="kind"/> 20 m in front of the player, set to shoot fast; returns it and how to start its fight.</summary>
-    private static (Component Enemy, Action Engage) Place(SoldierArena arena, Kind kind, EnemyAim aim)
+    private static (Component Enemy, Action Engage) Place(SoldierArena arena, Kind kind, EnemyAim aim, float interval = 0.1f)
     {
         switch (kind)
         {
@@ -27,7 +27,7 @@ public class FairAimTests
                 {
                     s.canDetectPlayer = false;
                     s.FireDistance = 40f;
-                    s.fireRate = 0.1f;
+                    s.fireRate = interval;
                     s.damageTopPlayer = 5f;
                     s.aim = aim;
                 }, yaw: 180f);
@@ -36,7 +36,7 @@ public class FairAimTests
                 var light = LightEnemyBuilder.Build(arena.World, Vector3.Zero, 180f, e =>
                 {
                     e.isStationary = true;
-                    e.fireSpeed = 0.1f;
+                    e.fireSpeed = interval;
                     e.fireStrength = 5;
                     e.HP = 100;
                     e.aim = aim;
@@ -45,7 +45,7 @@ public class FairAimTests
             default:
                 var terrorist = arena.Terrorist(t =>
                 {
-                    t.fireRate = 0.1f;
+                    t.fireRate = interval;
                     t.aim = aim;
                 });
                 return (terrorist, () => terrorist.CurrentBehave = Behave.AIMING_PLAYER);
@@ -53,18 +53,22 @@ public class FairAimTests
     }
 
     [Theory]
-    [InlineData(Kind.MissionSoldier)]
-    [InlineData(Kind.LightEnemy)]
-    [InlineData(Kind.Terrorist)]
-    public void No_shot_hurts_before_the_enemy_has_reacted_and_every_hurt_says_where_it_came_from(Kind kind)
+    [InlineData(Kind.MissionSoldier, 0.1f)]
+    [InlineData(Kind.LightEnemy, 0.1f)]
+    [InlineData(Kind.Terrorist, 0.1f)]
+    [InlineData(Kind.MissionSoldier, 2.5f)]
+    [InlineData(Kind.LightEnemy, 2.5f)]
+    [InlineData(Kind.Terrorist, 2.5f)]
+    public void No_shot_hurts_before_the_enemy_has_reacted_and_every_hurt_says_where_it_came_from(Kind kind, float interval)
     {
         using var arena = new SoldierArena();
-        var (enemy, engage) = Place(arena, kind, Reacting);
+        var (enemy, engage) = Place(arena, kind, Reacting, interval);
         arena.RunSeconds(TerroristController.SetupDelay + 0.1f);
         var engagedAt = arena.World.Time.time;
         engage();
 
-        Assert.True(arena.World.RunUntil(() => arena.Player.lastHurt is not null, 60 * 4), "never hurt");
+        // Even an enemy that fires seldom keeps its eye on the player between shots and fires once it has reacted.
+        Assert.True(arena.World.RunUntil(() => arena.Player.lastHurt is not null, (int)(60 * (Reaction + 2 * interval + 1f))), "never hurt");
 
         var hurt = arena.Player.lastHurt!.Value;
         Assert.True(hurt.Time - engagedAt >= Reaction, $"hurt {hurt.Time - engagedAt:0.00} s after the fight began");

@@ -111,7 +111,7 @@ public sealed partial class EnemyBase : Component
         var playerTarget = PlayerTarget.Of(World);
         var from = ShotOrigin;
         var now = Time.time;
-        aimTracker.Look(from, playerTarget, World.Random, now, force: true);
+        aimTracker.Look(from, playerTarget, World.Random, now);
         var aimPoint = playerTarget.AimPoint;
         if (!aimTracker.Ready(now) || !Facing(aimPoint)) return;
         var direction = aimTracker.Scatter(from, aimPoint, playerTarget, World.Random, now);
@@ -120,6 +120,13 @@ public sealed partial class EnemyBase : Component
         if (fireSound is not null) Player.PlayAudioAtPos.PlayClipAt(fireSound, target.position, 1f, 1f, 1f, 3f, 500f);
         if (bulletPoint is { childCount: > 0 } muzzle) muzzle.GetChild(0).gameObject.SetActive(true);
         animator?.SetTrigger(FireTrigger);
+    }
+
+    /// <summary>Keeps an eye on the player while awake, so the reaction and the settling of the aim run between shots.</summary>
+    public void Watch()
+    {
+        if (target is null || isFlashed || isDead || _aimTracker is not { } aimTracker) return;
+        aimTracker.Look(ShotOrigin, PlayerTarget.Of(World), World.Random, Time.time);
     }
 
     /// <summary>A bullet hit of <paramref name="hitStrength"/> on <paramref name="enemyObj"/>, one of the enemy's colliders.</summary>

@@ -21,6 +21,7 @@ public abstract class EnemyBehaviour : Component
     protected override void Update()
     {
         if (canLookAtPlayer) FacePlayer();
+        enemyBase.Watch();
     }
 
     /// <summary>The enemy has seen the player: start the behaviour.</summary>

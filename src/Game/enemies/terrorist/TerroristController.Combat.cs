@@ -25,7 +25,6 @@ public sealed partial class TerroristController
         var from = bulletSpawnPoint.position;
         var now = Time.time;
         var target = PlayerTarget.Of(World);
-        aimTracker.Look(from, target, World.Random, now);
         // A blinded soldier sprays where it last saw the player without waiting to react; nobody shoots through walls.
         if (!aimTracker.InView || (!isFlashed && !aimTracker.Ready(now))) return;
         bulletTime = 0f;
@@ -37,6 +36,12 @@ public sealed partial class TerroristController
             audioController?.PlayOneShot(FireSound[index]);
             index = (index + 1) % FireSound.Length;
         }
+    }
+
+    // The reaction and the settling of the aim run while the soldier means to shoot, between its shots too.
+    private void Watch()
+    {
+        if (bulletSpawnPoint is not null) _aimTracker?.Look(bulletSpawnPoint.position, PlayerTarget.Of(World), World.Random, Time.time);
     }
 
     private void Shoot(Vector3 from, Vector3 direction)

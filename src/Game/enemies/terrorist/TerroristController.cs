@@ -179,7 +179,11 @@ public sealed partial class TerroristController : Component
                 _aimTracker?.Lose();
             }
         }
-        if (Anim is not null && Anim.GetBool(TerroristAnimator.IsShoot)) FireStep();
+        if (Anim is not null && Anim.GetBool(TerroristAnimator.IsShoot))
+        {
+            Watch();
+            FireStep();
+        }
         BehaviourStep();
     }
 
