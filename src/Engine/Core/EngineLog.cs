@@ -84,6 +84,8 @@ public sealed class EngineLog : IDisposable
         lock (_gate)
         {
             Remember(line);
+            // Nowhere to write it yet: kept in memory only, without stamping a copy.
+            if (_file is null && !EchoToStandardError && !_fileFailed) return;
             var stamped = Stamp(line);
             if (_file is not null) WriteToFile(stamped);
             if (EchoToStandardError || _fileFailed) ToStandardError(stamped);

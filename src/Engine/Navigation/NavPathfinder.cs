@@ -23,7 +23,7 @@ internal sealed class NavPathfinder
         int cells = grid.Width * grid.Depth;
         _nodes = new NodeState[cells];
         _weight = (int)MathF.Round(Math.Max(1f, grid.Settings.HeuristicWeight) * WeightScale);
-        _open = new NavOpenSet();
+        _open = new NavOpenSet(cells);
         _route = new int[cells];
     }
 

@@ -108,8 +108,8 @@ public sealed partial class ShipEnemy
         if (agent.remainingDistance > ArrivedDistance) doRun();
         else
         {
+            LogFiring("Do Fire 2");
             doFire();
-            Log.Write("Do Fire 2");
             FacePlayer();
             StayStep();
         }
@@ -134,8 +134,8 @@ public sealed partial class ShipEnemy
         if (agent.remainingDistance >= FireDistance) doRun();
         else
         {
+            LogFiring("Do Fire 3");
             doFire();
-            Log.Write("Do Fire 3");
             FacePlayer();
         }
     }
@@ -173,6 +173,12 @@ public sealed partial class ShipEnemy
         // One patrol step waits at a time; a newer one replaces it rather than piling up behind it.
         if (_nextPointSequence is not null) StopCoroutine(_nextPointSequence);
         _nextPointSequence = StartCoroutine(getNextPoint());
+    }
+
+    // Written as the soldier opens fire, not on every frame it keeps firing: the log is for events.
+    private void LogFiring(string line)
+    {
+        if (!canFire) Log.Write(line);
     }
 
     private void FacePlayer()
