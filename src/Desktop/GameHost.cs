@@ -40,7 +40,8 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         {
             return Program.Fail(stderr, $"the weapons file cannot be used:{Environment.NewLine}{guns.Describe()}");
         }
-        var services = ServiceSettingsFile.Load(ContentFolder.Locate(contentSearchStart));
+        var content = ContentFolder.Locate(contentSearchStart);
+        var services = ServiceSettingsFile.Load(content);
         if (services.Value is not { } settings)
         {
             return Program.Fail(stderr, $"the services file cannot be used:{Environment.NewLine}{services.Describe()}");
@@ -51,6 +52,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
             DataFolder = options.DataDir,
             SystemOpener = new SystemOpener(),
             Seed = seed,
+            ContentRoot = content.Path,
         });
         var start = options.Scene ?? SceneCatalog.StartScene;
         if (options.Level is { } level)

@@ -18,5 +18,6 @@ internal static class SceneCatalog
         GameScenes.Register(scenes, levels, ads, guns);
         DemoScenes.Register(scenes);
         AdsPreviewScene.Register(scenes, levels, ads);
+        CrossPromoPreviewScene.Register(scenes, levels, ads);
     }
 }

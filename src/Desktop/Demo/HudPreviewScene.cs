@@ -58,7 +58,10 @@ public static class HudPreviewScene
         gc.music = new GameObject("Music", world).AddComponent<Breachpoint.Engine.Audio.AudioSource>();
         gc.music.playOnAwake = false;
         var ui = HudBuilder.Build(world, gc);
-        var touch = TouchControlsBuilder.Build(world, ui.joystickParent.GetComponent<RectTransform>()!, gc, mobile);
+        var route = fps.AddComponent<PlayerCommandRoute>();
+        route.mobile = mobile;
+        route.mission = gc;
+        var touch = TouchControlsBuilder.Build(world, ui.joystickParent.GetComponent<RectTransform>()!, route);
         HudBuilder.UseTouchThrowButtons(ui, touch.grenade.gameObject, touch.flashbang.gameObject);
 
         new GameObject("Preview driver", world).AddComponent<HudPreviewDriver>().Setup(gc, stage);

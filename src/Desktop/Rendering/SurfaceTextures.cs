@@ -32,24 +32,13 @@ internal sealed class SurfaceTextures : IDisposable
         return slot;
     }
 
-    private static unsafe Texture2D Upload(SurfaceTexture? surface)
+    private static Texture2D Upload(SurfaceTexture? surface)
     {
-        fixed (byte* pixels = TexturePainter.Paint(surface))
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = TexturePainter.Size,
-                Height = TexturePainter.Size,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-            return texture;
-        }
+        var texture = RgbaTexture.Upload(TexturePainter.Paint(surface), TexturePainter.Size, TexturePainter.Size);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
     }
 
     public void Dispose()

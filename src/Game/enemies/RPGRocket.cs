@@ -74,7 +74,7 @@ public sealed class RPGRocket : Component, ITriggerHandler, ICollisionHandler
             else if (part.CompareTag(Tags.Hurdle))
             {
                 part.gameObject.SetActive(false);
-                if (GameController.instance.IsAlive()) GameController.instance!.DeActiveCurrentGun(RocketLauncherGun);
+                if (GameController.instance.IsAlive()) GameController.instance.DeActiveCurrentGun(RocketLauncherGun);
             }
         }
         _inBlast.Clear();

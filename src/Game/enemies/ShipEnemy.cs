@@ -123,7 +123,7 @@ public sealed partial class ShipEnemy : Component
         AudioManager = GetComponent<AudioSource>();
         _aimTracker = new AimTracker(aim);
         Agent?.SetDestination(CurrentWaypoints[currentIndex]);
-        if (OffScreenIndicator.instance.IsAlive()) OffScreenIndicator.instance!.AddIndicator(transform, 0);
+        if (OffScreenIndicator.instance.IsAlive()) OffScreenIndicator.instance.AddIndicator(transform, 0);
     }
 
     public void CanAlert(bool value)

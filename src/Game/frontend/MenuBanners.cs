@@ -18,6 +18,6 @@ public sealed class MenuBanners : Component
     {
         AdsManager.Instance!.ShowBannerBottom();
         yield return new WaitForSeconds(SecondTry);
-        if (AdsManager.Instance.IsAlive()) AdsManager.Instance!.ShowBannerBottom();
+        if (AdsManager.Instance.IsAlive()) AdsManager.Instance.ShowBannerBottom();
     }
 }

@@ -14,7 +14,7 @@ public sealed class MenuServiceButtons : Component
     /// <summary>The publisher's other games: the house interstitial when the cross-promotion has its data, else this game's store page.</summary>
     public void moreGamesOnClick()
     {
-        if (World.FindObjectOfType<IHouseInterstitial>() is { } house) house.ShowMoreGamesInterstitial();
+        if (IHouseInterstitial.Current is { } house) house.ShowMoreGamesInterstitial();
         else rateUsOnClick();
         Ads?.OnMoreGames();
     }

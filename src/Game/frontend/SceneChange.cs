@@ -8,7 +8,7 @@ public static class SceneChange
 {
     public static void To(World world, string scene)
     {
-        if (AdsManager.Instance.IsAlive()) AdsManager.Instance!.LoadScene(scene);
+        if (AdsManager.Instance.IsAlive()) AdsManager.Instance.LoadScene(scene);
         else world.Scenes.LoadScene(scene);
     }
 }

@@ -16,7 +16,8 @@ public sealed class WeaponEffects : Component
     /// <summary>The impact burst of <paramref name="surfaceTag"/> from the mission's pool; nothing when the scene has no pool.</summary>
     public static void Burst(string surfaceTag, Vector3 point, Vector3 normal)
     {
-        if (TebbObjectPool.instance is not { IsDestroyed: false } pool) return;
+        var pool = TebbObjectPool.instance;
+        if (!pool.IsAlive()) return;
         var effect = pool.SpawnPooledObj(PoolIndex.FirstImpact + SurfaceIndex(surfaceTag), point, FacingAlong(normal));
         effect.GetComponent<ParticleEmitter>()?.Play();
     }

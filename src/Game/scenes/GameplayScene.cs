@@ -8,6 +8,7 @@ using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Services.CrossPromo;
 
 namespace Breachpoint.Game.Scenes;
 
@@ -24,6 +25,7 @@ public static class GameplayScene
     public static void Build(World world, LevelCatalog catalog, AdsSetup ads, GunTable? guns = null)
     {
         AdsManager.CreateIfMissing(world, ads);
+        MoreGameData.CreateIfMissing(world, ads);
         var number = Globals.currentLevelNumber;
         var loaded = catalog.Load(number);
         if (loaded.Level is not { } file)
@@ -36,14 +38,23 @@ public static class GameplayScene
         var levels = new GameObject[Math.Max(catalog.Count, number)];
         for (var i = 0; i < levels.Length; i++)
             levels[i] = i + 1 == number ? BuildLevel(world, file) : EmptyLevel(world, i + 1);
+        Mission(world, levels, guns);
+    }
 
-        var controller = new GameObject("Game controller", world).AddComponent<GameController>();
-        MissionRig.Build(world, controller, guns);
+    /// <summary>
+    /// The mission around its level objects (element n−1 is level n): the controller, the player rig
+    /// with its HUD and controls, the music and the mission's sounds.
+    /// </summary>
+    /// <param name="guns">The guns' tuning; the shipped weapons file when omitted.</param>
+    public static GameController Mission(World world, GameObject[] levels, GunTable? guns = null)
+    {
+        var controller = MissionRig.Build(world, guns);
         controller.levels = levels;
         controller.music = Music(world);
         controller.deathClips = [GameSounds.Get("death_1"), GameSounds.Get("death_2")];
         controller.flashSound = [GameSounds.Get("flashbang")];
         controller.Invoke(nameof(GameController.checkForBanner), BannerCheckDelay);
+        return controller;
     }
 
     private static GameObject BuildLevel(World world, LevelFile file)

@@ -8,13 +8,15 @@ using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Services.Ads;
 using Breachpoint.Game.Services.Ads.Dialogs;
+using Breachpoint.Game.Services.CrossPromo;
+using Breachpoint.Game.Services.CrossPromo.Quorvane;
 
 namespace Breachpoint.Game.Scenes;
 
 /// <summary>
-/// The menu: the balance, one button per level (locked until the one before it is cleared), more
-/// games, rate us, the privacy policy and quit, with the bottom banner. The full front end with the
-/// level map and the gun shop replaces it.
+/// The menu: the balance, one button per level (locked until the one before it is cleared), the
+/// rotating list of the publisher's other games, more games, rate us, the privacy policy and quit,
+/// with the bottom banner. The full front end with the level map and the gun shop replaces it.
 /// </summary>
 public static class MenuScene
 {
@@ -24,6 +26,7 @@ public static class MenuScene
     public static void Build(World world, LevelCatalog catalog, AdsSetup ads)
     {
         var manager = AdsManager.CreateIfMissing(world, ads);
+        MoreGameData.CreateIfMissing(world, ads);
         Time.timeScale = 1f;
         Globals.levelsFailedOnTrot = 0;
         if (!Store.HasKey(SavedKeys.Dollars)) Store.SetInt(SavedKeys.Dollars, StartingDollars);
@@ -55,6 +58,8 @@ public static class MenuScene
             LevelButton(world, canvas, n, new Vector2(x, y));
         }
 
+        // Clear of the level buttons, so the games slide in from the left edge of the screen.
+        MoreGamesListBuilder.Build(canvas, Anchor.Left, new Vector2(24, 40));
         Ui.Button(canvas, "More games", "More games", Anchor.Center, new Vector2(-125, 120), new Vector2(230, 54), services.moreGamesOnClick, 22f, face: Palette.Button);
         Ui.Button(canvas, "Rate us", "Rate us", Anchor.Center, new Vector2(125, 120), new Vector2(230, 54), services.rateUsOnClick, 22f, face: Palette.Button);
         // The corners stay clear of the bottom banner in the middle.

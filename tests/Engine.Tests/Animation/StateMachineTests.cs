@@ -186,4 +186,33 @@ public class StateMachineTests
         Assert.Single(world.Log.Recent, l => l.Contains("'NobodyListens'"));
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
     }
+
+    [Fact]
+    public void WorldsOnSeveralThreadsCanBindOneSharedControllerAtOnce()
+    {
+        var controller = new AnimatorController().AddBool("Armed");
+        var layer = controller.AddLayer("Base");
+        for (var i = 0; i < 200; i++) layer.AddState($"State {i}", TestRig.Hold($"State {i}", i));
+        const int threads = 8;
+        using var start = new Barrier(threads);
+        var failures = new System.Collections.Concurrent.ConcurrentBag<Exception>();
+
+        var workers = Enumerable.Range(0, threads).Select(_ => new Thread(() =>
+        {
+            try
+            {
+                using var world = NewWorld();
+                var animator = TestRig.AddAnimator(TestRig.Humanoid(), controller);
+                start.SignalAndWait();
+                animator.SetBool("Armed", true);
+                world.RunFrames(1);
+            }
+            catch (Exception ex) { failures.Add(ex); }
+        })).ToList();
+        workers.ForEach(w => w.Start());
+        workers.ForEach(w => w.Join());
+
+        Assert.Empty(failures);
+        Assert.True(controller.IsFrozen);
+    }
 }

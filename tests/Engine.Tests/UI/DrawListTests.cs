@@ -41,6 +41,30 @@ public class DrawListTests
         Assert.Equal(new Vector4(x / 100, y / 40, (x + w) / 100, (y + h) / 40), cmd.Uv);
     }
 
+    [Fact]
+    public void APictureMadeFromDataCarriesItsPixelsToTheDrawingSideAndKeepsItsAspect()
+    {
+        using var f = new UiFixture();
+        var pixels = new SpritePixels(4, 2, new byte[4 * 2 * 4]);
+        var picture = Ui.Picture(f.Canvas, "Shot", Sprite.FromPixels("shot", pixels), Anchor.TopLeft, Vector2.Zero, new Vector2(100, 100));
+        Ui.Picture(f.Canvas, "Named", new Sprite("hud/bar", 100, 40), Anchor.TopLeft, Vector2.Zero, new Vector2(100, 40));
+        f.Frame();
+
+        Assert.Equal(2f, picture.sprite!.aspect);
+        Assert.Same(pixels, f.Ui.DrawList[0].Pixels);
+        Assert.Equal(new Vector2(100, 50), f.Ui.DrawList[0].Size);
+        Assert.Null(f.Ui.DrawList[1].Pixels);
+    }
+
+    [Theory]
+    [InlineData(0, 2, 0)]
+    [InlineData(4, 2, 31)]
+    [InlineData(4, 2, 33)]
+    public void PixelsMustFillTheirSizeExactly(int width, int height, int bytes)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => new SpritePixels(width, height, new byte[bytes]));
+    }
+
     [Theory]
     [InlineData(FillOrigin.Top, true, -90f, 0f)]
     [InlineData(FillOrigin.Top, false, -180f, -90f)]

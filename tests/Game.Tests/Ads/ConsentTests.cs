@@ -13,13 +13,7 @@ public sealed class ConsentTests
     /// <summary>Steps frames, giving the worker real time, until the check has an answer or has given up on one.</summary>
     private static void AwaitCheck(AdsWorld ads)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (ads.Ads.countryCode.Length > 0 || ads.World.Log.Contains("Consent check")) break;
-            ads.World.RunFrames(1, AdsWorld.Frame);
-            Thread.Sleep(5);
-        }
+        ads.RunUntil(() => ads.Ads.countryCode.Length > 0 || ads.World.Log.Contains("Consent check"));
         ads.World.RunFrames(2, AdsWorld.Frame);
     }
 

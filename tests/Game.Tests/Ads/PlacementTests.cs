@@ -183,5 +183,9 @@ internal sealed class HouseInterstitialProbe : Component, IHouseInterstitial
 {
     public int shown;
 
+    protected override void Awake() => IHouseInterstitial.Current = this;
+
     public void ShowMoreGamesInterstitial() => shown++;
+
+    public bool IsShowingInterstitial => false;
 }

@@ -257,11 +257,7 @@ public class LightEnemyTests
     public void The_health_bar_stays_hidden_at_first_shows_after_a_hit_and_fades_out()
     {
         using var arena = new SoldierArena();
-        var canvas = Engine.UI.Ui.Canvas("HUD");
-        canvas.gameObject.tag = Tags.MainCanvas;
-        var eye = new GameObject("Eye", arena.World) { tag = Tags.MainCamera };
-        eye.transform.position = SoldierArena.PlayerAt + new Vector3(0f, 1.6f, 0f);
-        eye.AddComponent<Engine.Rendering.Camera>();
+        var canvas = arena.World.FindWithTag(Tags.MainCanvas)!;
         var enemy = Enemy(arena, e => e.isStationary = true);
         arena.World.RunFrames(2);
         var locator = enemy.GetComponent<EnemyLocator>()!;
@@ -283,6 +279,7 @@ public class LightEnemyTests
     public void Without_a_canvas_an_enemy_has_no_health_bar_and_says_so_once()
     {
         using var arena = new SoldierArena();
+        arena.World.FindWithTag(Tags.MainCanvas)!.tag = "Untagged";
         var enemy = Enemy(arena, e => e.isStationary = true);
         arena.World.RunFrames(2);
 

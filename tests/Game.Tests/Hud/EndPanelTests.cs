@@ -45,6 +45,7 @@ public class EndPanelTests
     public void A_panel_shown_while_the_game_is_frozen_still_pops_in()
     {
         using var scene = HudScene.Create();
+        scene.World.RunFrames(1); // the player's start sets the clock running
         scene.Gc.setHostageLevelCompleted();
         scene.World.RunFrames(30);
 

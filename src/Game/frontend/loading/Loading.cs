@@ -48,7 +48,7 @@ public sealed class Loading : Component
         if (LoadingFiller is not null) LoadingFiller.fillAmount = progress;
         if (progress > AdsAtProgress && ShowAds)
         {
-            if (AdsManager.Instance.IsAlive()) AdsManager.Instance!.OnLoading();
+            if (AdsManager.Instance.IsAlive()) AdsManager.Instance.OnLoading();
             ShowAds = false;
         }
         if (progress == SceneLoadOperation.HeldProgress) operation.allowSceneActivation = true;

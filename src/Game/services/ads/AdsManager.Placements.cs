@@ -58,7 +58,7 @@ public sealed partial class AdsManager
         Log.Write("___Interstitial___OnAdClosed");
         if (adServed is not null && interstitialRequest is not null) adServed.Load(interstitialRequest);
         // After every ad the cross-promotion shows one of the publisher's own games, when it has its data.
-        World.FindObjectOfType<IHouseInterstitial>()?.ShowMoreGamesInterstitial();
+        IHouseInterstitial.Current?.ShowMoreGamesInterstitial();
     }
 
     private void HandleOnAdLoaded() => Log.Write("___Interstitial___OnAdLoaded");

@@ -25,7 +25,7 @@ public sealed partial class AdsManager
     }
 
     // A canvas that went with its scene counts as none: the copy then lives in the scene without being drawn.
-    private Transform? CurrentCanvas => CanvasObj.IsAlive() ? CanvasObj!.transform : null;
+    private Transform? CurrentCanvas => CanvasObj.IsAlive() ? CanvasObj.transform : null;
 
     public void ShowRateUsPopUp()
     {

@@ -7,6 +7,7 @@ using Breachpoint.Game.Services.Ads.Network;
 using Breachpoint.Game.Services.Ads.Network.Creatives;
 using Breachpoint.Game.Services.Ads.Opening;
 using Breachpoint.Game.Services.Ads.Settings;
+using Breachpoint.Game.Services.CrossPromo;
 
 namespace Breachpoint.Game.Services.Ads;
 
@@ -20,7 +21,7 @@ public sealed partial class AdsManager : Component, AdsPlacement
 {
     private const float RequestStep = 0.2f;
 
-    public static AdsManager? Instance;
+    public static AdsManager? Instance { get => Singleton<AdsManager>.Instance; set => Singleton<AdsManager>.Instance = value; }
 
     /// <summary>Every request asks for the sample unit of its format instead of the configured unit.</summary>
     public bool TestMode;
@@ -92,7 +93,8 @@ public sealed partial class AdsManager : Component, AdsPlacement
 
     /// <summary>A full-screen ad or a pop-up of this run's manager is up: the game should let go of the pointer so it can be answered.</summary>
     public static bool NeedsThePointer =>
-        Instance.IsAlive() && (Instance!.Network?.IsShowingFullScreen == true || Instance._dialogs.Exists(d => d.IsAlive()));
+        Instance.IsAlive() && (Instance.Network?.IsShowingFullScreen == true || Instance._dialogs.Exists(d => d.IsAlive())
+                               || IHouseInterstitial.Current?.IsShowingInterstitial == true);
 
     /// <summary>
     /// The ads manager of this run, made now if there is none yet. Until the game has a start scene, the menu and
@@ -100,7 +102,7 @@ public sealed partial class AdsManager : Component, AdsPlacement
     /// </summary>
     public static AdsManager CreateIfMissing(World world, AdsSetup setup)
     {
-        if (Instance.IsAlive()) return Instance!;
+        if (Instance.IsAlive()) return Instance;
         var ads = new GameObject("AdsManager", world).AddComponent<AdsManager>();
         ads.Configure(setup);
         ads._checkConsentAtStart = true;
@@ -128,13 +130,8 @@ public sealed partial class AdsManager : Component, AdsPlacement
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Objects.Destroy(gameObject);
-            return;
-        }
+        if (!RunLongService.IsTheOne(this, Instance)) return;
         Instance = this;
-        Objects.DontDestroyOnLoad(gameObject);
         if (Opener is null) Configure(_setup);
         DialogBox = DialogBoxBuilder.BuildTemplate(this);
         Loading = LoadingScreenBuilder.BuildTemplate(this);
@@ -145,7 +142,7 @@ public sealed partial class AdsManager : Component, AdsPlacement
         // A copy that found the run's manager already there is on its way out.
         if (Instance != this) return;
         Network = _setup.Network?.Invoke(this)
-                  ?? LocalAdNetwork.Create(gameObject, Settings, _setup.Creatives ?? new BundledHouseCreatives(Settings.StoreListingPrefix), Opener, _setup.Seed);
+                  ?? LocalAdNetwork.Create(gameObject, Settings, _setup.Creatives ?? new FeedHouseCreatives(new BundledHouseCreatives(Settings.StoreListingPrefix)), Opener, _setup.Seed);
         Network.Initialize(adsAppId);
         StartCoroutine(StartRequesting());
         InitializeAnalytics();

@@ -3,6 +3,7 @@ using Breachpoint.Game.Services.Ads.Network;
 using Breachpoint.Game.Services.Ads.Network.Creatives;
 using Breachpoint.Game.Services.Ads.Opening;
 using Breachpoint.Game.Services.Ads.Settings;
+using Breachpoint.Game.Services.CrossPromo.Feed;
 
 namespace Breachpoint.Game.Services.Ads;
 
@@ -24,6 +25,12 @@ public sealed record AdsSetup
     public IHouseCreativeSource? Creatives { get; init; }
 
     public GeolocationOptions Geolocation { get; init; } = new();
+
+    /// <summary>The caps on what the cross-promotion reads from its feed.</summary>
+    public FeedLimits CrossPromotionLimits { get; init; } = new();
+
+    /// <summary>The content folder a relative feed path is read from; null finds the one beside the program.</summary>
+    public string? ContentRoot { get; init; }
 
     /// <summary>Seeds the local network's own chance of filling, apart from the game's stream; the host passes the run's seed.</summary>
     public int Seed { get; init; }

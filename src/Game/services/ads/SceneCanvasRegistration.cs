@@ -7,6 +7,6 @@ public sealed class SceneCanvasRegistration : Component
 {
     protected override void OnEnable()
     {
-        if (AdsManager.Instance.IsAlive()) AdsManager.Instance!.SetCanvas(gameObject);
+        if (AdsManager.Instance.IsAlive()) AdsManager.Instance.SetCanvas(gameObject);
     }
 }

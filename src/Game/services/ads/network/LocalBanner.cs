@@ -13,7 +13,7 @@ public sealed class LocalBanner(LocalAdNetwork network, string unitId, BannerSiz
 
     public override string UnitId => unitId;
 
-    public bool IsVisible => _view.IsAlive() && _view!.activeSelf;
+    public bool IsVisible => _view.IsAlive() && _view.activeSelf;
 
     public void Load(AdRequest request) => BeginLoad();
 
@@ -43,6 +43,6 @@ public sealed class LocalBanner(LocalAdNetwork network, string unitId, BannerSiz
 
     private void Refresh()
     {
-        if (_view.IsAlive()) _view!.SetActive(_shown);
+        if (_view.IsAlive()) _view.SetActive(_shown);
     }
 }

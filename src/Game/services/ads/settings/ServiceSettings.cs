@@ -19,7 +19,10 @@ public sealed record ServiceSettings
     /// <summary>The IP-geolocation service asked for the player's country; empty makes no request.</summary>
     public string GeolocationAddress { get; init; } = "";
 
-    /// <summary>Where the cross-promotion feed lives; empty shows only the bundled house creatives.</summary>
+    /// <summary>
+    /// Where the cross-promotion feed lives: an http or https address, a file: address, or a path (a relative one
+    /// inside the content folder). Empty means no feed: the house ads then keep their template content.
+    /// </summary>
     public string CrossPromotionFeedAddress { get; init; } = "";
 
     /// <summary>The store's listing address; followed by an application id it opens that game's page.</summary>
@@ -27,6 +30,9 @@ public sealed record ServiceSettings
 
     /// <summary>This game's id in the store.</summary>
     public string StoreApplicationId { get; init; } = "";
+
+    /// <summary>The publisher's page in the store, which the house ads open before they have a game to show.</summary>
+    public string PublisherStorePage { get; init; } = "";
 
     /// <summary>The publishing account this build belongs to, whose privacy policy the policy button opens.</summary>
     public Accounts PublisherAccount { get; init; }

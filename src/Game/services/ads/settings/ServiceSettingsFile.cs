@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Services.Ads.Opening;
+using Breachpoint.Game.Services.CrossPromo.Feed;
 
 namespace Breachpoint.Game.Services.Ads.Settings;
 
@@ -52,7 +53,7 @@ public static class ServiceSettingsFile
         ContentField.Record("analytics", [ContentField.Bool("enabled", true), ContentField.Int("level", 0, 999, 0)]),
         ContentField.Text("geolocationAddress", ""),
         ContentField.Text("crossPromotionFeed", ""),
-        ContentField.Record("store", [ContentField.Text("listingPrefix", ""), ContentField.Text("applicationId", "")]),
+        ContentField.Record("store", [ContentField.Text("listingPrefix", ""), ContentField.Text("applicationId", ""), ContentField.Text("publisherPage", "")]),
         ContentField.Enum("publisherAccount", Accounts.None),
         ContentField.Record("privacyPolicies", PolicyFields.Select(name => ContentField.Text(name, "")).ToArray()),
     ];
@@ -108,6 +109,7 @@ public static class ServiceSettingsFile
             CrossPromotionFeedAddress = root.Text("crossPromotionFeed"),
             StoreListingPrefix = TextOr(store, "listingPrefix"),
             StoreApplicationId = TextOr(store, "applicationId"),
+            PublisherStorePage = TextOr(store, "publisherPage"),
             PublisherAccount = root.Enum<Accounts>("publisherAccount"),
             PrivacyPolicies = new PrivacyPolicyAddresses
             {
@@ -135,7 +137,9 @@ public static class ServiceSettingsFile
         for (var i = 0; i < samples.Length; i++) CheckId(samples[i], $"$.ads.sampleUnits.{SampleUnitFields[i]}", context);
 
         CheckWebAddress(settings.GeolocationAddress, "$.geolocationAddress", context);
-        CheckWebAddress(settings.CrossPromotionFeedAddress, "$.crossPromotionFeed", context);
+        if (!ResourceLocation.IsFeedSetting(settings.CrossPromotionFeedAddress) && settings.CrossPromotionFeedAddress.Length > 0)
+            context.Error("$.crossPromotionFeed", $"must be empty, an http, https or file: address, or a path inside content/, got \"{settings.CrossPromotionFeedAddress}\"");
+        CheckWebAddress(settings.PublisherStorePage, "$.store.publisherPage", context);
         var policies = settings.PrivacyPolicies;
         string[] policyAddresses = [policies.HollowmereGames, policies.QuorvaneStudios, policies.DrellickStudios,
             policies.ZemAndPlimsoll, policies.OmbrelightGames, policies.QuillfenAndTarrowind];
