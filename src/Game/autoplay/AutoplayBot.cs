@@ -119,7 +119,7 @@ public sealed class AutoplayBot : Component
 
         var weapon = gc.playerWeapons.CurrentWeaponBehaviorComponent;
         var pick = TargetPicker.Pick(seen, eye, view, _target);
-        if (Objective(gc, camera, now, seen.Count, pick >= 0) is { } objective)
+        if (Objective(gc, camera, now, seen, pick >= 0) is { } objective)
         {
             Drive(objective, input, look, weapon, eye, view, now);
             return;
@@ -155,12 +155,12 @@ public sealed class AutoplayBot : Component
     }
 
     // The strongest urge wins; one that only wants quiet waits while a soldier is in view.
-    private IBotObjective? Objective(GameController gc, Camera camera, float now, int inView, bool fighting)
+    private IBotObjective? Objective(GameController gc, Camera camera, float now, IReadOnlyList<SoldierSighting> seen, bool fighting)
     {
         _objectives ??= BotObjectives.For(World, gc);
         if (_objectives.Count == 0) return null;
         _frame ??= new BotFrame(_walk!, new ButtonPresser(UiSystem.For(World)));
-        _frame.Begin(gc, camera, now, inView);
+        _frame.Begin(gc, camera, now, seen, _hurtAt);
         IBotObjective? best = null;
         var bestUrge = BotUrge.None;
         foreach (var objective in _objectives)

@@ -6,7 +6,8 @@ namespace Breachpoint.Game.Autoplay;
 
 /// <summary>
 /// Presses an on-screen button the way a finger does: once it is shown at full size, interactable
-/// and nothing covers its centre, a pointer goes down there on one frame and up on the next.
+/// and nothing covers its centre, a pointer goes down there on one frame and up on the next. Touch
+/// controls that act on press and release count as buttons too.
 /// </summary>
 public sealed class ButtonPresser
 {
@@ -40,8 +41,7 @@ public sealed class ButtonPresser
     /// <summary>The button's screen centre when a player could press it now, else null.</summary>
     public Vector2? CentreIfPressable(GameObject? button)
     {
-        if (button is null || !button.activeInHierarchy || button.GetComponent<Button>() is not { interactable: true }
-            || button.GetComponent<RectTransform>() is not { } rect)
+        if (button is null || !button.activeInHierarchy || !Pressable(button) || button.GetComponent<RectTransform>() is not { } rect)
         {
             _lastBounds = null;
             return null;
@@ -57,6 +57,9 @@ public sealed class ButtonPresser
         var top = _ui.Raycast(centre);
         return top is not null && IsSelfOrChild(top.transform, button.transform) ? centre : null;
     }
+
+    private static bool Pressable(GameObject button) =>
+        button.GetComponent<Button>() is { } plain ? plain.interactable : button.GetComponent<Player.Controls.TouchButton>() is not null;
 
     private static bool IsSelfOrChild(Transform? t, Transform button)
     {

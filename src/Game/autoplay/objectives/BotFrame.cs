@@ -36,7 +36,13 @@ public sealed class BotFrame
     public float Now { get; private set; }
 
     /// <summary>Soldiers in view this frame.</summary>
-    public int SoldiersInView { get; private set; }
+    public int SoldiersInView => Seen.Count;
+
+    /// <summary>The enemies in view this frame, of every kind (read by index).</summary>
+    public IReadOnlyList<SoldierSighting> Seen { get; private set; } = [];
+
+    /// <summary>Game seconds when the player was last hurt.</summary>
+    public float HurtAt { get; private set; } = float.NegativeInfinity;
 
     /// <summary>The walk planner the bot shares with its fighting and searching.</summary>
     public WalkPlanner Walk { get; }
@@ -50,7 +56,7 @@ public sealed class BotFrame
     /// <summary>Hold the trigger this frame.</summary>
     public bool Fire { get; set; }
 
-    internal void Begin(GameController game, Camera camera, float now, int soldiersInView)
+    internal void Begin(GameController game, Camera camera, float now, IReadOnlyList<SoldierSighting> seen, float hurtAt)
     {
         Game = game;
         Input = game.input.input;
@@ -59,7 +65,8 @@ public sealed class BotFrame
         Eye = camera.transform.position;
         View = camera.transform.forward;
         Now = now;
-        SoldiersInView = soldiersInView;
+        Seen = seen;
+        HurtAt = hurtAt;
         LookTarget = null;
         Move = Vector2.Zero;
         Fire = false;

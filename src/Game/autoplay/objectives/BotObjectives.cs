@@ -11,6 +11,8 @@ public static class BotObjectives
 {
     private static readonly Func<World, GameController, IBotObjective?>[] Factories =
     [
+        static (_, _) => new FlashbangTactic(),
+        static (_, _) => new ReloadCover(),
     ];
 
     public static List<IBotObjective> For(World world, GameController gc)

@@ -92,6 +92,12 @@ public sealed partial class EnemyBase : Component
 
     protected override void OnDisable() => EnemyRoster.Of(World).Leave(this);
 
+    // The HUD's edge arrows point at every living enemy, light ones too.
+    protected override void Start()
+    {
+        if (!isDead && OffScreenIndicator.instance.IsAlive()) OffScreenIndicator.instance!.AddIndicator(transform, 0);
+    }
+
     /// <summary>Wakes the enemy on the player; a blinded, dead or already awake enemy stays as it is.</summary>
     public void sawPlayerInRange(Transform player)
     {
