@@ -7,7 +7,7 @@ namespace Breachpoint.Game.Autoplay;
 
 /// <summary>
 /// The enemies of every kind as the bot's eyes see them: each living one with the hit boxes of its head, body and
-/// legs (a light enemy's body box covers its legs too). Read from the world's enemy roster, so looking every frame
+/// legs (the body boxes of light enemies and terrorists cover their legs too). Read from the world's enemy roster, so looking every frame
 /// searches nothing; an enemy's boxes are looked up once, the first time it is met.
 /// </summary>
 public sealed class EnemyParts
@@ -49,8 +49,7 @@ public sealed class EnemyParts
                 foreach (var box in light.colliders) parts[box.CompareTag(Tags.EnemyHead) ? 0 : 1] = box;
                 break;
             case TerroristController terrorist:
-                foreach (var box in terrorist.GetComponentsInChildren<CharacterDamage>())
-                    parts[box.isHead ? 0 : parts[1] is null ? 1 : 2] = box.GetComponent<Collider>();
+                foreach (var box in terrorist.GetComponentsInChildren<CharacterDamage>()) parts[box.isHead ? 0 : 1] = box.GetComponent<Collider>();
                 break;
         }
         _parts[enemy] = parts;

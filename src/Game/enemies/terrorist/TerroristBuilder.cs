@@ -12,7 +12,7 @@ namespace Breachpoint.Game.Enemies;
 
 /// <summary>
 /// Builds a terrorist soldier: the soldier figure in a balaclava, jeans and a jacket of one of three colours, its
-/// rifle, hit boxes for head, torso and legs that hand damage to the soldier, the navigation agent, animator,
+/// rifle, hit boxes for the head and the body that hand damage to the soldier, the navigation agent, animator,
 /// voices, health bar, the visible bullet it fires and the dead body that replaces it.
 /// </summary>
 public static class TerroristBuilder
@@ -49,8 +49,8 @@ public static class TerroristBuilder
 
         var soldier = root.AddComponent<TerroristController>();
         HitBox(rig, soldier, rig[HumanoidBones.Head], "Head hit box", new Vector3(0.24f, 0.3f, 0.26f), new Vector3(0f, 0.1f, 0f), head: true);
-        HitBox(rig, soldier, rig[HumanoidBones.Spine], "Torso hit box", new Vector3(0.44f, 0.56f, 0.3f), new Vector3(0f, 0.25f, 0f), head: false);
-        HitBox(rig, soldier, rig[HumanoidBones.Hips], "Legs hit box", new Vector3(0.36f, 0.92f, 0.26f), new Vector3(0f, -0.42f, 0f), head: false);
+        // One box from the shins to the shoulders: fewer bodies for the physics to move with the animation.
+        HitBox(rig, soldier, rig[HumanoidBones.Hips], "Body hit box", new Vector3(0.44f, 1.35f, 0.3f), new Vector3(0f, -0.15f, 0f), head: false);
 
         var muzzle = rig.Muzzle!;
         var flash = muzzle.transform.GetChild(0).gameObject;
