@@ -20,12 +20,11 @@ namespace Breachpoint.Bench;
 [MedianColumn]
 public class EnemyCrowdBenchmarks
 {
-    private const float Spacing = 10f;
-
     private static readonly Role[] Roles =
         [Role.Ranger, Role.Chief, Role.Soldier, Role.Commandor, Role.Tactical, Role.TacticalExpert, Role.Roof, Role.rocketLauncher];
 
     private World _world = null!;
+    private FlatGround _ground = null!;
     private FPSPlayer _player = null!;
 
     [Params(30, 300)]
@@ -35,17 +34,12 @@ public class EnemyCrowdBenchmarks
     public void Setup()
     {
         _world = new World(1);
-        SoldierLayers.RegisterNames();
-        var columns = (int)MathF.Ceiling(MathF.Sqrt(Enemies));
-        var size = columns * Spacing + 40f;
-        var ground = new GameObject("Ground", _world) { layer = SoldierLayers.Level };
-        ground.transform.position = new Vector3(size / 2f - 20f, -0.5f, size / 2f - 20f);
-        ground.AddComponent(new BoxCollider { size = new Vector3(size, 1f, size) });
-        NavigationSystem.Of(_world).Bake([new NavBox(new Vector3(-20f, -1f, -20f), new Vector3(size - 20f, 0f, size - 20f))]);
+        _ground = new FlatGround(_world, Enemies);
 
-        var middle = (columns - 1) * Spacing / 2f;
+        // In the middle of the crowd, between four of them.
+        var middle = (_ground.Columns - 1) * FlatGround.Spacing / 2f + FlatGround.Spacing / 2f;
         var player = new GameObject("Player", _world) { tag = Tags.Player, layer = SoldierLayers.Player };
-        player.transform.position = new Vector3(middle + Spacing / 2f, 0f, middle + Spacing / 2f);
+        player.transform.position = new Vector3(middle, 0f, middle);
         player.AddComponent(new CharacterBody { radius = 0.4f, height = 1.8f, center = new Vector3(0f, 0.9f, 0f) });
         _player = player.AddComponent<FPSPlayer>();
         var chest = new GameObject("Target", _world) { tag = Tags.Target };
@@ -54,7 +48,7 @@ public class EnemyCrowdBenchmarks
 
         for (var i = 0; i < Enemies; i++)
         {
-            var at = new Vector3(i % columns * Spacing, 0f, i / columns * Spacing);
+            var at = _ground.Cell(i);
             var yaw = i * 37f % 360f;
             switch (i % 3)
             {
@@ -115,16 +109,9 @@ public class EnemyCrowdBenchmarks
         terrorist.TypeOfEnemies = Roles[index % Roles.Length];
         terrorist.fireRate = 0.5f;
         terrorist.runSpeed = 4f;
-        terrorist.AlertPoints = [Point(at + new Vector3(3f, 0f, 0f)), Point(at + new Vector3(-3f, 0f, 0f))];
-        terrorist.CoverPoints = [Point(at + new Vector3(0f, 0f, 3f))];
-        terrorist.MoveWhileFire = [Point(at + new Vector3(3f, 0f, 3f)), Point(at)];
+        terrorist.AlertPoints = [_ground.Point(at + new Vector3(3f, 0f, 0f)), _ground.Point(at + new Vector3(-3f, 0f, 0f))];
+        terrorist.CoverPoints = [_ground.Point(at + new Vector3(0f, 0f, 3f))];
+        terrorist.MoveWhileFire = [_ground.Point(at + new Vector3(3f, 0f, 3f)), _ground.Point(at)];
         terrorist.PingPong = true;
     });
-
-    private Transform Point(Vector3 at)
-    {
-        var point = new GameObject("Waypoint", _world);
-        point.transform.position = at;
-        return point.transform;
-    }
 }

@@ -25,32 +25,20 @@ public sealed partial class TerroristController
         while (!IsDead)
         {
             CurrentBehave = Behave.Select;
-            stoped();
-            SetCrouch(false);
+            StandUp();
             yield return _wait.For(0.5f);
-            SetPose(0.1f);
-            CurrentBehave = Behave.AIMING_PLAYER;
-            runing(Alert);
+            AimFromAlertPoint();
             yield return _wait.For(Inclusive(4, 6));
             defaultAnim();
-            SetShoot(false);
-            CurrentBehave = Behave.Select;
-            PlayRandom(ReloadSound);
-            Anim?.SetTrigger(TerroristAnimator.ReloadTrg);
+            StandDown(soundAlways: true);
             yield return _wait.For(1f);
             SetCrouch(true);
             yield return _wait.For(Inclusive(2, 4));
-            stoped();
-            SetCrouch(false);
+            StandUp();
             yield return _wait.For(0.5f);
-            SetPose(0.1f);
-            runing(Alert);
-            CurrentBehave = Behave.AIMING_PLAYER;
+            AimFromAlertPoint();
             yield return _wait.For(Inclusive(3, 5));
-            SetShoot(false);
-            CurrentBehave = Behave.Select;
-            ReloadSoundIfQuiet();
-            Anim?.SetTrigger(TerroristAnimator.ReloadTrg);
+            StandDown(soundAlways: false);
             yield return _wait.For(1f);
             SetCrouch(true);
             yield return _wait.For(Inclusive(2, 3));
@@ -68,43 +56,28 @@ public sealed partial class TerroristController
                 CurrentBehave = Behave.Select;
                 SetCrouch(true);
                 yield return _wait.For(Inclusive(4, 6));
-                stoped();
-                SetCrouch(false);
+                StandUp();
                 yield return _wait.For(0.5f);
                 SetPose(0.1f);
                 CurrentBehave = Behave.Crouching;
                 SetShoot(true);
                 yield return _wait.For(Inclusive(4, 5));
-                SetShoot(false);
-                CurrentBehave = Behave.Select;
-                ReloadSoundIfQuiet();
-                Anim?.SetTrigger(TerroristAnimator.ReloadTrg);
+                StandDown(soundAlways: false);
                 continue;
             }
-            stoped();
-            SetCrouch(false);
+            StandUp();
             yield return _wait.For(0.5f);
-            SetPose(0.1f);
-            runing(Alert);
-            CurrentBehave = Behave.AIMING_PLAYER;
+            AimFromAlertPoint();
             yield return _wait.For(Inclusive(5, 8));
-            SetShoot(false);
-            CurrentBehave = Behave.Select;
-            ReloadSoundIfQuiet();
-            Anim?.SetTrigger(TerroristAnimator.ReloadTrg);
+            StandDown(soundAlways: false);
             yield return _wait.For(1f);
             SetCrouch(true);
             yield return _wait.For(1f);
             SetCrouch(false);
             yield return _wait.For(0.5f);
-            SetPose(0.1f);
-            runing(Alert);
-            CurrentBehave = Behave.AIMING_PLAYER;
+            AimFromAlertPoint();
             yield return _wait.For(Inclusive(6, 10));
-            SetShoot(false);
-            CurrentBehave = Behave.Select;
-            ReloadSoundIfQuiet();
-            Anim?.SetTrigger(TerroristAnimator.ReloadTrg);
+            StandDown(soundAlways: false);
             yield return _wait.For(1f);
             SetCrouch(true);
             yield return _wait.For(Inclusive(5, 6));
@@ -117,8 +90,7 @@ public sealed partial class TerroristController
         while (!IsDead)
         {
             SetShoot(false);
-            stoped();
-            SetCrouch(false);
+            StandUp();
             yield return _wait.For(0.5f);
             SetPose(0.1f);
             SetShoot(true);
@@ -138,8 +110,7 @@ public sealed partial class TerroristController
     {
         while (!IsDead)
         {
-            stoped();
-            SetCrouch(false);
+            StandUp();
             yield return _wait.For(0.5f);
             SetPose(0.1f);
             runing(Alert);
@@ -185,8 +156,7 @@ public sealed partial class TerroristController
             CurrentBehave = Behave.AIMING_RANDOM;
             yield return _wait.For(AlertTime);
         }
-        stoped();
-        SetCrouch(false);
+        StandUp();
         yield return _wait.For(0.5f);
         SetPose(0.1f);
         runing(Alert);
@@ -225,8 +195,7 @@ public sealed partial class TerroristController
             while (WaitForAttackDelay) yield return _wait.For(PollSeconds);
             yield return _wait.For(WholeSeconds(FireTime));
             SetShoot(false);
-            if (FireBurst > 0) continue;
-            Anim?.SetTrigger(TerroristAnimator.ReloadTrg);
+            if (!StartReloadIfEmpty()) continue;
             yield return _wait.For(2f);
             FireBurst = FireClipSize;
         }
@@ -244,6 +213,38 @@ public sealed partial class TerroristController
         smoothDelta = Core.GameMath.MoveTowards(smoothDelta, pose, Time.deltaTime * 10f);
         SetPose(smoothDelta);
         return smoothDelta != pose;
+    }
+
+    private void StandUp()
+    {
+        stoped();
+        SetCrouch(false);
+    }
+
+    // At the next alert point (once the run there has ended), aiming at the player and shooting.
+    private void AimFromAlertPoint()
+    {
+        SetPose(0.1f);
+        runing(Alert);
+        CurrentBehave = Behave.AIMING_PLAYER;
+    }
+
+    // Stops shooting and changes magazines; the Chiefs' first reload is heard even over another sound.
+    private void StandDown(bool soundAlways)
+    {
+        SetShoot(false);
+        CurrentBehave = Behave.Select;
+        if (soundAlways) PlayRandom(ReloadSound);
+        else ReloadSoundIfQuiet();
+        Anim?.SetTrigger(TerroristAnimator.ReloadTrg);
+    }
+
+    /// <summary>Starts the reload animation when the magazine is spent; true when it did (the routine then waits and refills).</summary>
+    private bool StartReloadIfEmpty()
+    {
+        if (FireBurst > 0) return false;
+        Anim?.SetTrigger(TerroristAnimator.ReloadTrg);
+        return true;
     }
 
     private void SetShoot(bool value) => Anim?.SetBool(TerroristAnimator.IsShoot, value);

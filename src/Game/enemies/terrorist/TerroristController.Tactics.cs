@@ -83,9 +83,8 @@ public sealed partial class TerroristController
             }
 
             ReloadSoundIfQuiet();
-            if (FireBurst <= 0)
+            if (StartReloadIfEmpty())
             {
-                Anim?.SetTrigger(TerroristAnimator.ReloadTrg);
                 yield return _wait.For(2f);
                 FireBurst = FireClipSize;
             }
@@ -109,12 +108,9 @@ public sealed partial class TerroristController
             {
                 runing(Cover);
                 if (HideFireAfterCover) DontGoToAtack = true;
-                CurrentBehave = Behave.TacticalMove;
-                SetShoot(false);
-                WaitForCoverDelay = true;
+                MoveToCover();
                 while (WaitForCoverDelay) yield return _wait.For(PollSeconds);
-                if (FlagAt(Up_Down, up_down_index) == 1) SetCrouch(true);
-                up_down_index = NextCursor(Up_Down, up_down_index);
+                DuckOrStay();
                 if (AttackToCover_Hide)
                 {
                     HandOver(TacticalCoverInOut());
@@ -132,9 +128,8 @@ public sealed partial class TerroristController
                 }
             }
             Hide_FireCount = NextCursor(Hide_And_Fire, Hide_FireCount);
-            if (FireBurst <= 0)
+            if (StartReloadIfEmpty())
             {
-                Anim?.SetTrigger(TerroristAnimator.ReloadTrg);
                 yield return _wait.For(1f);
                 if (handedOver) yield break;
                 FireBurst = FireClipSize;
@@ -163,21 +158,17 @@ public sealed partial class TerroristController
             yield return _wait.For(WholeSeconds(FireTime));
             SetShoot(false);
             ReloadSoundIfQuiet();
-            if (FireBurst <= 0)
+            if (StartReloadIfEmpty())
             {
-                Anim?.SetTrigger(TerroristAnimator.ReloadTrg);
                 yield return _wait.For(2f);
                 FireBurst = FireClipSize;
             }
             if (CoverPoints.Length > 0 && navAgent is not null)
                 navAgent.SetDestination(CoverPoints[Math.Min(CurrentCoverPoint, CoverPoints.Length - 1)].position);
             RunningAnim();
-            CurrentBehave = Behave.TacticalMove;
-            SetShoot(false);
-            WaitForCoverDelay = true;
+            MoveToCover();
             while (WaitForCoverDelay) yield return _wait.For(PollSeconds);
-            if (FlagAt(Up_Down, up_down_index) == 1) SetCrouch(true);
-            up_down_index = NextCursor(Up_Down, up_down_index);
+            DuckOrStay();
             yield return _wait.For(WholeSeconds(CoverDelay));
         }
     }
@@ -202,11 +193,25 @@ public sealed partial class TerroristController
             yield return _wait.For(WholeSeconds(FireTime));
             SetShoot(false);
             ReloadSoundIfQuiet();
-            if (FireBurst > 0) continue;
-            Anim?.SetTrigger(TerroristAnimator.ReloadTrg);
+            if (!StartReloadIfEmpty()) continue;
             yield return _wait.For(2f);
             FireBurst = FireClipSize;
         }
+    }
+
+    // The run to cover: no shooting on the way; the frame update clears the flag on arrival.
+    private void MoveToCover()
+    {
+        CurrentBehave = Behave.TacticalMove;
+        SetShoot(false);
+        WaitForCoverDelay = true;
+    }
+
+    // At cover: crouch when this cycle's entry of Up_Down says so, and move the cursor on.
+    private void DuckOrStay()
+    {
+        if (FlagAt(Up_Down, up_down_index) == 1) SetCrouch(true);
+        up_down_index = NextCursor(Up_Down, up_down_index);
     }
 
     // Stops every routine of the soldier (the calling one runs on to its next wait) and starts the next.
