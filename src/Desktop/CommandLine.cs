@@ -33,8 +33,10 @@ public static class CommandLine
             (o, v) => o with { Scene = NonEmpty("--scene", v) }),
         new("--level", "N", "start the mission of level N directly",
             (o, v) => o with { Level = WholeNumber("--level", v) }),
-        new("--autoplay", null, "let the built-in bot play the mission (of --level, else level 1); prints its result and exits",
-            (o, _) => o with { Autoplay = true, Level = o.Level ?? 1 }),
+        new("--autoplay", null, "let the built-in bot play: the mission of --level, or from the start scene through the menu and shop; prints its result and exits",
+            (o, _) => o with { Autoplay = true }),
+        new("--campaign", null, "with --autoplay: play mission after mission until the last level is cleared or one fails, one result line each",
+            (o, _) => o with { Campaign = true }),
         new("--help", null, "show this help and exit",
             (o, _) => o with { ShowHelp = true }),
     ];
@@ -68,6 +70,12 @@ public static class CommandLine
         }
         if (options.Headless && options.ScreenshotPath is not null)
             return new CommandLineResult(null, "--screenshot needs a window");
+        if (options.Campaign && !options.Autoplay)
+            return new CommandLineResult(null, "--campaign needs --autoplay");
+        if (options.Campaign && options.Level is not null)
+            return new CommandLineResult(null, "--campaign plays from the start scene; leave out --level");
+        if (options.Autoplay && options.Level is null && options.Scene is not null)
+            return new CommandLineResult(null, "--autoplay plays a --level, or the whole game from the start scene; leave out --scene");
         return new CommandLineResult(options, null);
     }
 

@@ -72,14 +72,17 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
             return Program.Fail(stderr, $"no scene named '{start}' (scenes: {known})");
         }
 
-        using var surface = options.Headless ? (IFrameSurface)new HeadlessSurface() : RaylibWindow.Open();
+        var (width, height) = WindowSize.Stored(world.Store);
+        using var surface = options.Headless ? (IFrameSurface)new HeadlessSurface() : RaylibWindow.Open(width, height);
         var stats = new FrameStats();
         var layers = Layers.Create(new LayerContext(options.Headless, stats));
         try
         {
             world.Scenes.LoadSceneNow(start);
-            var bot = options.Autoplay ? AutoplayBot.Attach(world) : null;
-            var exitCode = Loop(world, surface, layers, stats, bot);
+            var autoplay = !options.Autoplay ? null
+                : options.Level is null ? (IAutoplay)new FrontEndRun(FrontEndAutoplay.Attach(world, options.Campaign))
+                : new MissionRun(AutoplayBot.Attach(world));
+            var exitCode = Loop(world, surface, layers, stats, autoplay);
             world.Log.Write($"breachpoint stopped after {world.Time.frameCount} frames");
             return exitCode;
         }
@@ -99,25 +102,28 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         world.Store = store;
     }
 
-    private int Loop(World world, IFrameSurface surface, IReadOnlyList<IDesktopLayer> layers, FrameStats stats, AutoplayBot? bot)
+    private int Loop(World world, IFrameSurface surface, IReadOnlyList<IDesktopLayer> layers, FrameStats stats, IAutoplay? autoplay)
     {
         var frames = 0;
+        var printed = 0;
         var screenshotTaken = false;
         while (true)
         {
-            // The window's close button quits the way the game's own quit does: unsaved progress is asked about first.
-            if (surface.CloseRequested) SaveGuard.RequestQuit(world);
+            // The window's close button asks the game first (the menu asks the player), then quits the way the
+            // game's own quit does: unsaved progress is asked about first.
+            if (surface.CloseRequested && world.AskToQuit()) SaveGuard.RequestQuit(world);
             surface.UpdateScreen(world.Screen);
             foreach (var layer in layers) layer.BeforeStep(world);
             var dt = surface.FrameSeconds;
             world.Step(dt);
             frames++;
 
-            var last = world.QuitRequested || frames == options.Frames || bot?.Done == true;
+            var last = world.QuitRequested || frames == options.Frames || autoplay?.Done == true;
             var shot = last ? options.ScreenshotPath : null;
             surface.Draw(world, layers, shot);
             stats.Record(dt, surface.DrawMilliseconds);
             screenshotTaken |= shot is not null;
+            if (autoplay is not null) printed = Print(autoplay, printed, autoplay.Lines.Count - 1);
             if (last) break;
         }
 
@@ -125,9 +131,14 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         if (options.ScreenshotPath is { } path && !screenshotTaken) surface.Draw(world, layers, path);
         if (surface.ScreenshotError is { } error) return Program.Fail(stderr, error);
         var saved = SaveWhatIsPending(world.Store);
-        if (bot?.Result is { } result) stdout.WriteLine(saved ? result.Line : result.Line + " saved=no");
+        // The last line says whether the run's progress reached the save file.
+        if (autoplay is { Lines.Count: > 0 } run)
+        {
+            Print(run, printed, run.Lines.Count - 1);
+            stdout.WriteLine(saved ? run.Lines[^1] : run.Lines[^1] + " saved=no");
+        }
         if (!saved) return UnsavedExitCode;
-        return bot?.Result?.ExitCode ?? 0;
+        return autoplay?.ExitCode ?? 0;
     }
 
     /// <summary>The run ended with progress that could not be written to the save file.</summary>
@@ -139,5 +150,35 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         if (!store.HasPendingWrites || store.TryWritePending()) return true;
         stderr.WriteLine($"breachpoint: progress not saved: {store.PendingWriteError}");
         return false;
+    }
+
+    // Result lines go out as a campaign goes on, each once the next mission has one; the last waits for the end.
+    private int Print(IAutoplay autoplay, int printed, int upTo)
+    {
+        for (; printed < upTo; printed++) stdout.WriteLine(autoplay.Lines[printed]);
+        stdout.Flush();
+        return printed;
+    }
+
+    /// <summary>A bot run as the loop sees it: when it is over, the lines it has to say, and the exit code.</summary>
+    private interface IAutoplay
+    {
+        bool Done { get; }
+        IReadOnlyList<string> Lines { get; }
+        int ExitCode { get; }
+    }
+
+    private sealed class MissionRun(AutoplayBot bot) : IAutoplay
+    {
+        public bool Done => bot.Done;
+        public IReadOnlyList<string> Lines => bot.Result is { } result ? [result.Line] : [];
+        public int ExitCode => bot.Result?.ExitCode ?? 0;
+    }
+
+    private sealed class FrontEndRun(FrontEndAutoplay driver) : IAutoplay
+    {
+        public bool Done => driver.Done;
+        public IReadOnlyList<string> Lines => driver.Lines;
+        public int ExitCode => driver.ExitCode;
     }
 }

@@ -21,8 +21,11 @@ public sealed record HostOptions
     /// <summary>Start the mission scene at this level.</summary>
     public int? Level { get; init; }
 
-    /// <summary>The built-in bot plays the mission; the run ends with its result line.</summary>
+    /// <summary>The built-in bot plays: the mission of <see cref="Level"/>, or from the start scene through the menu; the run ends with its result lines.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/> from the start scene: mission after mission until the last level or a failure.</summary>
+    public bool Campaign { get; init; }
 
     public bool ShowHelp { get; init; }
 }

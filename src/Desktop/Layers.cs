@@ -18,6 +18,7 @@ public static class Layers
         if (context.Headless) return [];
         return
         [
+            new WindowModeLayer(),
             new AudioLayer(),
             new UiLayer(),
             new DesktopInputLayer(),

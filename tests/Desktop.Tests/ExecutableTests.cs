@@ -85,7 +85,7 @@ public sealed class ExecutableTests : IDisposable
     public void Windowed_run_writes_a_screenshot_of_the_scene()
     {
         var shot = Path.Combine(_temp, "shots", "frame.png");
-        var (code, _, stderr) = BuiltExecutable.Run(["--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(_temp, "data")]);
+        var (code, _, stderr) = BuiltExecutable.Run(["--scene", "Demo", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(_temp, "data")]);
         Assert.True(code == 0, stderr);
 
         var image = PngReader.Read(File.ReadAllBytes(shot));
@@ -115,5 +115,21 @@ public sealed class ExecutableTests : IDisposable
             if (r > 200 && g > 200 && b > 200) bright++;
         }
         Assert.True(bright > 20, "the panel's caption should be drawn in light text");
+    }
+
+    [WindowedFact]
+    public void The_window_opens_at_the_size_it_had_last_time()
+    {
+        var data = Path.Combine(_temp, "sized");
+        using (var store = Breachpoint.Engine.Storage.KeyValueStore.Open(Path.Combine(data, "save.db"), _ => { }))
+        {
+            store.SetInt("WindowWidth", 960);
+            store.SetInt("WindowHeight", 540);
+        }
+        var shot = Path.Combine(_temp, "sized.png");
+        var (code, _, stderr) = BuiltExecutable.Run(["--scene", "Demo", "--frames", "10", "--screenshot", shot, "--data-dir", data]);
+        Assert.True(code == 0, stderr);
+        var image = PngReader.Read(File.ReadAllBytes(shot));
+        Assert.Equal((960, 540), (image.Width, image.Height));
     }
 }

@@ -1,6 +1,7 @@
 using Breachpoint.Desktop.Rendering;
 using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Core;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Player.Controls;
 using Breachpoint.Game.Services.Ads;
@@ -20,6 +21,8 @@ public sealed class DesktopInputLayer : IDesktopLayer
 
     private readonly DesktopFrame _frame = new();
     private readonly DesktopControls _controls = new();
+    private readonly BindingListener _listener = new();
+    private int _bindingsVersion = -1;
     private PlayerCommandRoute? _route;
     private PlayerControlSink? _sink;
     private TouchControls? _touch;
@@ -30,6 +33,20 @@ public sealed class DesktopInputLayer : IDesktopLayer
         KeyboardState.EndFrame();
         RaylibInputReader.Read(_frame, world.GetSystem<UiSystem>());
         Find(world);
+        var rebinding = ControlRebinding.Of(world);
+        // The settings are waiting for a key: it is theirs, not the game's.
+        if (_listener.Listen(_frame, rebinding))
+        {
+            _controls.Capture.Release();
+            ApplyCursor();
+            return;
+        }
+        if (rebinding.version != _bindingsVersion)
+        {
+            _bindingsVersion = rebinding.version;
+            _controls.Bindings = ControlBindings.Load(world.Store);
+        }
+        _controls.MouseLookScale = MouseLookScale(world);
 
         // A full-screen ad or a pop-up needs the pointer just as a frozen game's panels do.
         var playing = world.Time.timeScale > 0f && !AdsManager.NeedsThePointer;
@@ -37,8 +54,13 @@ public sealed class DesktopInputLayer : IDesktopLayer
         else _controls.Capture.Release(); // menus have nothing to look around in
 
         ApplyCursor();
-        _touch?.SetVisible(_controls.TouchControlsShown(world.Store.GetInt(DesktopControls.HideTouchControlsKey, 1)));
+        _touch?.SetVisible(_controls.TouchControlsShown(world.Store.GetInt(SavedKeys.HideTouchControls, SavedKeys.DefaultHideTouchControls)));
     }
+
+    // The look applies the touch look speed to every look input; the mouse's own setting is the ratio over it.
+    private static float MouseLookScale(World world) =>
+        SmoothMouseLook.SensitivityFromStored(GameSettings.MouseSensitivity.Read(world.Store))
+        / SmoothMouseLook.SensitivityFromStored(GameSettings.TouchSensitivity.Read(world.Store));
 
     // Scenes come and go; a missing player or control set is looked for again now and then, not every frame.
     private void Find(World world)

@@ -5,22 +5,26 @@ using Raylib_cs;
 
 namespace Breachpoint.Desktop.Input;
 
-/// <summary>Reads raylib's keyboard, mouse, touch and first gamepad into a <see cref="DesktopFrame"/>.</summary>
+/// <summary>
+/// Reads raylib's keyboard, mouse, touch and first gamepad into a <see cref="DesktopFrame"/>. Raylib's
+/// key codes are GLFW's, which name physical keys after the US layout, so a binding follows the key's
+/// place on any keyboard layout.
+/// </summary>
 internal static class RaylibInputReader
 {
     private const int Pad = 0;
     private const float TriggerPressed = 0f; // raylib reports a released trigger as -1
 
-    private static readonly (KeyboardKey key, DesktopInput input)[] Keys =
+    // Every keyboard input of the game is the raylib key of the same name.
+    private static readonly (KeyboardKey key, DesktopInput input)[] Keys = Enum.GetValues<DesktopInput>()
+        .Where(i => !i.IsPad() && !i.IsMouse())
+        .Select(i => (Enum.Parse<KeyboardKey>(i.ToString()), i))
+        .ToArray();
+
+    private static readonly (MouseButton button, DesktopInput input)[] MouseButtons =
     [
-        (KeyboardKey.W, DesktopInput.W), (KeyboardKey.A, DesktopInput.A), (KeyboardKey.S, DesktopInput.S), (KeyboardKey.D, DesktopInput.D),
-        (KeyboardKey.Up, DesktopInput.Up), (KeyboardKey.Down, DesktopInput.Down),
-        (KeyboardKey.Left, DesktopInput.Left), (KeyboardKey.Right, DesktopInput.Right),
-        (KeyboardKey.LeftShift, DesktopInput.LeftShift), (KeyboardKey.RightShift, DesktopInput.RightShift),
-        (KeyboardKey.C, DesktopInput.C), (KeyboardKey.LeftControl, DesktopInput.LeftControl),
-        (KeyboardKey.R, DesktopInput.R), (KeyboardKey.Q, DesktopInput.Q), (KeyboardKey.E, DesktopInput.E),
-        (KeyboardKey.G, DesktopInput.G), (KeyboardKey.B, DesktopInput.B), (KeyboardKey.P, DesktopInput.P),
-        (KeyboardKey.F, DesktopInput.F), (KeyboardKey.Escape, DesktopInput.Escape),
+        (MouseButton.Left, DesktopInput.MouseLeft), (MouseButton.Right, DesktopInput.MouseRight), (MouseButton.Middle, DesktopInput.MouseMiddle),
+        (MouseButton.Side, DesktopInput.MouseSide), (MouseButton.Extra, DesktopInput.MouseExtra),
     ];
 
     private static readonly (GamepadButton button, DesktopInput input)[] PadButtons =
@@ -28,7 +32,10 @@ internal static class RaylibInputReader
         (GamepadButton.RightFaceDown, DesktopInput.PadA), (GamepadButton.RightFaceRight, DesktopInput.PadB),
         (GamepadButton.RightFaceLeft, DesktopInput.PadX), (GamepadButton.RightFaceUp, DesktopInput.PadY),
         (GamepadButton.LeftTrigger1, DesktopInput.PadLeftBumper), (GamepadButton.RightTrigger1, DesktopInput.PadRightBumper),
-        (GamepadButton.MiddleRight, DesktopInput.PadStart), (GamepadButton.LeftThumb, DesktopInput.PadLeftStick),
+        (GamepadButton.MiddleRight, DesktopInput.PadStart), (GamepadButton.MiddleLeft, DesktopInput.PadSelect),
+        (GamepadButton.LeftThumb, DesktopInput.PadLeftStick), (GamepadButton.RightThumb, DesktopInput.PadRightStick),
+        (GamepadButton.LeftFaceUp, DesktopInput.PadDpadUp), (GamepadButton.LeftFaceDown, DesktopInput.PadDpadDown),
+        (GamepadButton.LeftFaceLeft, DesktopInput.PadDpadLeft), (GamepadButton.LeftFaceRight, DesktopInput.PadDpadRight),
     ];
 
     public static void Read(DesktopFrame frame, UiSystem? ui)
@@ -36,8 +43,8 @@ internal static class RaylibInputReader
         frame.Clear();
         foreach (var (key, input) in Keys)
             if (Raylib.IsKeyDown(key)) frame.held.Add(input);
-        if (Raylib.IsMouseButtonDown(MouseButton.Left)) frame.held.Add(DesktopInput.MouseLeft);
-        if (Raylib.IsMouseButtonDown(MouseButton.Right)) frame.held.Add(DesktopInput.MouseRight);
+        foreach (var (button, input) in MouseButtons)
+            if (Raylib.IsMouseButtonDown(button)) frame.held.Add(input);
         frame.mouseDelta = Raylib.GetMouseDelta();
         frame.mousePosition = Raylib.GetMousePosition();
         frame.wheel = Raylib.GetMouseWheelMove();

@@ -6,16 +6,16 @@ using Color = Raylib_cs.Color;
 
 namespace Breachpoint.Desktop.Rendering;
 
-/// <summary>The game window: 1280×720, resizable, 60 frames a second.</summary>
+/// <summary>The game window: resizable, 60 frames a second, opened at the size it had last time (1280×720 at first).</summary>
 internal sealed class RaylibWindow : IFrameSurface
 {
     private RaylibWindow() { }
 
-    public static RaylibWindow Open()
+    public static RaylibWindow Open(int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, "Breachpoint");
+        Raylib.InitWindow(width, height, "Breachpoint");
         Raylib.SetTargetFPS(60);
         // Escape belongs to the game (pause menu), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);

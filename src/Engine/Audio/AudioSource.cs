@@ -18,6 +18,9 @@ public sealed class AudioSource : Component
     public bool loop;
     public bool mute;
 
+    /// <summary>A named group whose volume (<see cref="AudioSystem.SetGroupVolume"/>) scales this source, such as all music.</summary>
+    public string? mixerGroup;
+
     /// <summary>Plays the clip each time the source is enabled.</summary>
     public bool playOnAwake = true;
 

@@ -62,11 +62,16 @@ public sealed class AutoplayBot : Component
 
     private float _finishedAt;
 
+    // A campaign plays many missions in one world: limits and times count from this mission's start.
+    private float _startedAt, _startedGameTime;
+
     /// <summary>Puts a bot into the current scene of <paramref name="world"/>.</summary>
     public static AutoplayBot Attach(World world) => new GameObject("Autoplay bot", world).AddComponent<AutoplayBot>();
 
     protected override void Awake()
     {
+        _startedAt = World.Time.unscaledTime;
+        _startedGameTime = World.Time.time;
         _eyes = new SoldierEyes(World);
         _starter = new ButtonPresser(UiSystem.For(World));
     }
@@ -80,7 +85,7 @@ public sealed class AutoplayBot : Component
             Finish(gc, gc.isGameover ? AutoplayOutcome.Failed : AutoplayOutcome.Completed);
             return;
         }
-        if (World.Time.unscaledTime >= TimeLimitSeconds)
+        if (World.Time.unscaledTime - _startedAt >= TimeLimitSeconds)
         {
             Finish(gc, AutoplayOutcome.Timeout);
             return;
@@ -96,7 +101,7 @@ public sealed class AutoplayBot : Component
 
     private void Finish(GameController? gc, AutoplayOutcome outcome)
     {
-        Result = new AutoplayResult(outcome, gc?.level?.killedEnemies ?? 0, gc?.headShots ?? 0, gc?.playerHP ?? 0, World.Time.time);
+        Result = new AutoplayResult(outcome, gc?.level?.killedEnemies ?? 0, gc?.headShots ?? 0, gc?.playerHP ?? 0, World.Time.time - _startedGameTime);
         _finishedAt = World.Time.unscaledTime;
         if (gc?.input?.input is { } input) Release(input);
         World.Log.Write(Result.Line);

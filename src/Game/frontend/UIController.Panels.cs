@@ -53,7 +53,7 @@ public sealed partial class UIController
         var on = SavedKeys.IsSoundOn(Store.GetInt(SavedKeys.Sound, SavedKeys.DefaultSound));
         soundsOn?.SetActive(on);
         soundsOff?.SetActive(!on);
-        AudioListener.volume = on ? 1f : 0f;
+        SoundSettings.Apply(World);
     }
 
     /// <summary>Both keys take the slider's value, so the menu and the pause menu always agree.</summary>
@@ -62,6 +62,15 @@ public sealed partial class UIController
         if (sensitivityslider is null) return;
         Store.SetFloat(SavedKeys.Sensitivity, sensitivityslider.value);
         Store.SetFloat(SavedKeys.MySliderValue, sensitivityslider.value);
+        smoothMouseLook?.updateSensitivity();
+    }
+
+    /// <summary>The settings card's look-speed slider moved: the pause menu's slider and its key follow it.</summary>
+    public void lookSensitivityChanged()
+    {
+        var value = GameSettings.TouchSensitivity.Read(World.Store);
+        Store.SetFloat(SavedKeys.MySliderValue, value);
+        sensitivityslider?.SetValueWithoutNotify(value);
         smoothMouseLook?.updateSensitivity();
     }
 

@@ -1,4 +1,5 @@
 using Breachpoint.Engine;
+using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Mission;
 
@@ -15,11 +16,14 @@ public sealed partial class GameController
     }
 
     /// <summary>Puts the purchased gun back in hand.</summary>
+    /// <summary>Back to the main gun: the bought gun in its own slot (MP5 4, AK47 5, M4 6), else the level's first gun.</summary>
     public void selectMainGun()
     {
         input.deselectGrenade();
-        StartCoroutine(playerWeapons.SelectWeapon(mainGunIndex + 1, false, false));
+        StartCoroutine(playerWeapons.SelectWeapon(MainGunSlot, false, false));
     }
+
+    private int MainGunSlot => GunNumbering.PurchasedGun(mainGunIndex) is var bought and not GunType.none ? (int)bought : playerWeapons.firstWeapon;
 
     public void reloadWeapon()
     {

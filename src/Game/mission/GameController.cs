@@ -83,9 +83,17 @@ public sealed partial class GameController : Component
         mainPlayer.SetPositionAndRotation(level.playerStartingPosition.position, EulerAngles.ToQuaternion(level.startRotationAngles));
         StartCoroutine(ui.showLevelStartDetails(level.missionDetails));
         LoadThrowables();
-        AudioListener.volume = SavedKeys.IsSoundOn(Store.GetInt(SavedKeys.Sound, SavedKeys.DefaultSound)) ? 1f : 0f;
+        SoundSettings.Apply(World);
         StartMusicFade(fadeInMusic());
         if (LevelController.instance.IsAlive()) SetInitialGun(LevelController.instance.GetGunId());
+        DrawPurchasedGunFirst();
+    }
+
+    // A bought gun goes into the player's hands in place of the standard sidearm; a gun the level hands out for its task stays first.
+    private void DrawPurchasedGunFirst()
+    {
+        var bought = GunNumbering.PurchasedGun(mainGunIndex);
+        if (bought != GunType.none && playerWeapons.firstWeapon == (int)GunType.M1911) playerWeapons.firstWeapon = (int)bought;
     }
 
     protected override void Start()

@@ -47,6 +47,9 @@ public sealed class Ironsights : Component
     /// <summary>Multiplies the look speed: the weapon's zoom sensitivity while aiming, else 1.</summary>
     public float lookSpeedFactor = 1f;
 
+    /// <summary>The player's aiming sensitivity setting: multiplies the weapon's own zoom sensitivity.</summary>
+    public float aimSensitivityFactor = 1f;
+
     /// <summary>Aiming through a scope: the HUD draws the scope and the gun model is hidden.</summary>
     public bool scopeActive;
 
@@ -123,7 +126,7 @@ public sealed class Ironsights : Component
         var aiming = zoomed && weapon is not null;
         nextFov = aiming ? weapon!.zoomFOV : defaultFov;
         FovSmoothSpeed = aiming ? ZoomedFovSmoothTime : UnzoomedFovSmoothTime;
-        lookSpeedFactor = aiming && !weapon!.zoomIsBlock ? weapon.zoomSensitivity : 1f;
+        lookSpeedFactor = aiming && !weapon!.zoomIsBlock ? weapon.zoomSensitivity * aimSensitivityFactor : 1f;
         scopeActive = aiming && weapon!.hasScope;
         playerCamera.fieldOfView = SmoothDamp(playerCamera.fieldOfView, nextFov, ref _fovVelocity, FovSmoothSpeed, Time.deltaTime);
         weapon?.WeaponAnimatorComponent?.SetBool(AimParameter, aiming);

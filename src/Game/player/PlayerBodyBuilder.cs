@@ -32,7 +32,6 @@ public static class PlayerBodyBuilder
 
     /// <summary>How far below the eyes the chest is: the "target" point enemies aim at, which drops with the view when crouching.</summary>
     public const float ChestBelowEyes = 0.3f;
-    public const float FieldOfView = 65f;
     public const float CapsuleRadius = 0.4f;
     public const float SlopeLimit = 40f;
 
@@ -61,7 +60,7 @@ public static class PlayerBodyBuilder
         cameraObject.transform.SetParent(root.transform, worldPositionStays: false);
         cameraObject.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = FieldOfView;
+        camera.fieldOfView = GameSettings.FieldOfView.Read(world.Store);
         cameraObject.AddComponent<AudioListener>();
         var chest = new GameObject("Target", world) { tag = Tags.Target };
         chest.transform.SetParent(cameraObject.transform, worldPositionStays: false);
@@ -69,6 +68,7 @@ public static class PlayerBodyBuilder
         var look = cameraObject.AddComponent<SmoothMouseLook>();
         look.InputComponent = input;
         look.playerObj = root;
+        cameraObject.AddComponent<PlayerSettings>().look = look;
 
         var walker = root.AddComponent<FPSRigidBodyWalker>();
         walker.InputComponent = input;

@@ -24,8 +24,7 @@ public static class GameplayScene
 
     public static void Build(World world, LevelCatalog catalog, AdsSetup ads, GunTable? guns = null)
     {
-        AdsManager.CreateIfMissing(world, ads);
-        MoreGameData.CreateIfMissing(world, ads);
+        GameServices.Create(world, ads);
         var number = Globals.currentLevelNumber;
         var loaded = catalog.Load(number);
         if (loaded.Level is not { } file)
@@ -96,6 +95,7 @@ public static class GameplayScene
         var music = new GameObject("Music", world).AddComponent<AudioSource>();
         music.playOnAwake = false;
         music.loop = true;
+        music.mixerGroup = AudioGroups.Music;
         music.clip = GameSounds.Get("music_mission");
         return music;
     }

@@ -7,6 +7,8 @@ using Breachpoint.Game.Services.CrossPromo.Quorvane;
 using Breachpoint.Game.Services.Ads.Network.Views;
 using Breachpoint.Game.Tests.Ads;
 
+using Breachpoint.Game.Frontend.Menu;
+
 namespace Breachpoint.Game.Tests.CrossPromo;
 
 public sealed class HouseInterstitialTests
@@ -26,11 +28,9 @@ public sealed class HouseInterstitialTests
     public void Pressing_the_more_games_button_twice_shows_one_house_interstitial()
     {
         using var promo = Bundled();
-        var menu = promo.Ads.Canvas.gameObject.AddComponent<MenuServiceButtons>();
-
-        menu.moreGamesOnClick();
+        MoreGamesOffer.Show();
         promo.World.RunFrames(2);
-        menu.moreGamesOnClick();
+        MoreGamesOffer.Show();
         promo.World.RunFrames(2);
 
         Only(promo);

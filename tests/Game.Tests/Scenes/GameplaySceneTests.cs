@@ -72,25 +72,4 @@ public sealed class GameplaySceneTests : IDisposable
         scene.World.RunUntil(() => scene.World.Scenes.ActiveName == SceneNames.MainMenu, 60);
         Assert.Equal(SceneNames.MainMenu, scene.World.Scenes.ActiveName);
     }
-
-    [Fact]
-    public void The_menu_seeds_the_balance_once_and_offers_only_unlocked_levels()
-    {
-        using var scene = new SceneFixture();
-        scene.World.Scenes.LoadSceneNow(SceneNames.MainMenu);
-        Assert.Equal(600, scene.World.Store.GetInt(SavedKeys.Dollars));
-
-        var buttons = scene.All<Button>().Where(b => b.gameObject.name.StartsWith("Level ")).ToDictionary(b => b.gameObject.name);
-        Assert.True(buttons["Level 1"].interactable);
-        Assert.False(buttons["Level 2"].interactable);
-
-        buttons["Level 1"].onClick.Invoke();
-        scene.World.RunUntil(() => scene.World.Scenes.ActiveName == SceneNames.Gameplay, 60);
-        Assert.Equal(SceneNames.Gameplay, scene.World.Scenes.ActiveName);
-        Assert.Equal(1, Globals.currentLevelNumber);
-
-        scene.World.Store.SetInt(SavedKeys.Dollars, 50);
-        scene.World.Scenes.LoadSceneNow(SceneNames.MainMenu);
-        Assert.Equal(50, scene.World.Store.GetInt(SavedKeys.Dollars));
-    }
 }

@@ -31,8 +31,9 @@ public class FolderDependencyTests
     // Uses of a later layer that are not through a singleton, each with its reason.
     private static readonly Dictionary<(string from, string to), string[]> LaterLayerContracts = new()
     {
-        // The menu's "more games" asks for the cross-promotion's house interstitial through the ads' seam.
-        [("frontend", "services/ads")] = ["IHouseInterstitial"],
+        // The menu's "more games" asks for the cross-promotion's house interstitial through the ads' seam; the
+        // menus' rewarded offers hear how a video ended through the ads manager's result event.
+        [("frontend", "services/ads")] = ["IHouseInterstitial", "OnRewardedVideo"],
         // The build settings check the feed's address and carry its caps; the local ad network fills its ads
         // from the feed's pictures when the cross-promotion has them.
         [("services/ads", "services/crosspromo")] = ["FeedHouseCreatives", "FeedLimits", "ResourceLocation"],
