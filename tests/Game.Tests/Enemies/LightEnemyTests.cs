@@ -254,7 +254,7 @@ public class LightEnemyTests
     }
 
     [Fact]
-    public void The_health_bar_stays_hidden_at_first_shows_after_a_hit_and_fades_out()
+    public void The_health_bar_stays_hidden_when_the_enemy_wakes_shows_from_the_first_hit_and_fades_out()
     {
         using var arena = new SoldierArena();
         var canvas = arena.World.FindWithTag(Tags.MainCanvas)!;
@@ -263,7 +263,7 @@ public class LightEnemyTests
         var locator = enemy.GetComponent<EnemyLocator>()!;
         Assert.Same(canvas.transform, locator.HP!.transform.parent);
 
-        locator.updateBarValue(1f);
+        Wake(arena);
         Assert.Equal(0f, locator.CG!.alpha);
         arena.Gc.hitEnemy(25, Part(enemy, Tags.EnemyBody), -Vector3.UnitZ);
         Assert.Equal((0.75f, 1f), (locator.Bar!.fillAmount, locator.CG.alpha));

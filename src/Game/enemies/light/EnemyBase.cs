@@ -104,6 +104,8 @@ public sealed partial class EnemyBase : Component
         if (isFlashed || isDead || target is not null) return;
         target = player;
         animator?.SetBool(AimParameter, true);
+        // The bar's first value keeps it hidden; from the first hit on it shows.
+        _healthBar?.updateBarValue(1f);
         Behaviour?.activateEnemy();
     }
 
@@ -139,15 +141,11 @@ public sealed partial class EnemyBase : Component
     public void takeHit(int hitStrength, GameObject enemyObj, Vector3 direction)
     {
         if (isDead) return;
-        HP -= hitStrength;
-        _healthBar?.updateBarValue(Math.Max(HP, 0) / (float)_fullHealth);
-        if (HP <= 0)
-        {
-            dieEnemy(enemyObj, direction);
-            return;
-        }
         // An enemy shot before its level woke it turns on the shooter.
         if (GameController.instance is { IsDestroyed: false } gc) sawPlayerInRange(gc.fpsPlayer);
+        HP -= hitStrength;
+        _healthBar?.updateBarValue(Math.Max(HP, 0) / (float)_fullHealth);
+        if (HP <= 0) dieEnemy(enemyObj, direction);
     }
 
     /// <summary>Whether the facing points at <paramref name="point"/> within the firing cone (level only, unless on a roof).</summary>
