@@ -66,7 +66,7 @@ public sealed class EnemyLocator : Component
 
     public void DestroyHealthBar()
     {
-        if (HP.IsAlive()) Objects.Destroy(HP);
+        if (HP.IsAlive()) World.Destroy(HP);
         HP = null;
         Bar = null;
         CG = null;
