@@ -11,6 +11,7 @@ using Breachpoint.Game.Frontend.Menu;
 
 namespace Breachpoint.Game.Tests.CrossPromo;
 
+[Collection(RealTimeNetwork.Name)]
 public sealed class HouseInterstitialTests
 {
     private static PromoWorld Bundled()
