@@ -85,12 +85,14 @@ public static class TerroristBuilder
         damage.isHead = head;
     }
 
-    /// <summary>The world's terrorist bullet: a small trigger sphere with a bright streak along its flight.</summary>
+    /// <summary>
+    /// The world's terrorist bullet: a bright streak along its flight. It meets what it hits by looking ahead along
+    /// its path each frame, so it needs no collider the physics would have to carry along.
+    /// </summary>
     private static GameObject BulletTemplate(World world) => WorldTemplates.Get(world, typeof(bulletNormal), static w =>
     {
         var bullet = new GameObject("Enemy bullet", w) { layer = SoldierLayers.EnemyProjectile };
         bullet.SetActive(false);
-        bullet.AddComponent(new SphereCollider { radius = 0.05f, isTrigger = true });
         bullet.AddComponent<bulletNormal>();
         var streak = new GameObject("Streak", w) { layer = SoldierLayers.EnemyProjectile };
         streak.transform.SetParent(bullet.transform, worldPositionStays: false);
