@@ -27,6 +27,11 @@ public sealed partial class ShipEnemy
     protected override void Update()
     {
         if (Dead) return;
+        if (_alertOnStart && MissionInPlay)
+        {
+            _alertOnStart = false;
+            CanAlert(true);
+        }
         if (InHitReaction())
         {
             OnHit = true;
@@ -117,10 +122,12 @@ public sealed partial class ShipEnemy
 
     private void Stand()
     {
-        if (AlertMotions != AlertBehaviour.FOLLOWER) return;
+        // Crouching, position-changing and other stances fight too: they close in and fire like a chasing
+        // walker, each in its own firing pose.
+        var holdsStance = AlertMotions != AlertBehaviour.FOLLOWER;
         if (!Alerted)
         {
-            doIdle();
+            if (!holdsStance) doIdle();
             return;
         }
         if (!PlayerTaregt.IsAlive())
@@ -129,9 +136,16 @@ public sealed partial class ShipEnemy
             return;
         }
         var agent = Agent!;
+        if (holdsStance)
+        {
+            Chase(agent);
+            return;
+        }
         var target = PlayerTaregt!.position;
         if (agent.destination != target) agent.SetDestination(target);
-        if (agent.remainingDistance >= FireDistance) doRun();
+        // No way to the player (a roof without stairs, or off the walkable floors): fight by the straight distance.
+        var d = float.IsInfinity(agent.remainingDistance) ? Vector3.Distance(transform.position, target) : agent.remainingDistance;
+        if (d >= FireDistance) doRun();
         else
         {
             LogFiring("Do Fire 3");

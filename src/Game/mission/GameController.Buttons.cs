@@ -10,6 +10,7 @@ public sealed partial class GameController
 
     public void startMissionOnClick()
     {
+        isMissionStarted = true;
         if (Time.timeScale == 0f) Time.timeScale = 1f;
         PlayClick();
         StartCoroutine(ui.showHud());

@@ -61,6 +61,9 @@ public sealed partial class GameController : Component
     /// <summary>The terminal outcome was a failure.</summary>
     public bool isGameover;
 
+    /// <summary>The player has pressed the briefing's start button; until then no soldier is alerted.</summary>
+    public bool isMissionStarted;
+
     private Coroutine? _musicFade;
 
     private InputControl Controls => input.input;

@@ -72,8 +72,8 @@ public sealed partial class FPSRigidBodyWalker : Component
     public bool allowCrouch = true;
     public bool crouched, crouchState;
     public float camDampSpeed = RiseDamp;
-    public float standingCapsuleheight = 2f;
-    public float crouchingCapsuleHeight = 1.25f;
+    public float standingCapsuleheight = PlayerSize.StandingHeight;
+    public float crouchingCapsuleHeight = PlayerSize.CrouchingHeight;
     public float playerHeightMod;
     public float standingCamHeight = 0.89f, crouchingCamHeight = 0.45f, proneCamHeight = -0.2f;
 

@@ -32,7 +32,6 @@ public static class PlayerBodyBuilder
 
     /// <summary>How far below the eyes the chest is: the "target" point enemies aim at, which drops with the view when crouching.</summary>
     public const float ChestBelowEyes = 0.3f;
-    public const float CapsuleRadius = 0.4f;
     public const float SlopeLimit = 40f;
 
     public static PlayerBody Build(World world, Vector3 position, Quaternion rotation)
@@ -41,9 +40,10 @@ public static class PlayerBodyBuilder
         root.transform.SetPositionAndRotation(position, rotation);
 
         var body = root.AddComponent<CharacterBody>();
-        body.radius = CapsuleRadius;
-        body.height = 2f;
-        body.center = new Vector3(0f, 1f, 0f);
+        body.radius = PlayerSize.Radius;
+        body.height = PlayerSize.StandingHeight;
+        body.center = new Vector3(0f, PlayerSize.StandingHeight / 2f, 0f);
+        body.stepOffset = PlayerSize.StepHeight;
         body.slopeLimit = SlopeLimit;
 
         var input = root.AddComponent<InputControl>();

@@ -43,10 +43,10 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.True(ground, "the level's floor lies under the player start");
         Assert.True(hit.distance < 1.3f);
 
-        // Every soldier can walk to the player's start: the yard is one walkable region.
+        // Every soldier can walk to the player's start, the tower sentries down their stairs: the yard is one walkable region.
         var grid = NavigationSystem.Of(scene.World).Grid!;
         var path = new NavPath();
-        foreach (var soldier in file.ObjectsOfKind("enemy").Where(e => e.Fields.Vector3("position").Y < 0.5f))
+        foreach (var soldier in file.ObjectsOfKind("enemy"))
             Assert.Equal(NavPathStatus.Complete, grid.FindPath(soldier.Fields.Vector3("position"), file.PlayerStartingPosition, path));
     }
 
