@@ -51,8 +51,7 @@ public static class EnemyKind
         Check = Check,
     };
 
-    private static GameObject Spawn(LevelObjectSpawn spawn) =>
-        spawn.Adopt(SoldierBuilder.Build(spawn.World, spawn.Fields.Vector3("position"), spawn.Fields.Number("yaw"), spawn.Fill).gameObject);
+    private static GameObject Spawn(LevelObjectSpawn spawn) => spawn.Character<ShipEnemy>(SoldierBuilder.Build);
 
     private static IEnumerable<(string Field, string Reason)> Check(FieldValues f)
     {

@@ -63,8 +63,7 @@ public static class TerroristKind
         Check = Check,
     };
 
-    private static GameObject Spawn(LevelObjectSpawn spawn) =>
-        spawn.Adopt(TerroristBuilder.Build(spawn.World, spawn.Fields.Vector3("position"), spawn.Fields.Number("yaw"), spawn.Fill).gameObject);
+    private static GameObject Spawn(LevelObjectSpawn spawn) => spawn.Character<TerroristController>(TerroristBuilder.Build);
 
     private static IEnumerable<(string Field, string Reason)> Check(FieldValues f)
     {
