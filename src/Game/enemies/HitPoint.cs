@@ -33,7 +33,8 @@ public sealed class HitPoint : Component, ITriggerHandler
     {
         if (isBombDie) return;
         var part = GetComponent<Rigidbody>();
-        if (CompareTag(Tags.Head))
+        // A blast is no head shot: the head takes the blast's share like any part.
+        if (CompareTag(Tags.Head) && !isGrenade)
         {
             Forward(Damage, part, isGrenade);
             // Counted on every head hit, also on a soldier that is already down.

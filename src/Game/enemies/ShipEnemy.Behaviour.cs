@@ -26,6 +26,7 @@ public sealed partial class ShipEnemy
 
     protected override void Update()
     {
+        if (BlindedByFlash()) return;
         if (Dead) return;
         if (_alertOnStart && MissionInPlay)
         {

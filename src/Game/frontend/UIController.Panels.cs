@@ -37,7 +37,8 @@ public sealed partial class UIController
 
     public void hidePauseMenu()
     {
-        ShowControls(true);
+        // Paused in the planting close-up, play resumes there, with its own overlay rather than the HUD.
+        ShowControls(bombHUD is not { activeSelf: true });
         pauseMenuParent.SetActive(false);
     }
 
@@ -77,6 +78,12 @@ public sealed partial class UIController
     private void SetSliderFromStore(string key) =>
         sensitivityslider?.SetValueWithoutNotify(Store.GetFloat(key, SavedKeys.DefaultSensitivity));
 
+    /// <summary>The failure panel's explanation; it tells of the player going down unless a mission sets another.</summary>
+    public Text? gameOverDetailLabel;
+
+    /// <summary>Says on the failure panel why the mission failed.</summary>
+    public void SetGameOverReason(string reason) => SetText(gameOverDetailLabel, reason);
+
     public void showGameOver()
     {
         if (gameOverParent.activeInHierarchy) return;
@@ -91,6 +98,13 @@ public sealed partial class UIController
         ShowControls(false);
         Progress.RecordLevelCleared(World.Store, Globals.currentLevelNumber);
         PanelTweens.PopIn(hostageLevelCompleteParent);
+    }
+
+    /// <summary>The plant-and-detonate mission's end panel; the mission controller records the level.</summary>
+    public void showPlantBombCompleted()
+    {
+        ShowControls(false);
+        if (plantBombCompletedParent is not null) PanelTweens.PopIn(plantBombCompletedParent);
     }
 
     public void showHintAndTimer()

@@ -14,6 +14,7 @@ public sealed partial class GameController
     private const float GameOverPanelDelay = 1f;
     private const float FreezeAfterPanel = 1.5f;
     private const int DoubleRewardVideoAmount = 100;
+    public const string HostagesBurntReason = "The fire reached the hostages before the water did.";
 
     public void setMissionCompleted()
     {
@@ -51,7 +52,14 @@ public sealed partial class GameController
 
     public void freezeGame() => Time.timeScale = 0f;
 
-    public void hostagesBurnt() => setGameOver();
+    /// <summary>The fire reached the hostages: the mission fails, and the failure panel says why.</summary>
+    public void hostagesBurnt()
+    {
+        if (isGameCompleted) return;
+        ui.hintMenuParent.SetActive(false);
+        ui.SetGameOverReason(HostagesBurntReason);
+        setGameOver();
+    }
 
     public void setHostageLevelCompleted()
     {

@@ -66,6 +66,9 @@ public sealed class Ironsights : Component
     /// <summary>The player, whose own zoom flag (read by its damage jolt) follows this one.</summary>
     public FPSPlayer? FPSPlayerComponent;
 
+    /// <summary>The player's movement, which walks slower while aiming.</summary>
+    public FPSRigidBodyWalker? FPSWalkerComponent;
+
     /// <summary>The drawn weapon; set by the weapon inventory on every draw.</summary>
     public WeaponBehavior? weapon;
 
@@ -128,6 +131,7 @@ public sealed class Ironsights : Component
         FovSmoothSpeed = aiming ? ZoomedFovSmoothTime : UnzoomedFovSmoothTime;
         lookSpeedFactor = aiming && !weapon!.zoomIsBlock ? weapon.zoomSensitivity * aimSensitivityFactor : 1f;
         scopeActive = aiming && weapon!.hasScope;
+        if (FPSWalkerComponent is { } walker) walker.zoomSpeed = aiming;
         playerCamera.fieldOfView = SmoothDamp(playerCamera.fieldOfView, nextFov, ref _fovVelocity, FovSmoothSpeed, Time.deltaTime);
         weapon?.WeaponAnimatorComponent?.SetBool(AimParameter, aiming);
         if (weapon is not null) weapon.SetModelVisible(!scopeActive);

@@ -9,6 +9,12 @@ public sealed partial class WeaponBehavior
 {
     private const float MuzzleLightIntensity = 8f;
 
+    /// <summary>How much harder the gun kicks from the hip than through the sights.</summary>
+    public const float HipKick = 1.75f;
+
+    /// <summary>From the hip while crouched and moving.</summary>
+    public const float CrouchedMovingKick = 2.75f;
+
     private readonly List<MeshRenderer> _modelRenderers = [];
     private bool _modelVisible = true;
 
@@ -23,9 +29,11 @@ public sealed partial class WeaponBehavior
         }
         else
         {
+            // Firing on the move from a crouch is the least steady of all.
+            var hipKick = Crouched && FPSWalkerComponent is { moving: true } ? CrouchedMovingKick : HipKick;
             kickRollAmt = kickRoll * 0.5f;
-            kickUpAmt = kickUp * 1.75f;
-            kickSideAmt = kickSide * 1.75f;
+            kickUpAmt = kickUp * hipKick;
+            kickSideAmt = kickSide * hipKick;
         }
         var side = Rand.Range(-2f * kickSideAmt, 2f * kickSideAmt);
         var up = Rand.Range(1.5f * kickUpAmt, 2f * kickUpAmt);

@@ -28,7 +28,7 @@ public sealed partial class WeaponBehavior
                 DamageBodyPart(collider, ShotRouting.HeadDamage, isHead: true);
                 break;
             case ShotReceiver.Pipe:
-                ShotRouting.pipeHit?.Invoke();
+                GameController.instance?.hitPipe();
                 break;
         }
 

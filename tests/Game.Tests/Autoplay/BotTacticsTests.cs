@@ -54,7 +54,7 @@ public sealed class BotTacticsTests : IDisposable
     }
 
     [Fact]
-    public void With_a_flashbang_and_terrorists_fighting_in_view_the_bot_throws_it_and_they_are_blinded()
+    public void With_a_flashbang_and_terrorists_fighting_in_view_the_bot_throws_it_and_the_one_it_lands_before_is_blinded()
     {
         var (scene, _) = Mission(flashbangs: 1);
         using var _ = scene;
@@ -69,7 +69,8 @@ public sealed class BotTacticsTests : IDisposable
         }, 60 * 15);
 
         Assert.True(thrown, "the flashbang was never thrown");
-        Assert.True(world.RunUntil(() => EnemyRoster.Of(world).Terrorists.All(t => t.isFlashed), 60 * 3), "the terrorists were not blinded");
+        // It lands in front of the nearest, who faces it; the other, off to the side, may look past it.
+        Assert.True(world.RunUntil(() => EnemyRoster.Of(world).Terrorists.Any(t => t.isFlashed), 60 * 3), "no terrorist was blinded");
     }
 
     [Fact]

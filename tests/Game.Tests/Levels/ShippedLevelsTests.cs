@@ -34,6 +34,23 @@ public class ShippedLevelsTests
     }
 
     [Fact]
+    public void The_shipped_hostage_rescue_loads_with_a_countdown_a_climb_in_and_guards()
+    {
+        var result = Catalog.Load(6);
+
+        Assert.True(result.Ok, result.Describe());
+        var level = result.Level!;
+        var rescue = Assert.Single(level.ObjectsOfKind(HostageRescueKind.Name));
+        Assert.InRange(rescue.Fields.Int("timeToRescue"), 5, 60);
+        Assert.Equal(3, rescue.Fields.References("hostages").Count);
+        Assert.Single(level.ObjectsOfKind(EdgeClimbTriggerKind.Name));
+        Assert.NotEmpty(level.ObjectsOfKind(EnemyKind.Name));
+        Assert.False(level.Meta.levelConditions.isKillEnemies); // the rescue decides it
+        Assert.NotEmpty(level.MissionDetails);
+        Assert.NotEmpty(level.HintText);
+    }
+
+    [Fact]
     public void Catalog_counts_the_shipped_levels_and_names_the_range_when_a_level_is_missing()
     {
         Assert.True(Catalog.Count >= 3);

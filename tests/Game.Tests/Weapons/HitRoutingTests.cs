@@ -3,6 +3,7 @@ using Breachpoint.Engine.Particles;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Player;
+using Breachpoint.Game.Tests.Hostages;
 using Breachpoint.Game.Tests.Mission;
 
 namespace Breachpoint.Game.Tests.Weapons;
@@ -10,24 +11,21 @@ namespace Breachpoint.Game.Tests.Weapons;
 public class HitRoutingTests
 {
     [Theory]
-    [InlineData(Tags.Body, 15f, 0)]
-    [InlineData(Tags.Legs, 15f, 0)]
-    [InlineData(Tags.Head, 25f, 0)] // the head part deals its own fixed damage, whatever the gun sends
-    [InlineData(Tags.Pipe, 0f, 1)]
-    [InlineData(Tags.Metal, 0f, 0)]
-    [InlineData(Tags.EnemyBody, 0f, 0)]
-    public void A_pistol_hit_reaches_the_receiver_its_tag_names(string tag, float partDamage, int pipeHits)
+    [InlineData(Tags.Body, 15f)]
+    [InlineData(Tags.Legs, 15f)]
+    [InlineData(Tags.Head, 25f)] // the head part deals its own fixed damage, whatever the gun sends
+    [InlineData(Tags.Pipe, 0f)] // the pipe goes to the mission controller (see the hostage rescue tests)
+    [InlineData(Tags.Metal, 0f)]
+    [InlineData(Tags.EnemyBody, 0f)]
+    public void A_pistol_hit_reaches_the_receiver_its_tag_names(string tag, float partDamage)
     {
         using var range = new WeaponRange(GunType.M1911);
         var target = range.Target(tag, withReceiver: true);
-        var pipe = 0;
-        ShotRouting.pipeHit = () => pipe++;
         range.Ready();
 
         range.HoldFire(0.05f);
 
         Assert.Equal(partDamage, target.GetComponent<HitPoint>()!.DamageTaken);
-        Assert.Equal(pipeHits, pipe);
         if (partDamage > 0f) Assert.Same(target.GetComponent<Vrenn_DamageManager>(), range.Current.damageManager);
     }
 
@@ -47,6 +45,22 @@ public class HitRoutingTests
 
         Assert.Equal(100 - range.Current.damage, enemy.HP);
         Assert.Equal(headShots, scene.Gc.headShots);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_hit_on_the_pipe_goes_to_the_mission_controller_which_breaks_it_once_the_molotov_is_thrown(bool thrown, bool broken)
+    {
+        using var room = HostageRoom.Create();
+        using var range = new WeaponRange(room.Scene, GunType.M1911);
+        range.Target(Tags.Pipe);
+        if (thrown) room.Rescue.fireMolotove();
+        range.Ready();
+
+        range.HoldFire(0.05f);
+
+        Assert.Equal(broken, room.Rescue.isPipeBroken);
     }
 
     [Theory]

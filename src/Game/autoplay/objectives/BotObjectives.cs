@@ -11,7 +11,12 @@ public static class BotObjectives
 {
     private static readonly Func<World, GameController, IBotObjective?>[] Factories =
     [
-        static (_, _) => new FlashbangTactic(),
+        HoldToPlantObjective.Create,
+        PlantAndDetonateObjective.Create,
+        FlashbangTutorialObjective.Create,
+        HostageRescueObjective.For,
+        GrenadeThrowObjective.Create,
+        FlashbangTactic.Create,
         static (_, _) => new ReloadCover(),
     ];
 

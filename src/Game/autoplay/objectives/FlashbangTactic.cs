@@ -1,49 +1,41 @@
+using System.Numerics;
+using Breachpoint.Engine;
 using Breachpoint.Game.Enemies;
+using Breachpoint.Game.Mission;
 
 namespace Breachpoint.Game.Autoplay.Objectives;
 
 /// <summary>
-/// Throws a flashbang when terrorist soldiers are fighting in view and the bot has one: it presses the flashbang
-/// button, then fire, as a player's thumbs would, and lets a while pass before the next.
+/// Throws a flashbang, the way a grenade is thrown, when a terrorist soldier is fighting in view within a throw
+/// and clear of the blast: it lands in front of him, where he faces it, and blinds him and those beside him.
+/// Flashbangs are few, so a good while passes before the next.
 /// </summary>
-public sealed class FlashbangTactic : IBotObjective
+public static class FlashbangTactic
 {
-    /// <summary>Seconds between two throws at the most.</summary>
+    /// <summary>Seconds of rest after a throw.</summary>
     public const float ThrowGap = 15f;
 
-    /// <summary>Terrorists in view it takes to be worth a flashbang.</summary>
-    public const int WorthBlinding = 1;
+    private const int FlashbangButton = 2;
 
-    private enum Step { Idle, Selecting, Throwing }
+    public static readonly ThrowChoice Flashbangs = new(
+        FlashbangButton, static gc => gc.ui.flashbangBtn, static gc => gc.flashCount, Target, ThrowGap);
 
-    private Step _step;
-    private float _lastThrow = float.NegativeInfinity;
+    public static IBotObjective? Create(World world, GameController gc) => GrenadeThrowObjective.For(gc, Flashbangs);
 
-    public BotUrge Urge(BotFrame frame)
+    /// <summary>The nearest terrorist fighting in view (alert, not yet blinded) within the throw's reach, or null.</summary>
+    public static Vector3? Target(BotFrame frame)
     {
-        if (_step != Step.Idle) return BotUrge.Now;
-        var gc = frame.Game;
-        if (gc.flashCount <= 0 || gc.isGrenadeSelected || frame.Now - _lastThrow < ThrowGap) return BotUrge.None;
-        var fighting = 0;
+        Vector3? nearest = null;
+        var best = float.MaxValue;
         for (var i = 0; i < frame.Seen.Count; i++)
-            if (frame.Seen[i].Soldier is TerroristController { canAlertOther: false, isFlashed: false }) fighting++;
-        if (fighting < WorthBlinding || !frame.CanPress(gc.ui.flashbangBtn)) return BotUrge.None;
-        _step = Step.Selecting;
-        return BotUrge.Now;
-    }
-
-    public void Drive(BotFrame frame)
-    {
-        var gc = frame.Game;
-        switch (_step)
         {
-            case Step.Selecting when frame.Press(gc.ui.flashbangBtn):
-                _step = gc.isGrenadeSelected ? Step.Throwing : Step.Idle;
-                break;
-            case Step.Throwing when frame.Press(gc.input.input.ShootButton):
-                _step = Step.Idle;
-                _lastThrow = frame.Now;
-                break;
+            var seen = frame.Seen[i];
+            if (seen.Soldier is not TerroristController { canAlertOther: false, isFlashed: false }) continue;
+            var away = new Vector2(seen.Position.X - frame.Position.X, seen.Position.Z - frame.Position.Z).Length();
+            if (away < GrenadeThrowObjective.NearestThrow || away > GrenadeThrowObjective.FarthestThrow || away >= best) continue;
+            best = away;
+            nearest = seen.Position;
         }
+        return nearest;
     }
 }

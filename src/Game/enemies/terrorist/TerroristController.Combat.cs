@@ -92,6 +92,7 @@ public sealed partial class TerroristController
         Anim?.SetTrigger(TerroristAnimator.HitTrg);
         PlayRandom(HitSound);
         Health -= damage;
+        damageTaken += damage;
         HealthLocator?.updateBarValue(Math.Max(Health, 0f) / MathF.Max(totalhealth, 1e-3f));
         if (canAlertOther)
         {

@@ -22,6 +22,9 @@ public sealed partial class TerroristController : Component
     public float initialFlashTime;
     public float Health = 100f;
     public float totalhealth;
+
+    /// <summary>Damage taken so far, all hits together (the health left is <see cref="Health"/>).</summary>
+    public float damageTaken;
     public float fireRate = 2f;
     public float AlertTime;
     public int FireClipSize = 15;

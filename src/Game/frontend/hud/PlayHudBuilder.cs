@@ -7,7 +7,7 @@ using Breachpoint.Game.Mission;
 
 namespace Breachpoint.Game.Frontend.Hud;
 
-/// <summary>The in-play HUD under <c>hudParent</c>: health, ammunition, throwables, pause, head-shot notice, bomb controls.</summary>
+/// <summary>The in-play HUD under <c>hudParent</c>: health, ammunition, throwables, pause, head-shot notice.</summary>
 internal static class PlayHudBuilder
 {
     public static void Build(UIController ui, RectTransform hud, GameController gc)
@@ -18,7 +18,6 @@ internal static class PlayHudBuilder
         HudWidgets.IconButton(hud, "Pause", SymbolArt.Pause, Anchor.TopRight, HudLayout.PauseAt, HudLayout.PauseButton, gc.pauseGameOnClick);
         ui.autoAimBtn = HudWidgets.IconButton(hud, "Auto aim", SymbolArt.Target, Anchor.TopRight, HudLayout.AutoAimAt, HudLayout.PauseButton, null, "AUTO");
         HeadShot(ui, hud);
-        Bomb(ui, hud);
     }
 
     private static void Health(UIController ui, RectTransform hud)
@@ -67,35 +66,5 @@ internal static class PlayHudBuilder
         text.gameObject.AddComponent<HUDTextEffectController>();
         text.gameObject.SetActive(false);
         ui.headShotEffect = text.gameObject;
-    }
-
-    private static void Bomb(UIController ui, RectTransform hud)
-    {
-        var plant = HudWidgets.IconButton(hud, "Plant bomb", SymbolArt.Bomb, Anchor.Right, new Vector2(-HudLayout.Margin, 40f), 88f, null, "PLANT");
-        ui.bombBtn = plant.gameObject;
-        plant.gameObject.SetActive(false);
-
-        var site = HudWidgets.IconButton(hud, "Bomb site", SymbolArt.Bomb, Anchor.Right, new Vector2(-HudLayout.Margin - 104f, 40f), 88f, null, "HOLD");
-        ui.newBombButton = site.gameObject;
-        site.gameObject.SetActive(false);
-
-        var overlay = Ui.Rect(hud, "Bomb HUD", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
-        ui.bombHUD = overlay.gameObject;
-        var ring = Ui.Ring(overlay, "Plant progress", Anchor.Center, new Vector2(0f, 90f), 120f, 10f, HudStyle.Accent);
-        ring.fillMethod = FillMethod.Radial360;
-        ring.fillOrigin = FillOrigin.Top;
-        ring.fillAmount = 0f;
-        ui.bombTimer = ring;
-        ui.bombTimeText = HudStyle.Label(ring, "Seconds", "00:00", Anchor.Center, Vector2.Zero, new Vector2(110f, 40f), 24f, TextAlign.Center, bold: true);
-        ring.gameObject.SetActive(false);
-        overlay.gameObject.SetActive(false);
-
-        var timer = HudWidgets.Card(hud, "Countdown", Anchor.Top, new Vector2(0f, HudLayout.Margin), new Vector2(520f, 52f));
-        HudStyle.Label(timer, "Text", "", Anchor.Stretch, new Vector2(20f, 0f), new Vector2(-64f, 0f), 24f, TextAlign.Center, HudStyle.Danger, bold: true);
-        var warning = Ui.Circle(timer, "Warning", Anchor.Left, new Vector2(12f, 0f), 32f, HudStyle.Danger);
-        HudStyle.Label(warning, "Mark", "!", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 24f, TextAlign.Center, bold: true);
-        warning.gameObject.AddComponent<WarningAnimationController>();
-        timer.gameObject.SetActive(false);
-        ui.timerObj = timer.gameObject;
     }
 }

@@ -17,6 +17,7 @@ internal static class ResultPanelsBuilder
     {
         MissionComplete(ui, canvas, gc);
         ui.gameOverParent = EndPanel(ui, canvas, "Mission failed", "MISSION FAILED", "You were taken down. Regroup and try again.", HudStyle.Danger, "RETRY");
+        ui.gameOverDetailLabel = ui.gameOverParent.transform.Find("Card/Body")!.GetComponent<Text>();
         ui.hostageLevelCompleteParent = EndPanel(ui, canvas, "Hostages rescued", "HOSTAGES RESCUED", "Every hostage is out alive.", HudStyle.Health, "REPLAY");
         ui.plantBombCompletedParent = EndPanel(ui, canvas, "Target destroyed", "TARGET DESTROYED", "The site is gone. Get clear.", HudStyle.Accent, "REPLAY");
     }

@@ -5,8 +5,9 @@ namespace Breachpoint.Game.Player.Effects;
 
 /// <summary>
 /// Shakes the camera it sits on after a blast. Blasts add up into one shake, which decays
-/// geometrically (each frame removes the frame time's share of what is left) and then snaps the
-/// camera back to rest.
+/// geometrically (each frame removes the frame time's share of what is left) and then leaves the
+/// camera at rest. The shake rides on top of the camera's own turn (the look owns that): it is put
+/// on late in each frame and taken off early in the next.
 /// </summary>
 public sealed class ShakeCamera : Component
 {
@@ -33,6 +34,11 @@ public sealed class ShakeCamera : Component
     public bool smooth;
     public float smoothAmount = 5f;
 
+    private Quaternion _rest = Quaternion.Identity;
+    private Quaternion _shaken = Quaternion.Identity;
+    private Quaternion _offset = Quaternion.Identity;
+    private bool _shaking;
+
     protected override void OnEnable()
     {
         if (debugMode) ShakeCameraMine();
@@ -55,6 +61,16 @@ public sealed class ShakeCamera : Component
         isRunning = true;
     }
 
+    // Early in the frame the last shake comes off again, so whatever turns the camera (the look) turns it from where it was.
+    protected override void Update()
+    {
+        if (!_shaking) return;
+        _shaking = false;
+        // Untouched since the shake went on: back to exactly where it was; turned since: the shake comes off the turn.
+        var now = transform.localRotation;
+        transform.localRotation = MathF.Abs(Quaternion.Dot(now, _shaken)) > 1f - 1e-7f ? _rest : now * Quaternion.Inverse(_offset);
+    }
+
     // Late in the frame, so every blast of the frame is in before the first offset and the shake
     // lands on top of whatever turned the camera this frame.
     protected override void LateUpdate()
@@ -62,17 +78,19 @@ public sealed class ShakeCamera : Component
         if (!isRunning) return;
         if (shakeDuration <= EndDuration)
         {
-            transform.localRotation = Quaternion.Identity;
+            _offset = Quaternion.Identity;
             isRunning = false;
             return;
         }
-        var offset = Rand.insideUnitSphere * shakeAmount;
+        var point = Rand.insideUnitSphere * shakeAmount;
         shakePercentage = shakeDuration / startDuration;
         shakeAmount = shakePercentage * startAmount;
         shakeDuration -= shakeDuration * MathF.Min(Time.deltaTime, 1f);
-        var target = EulerAngles.ToQuaternion(new Vector3(offset.X, offset.Y, 0f));
-        transform.localRotation = smooth
-            ? Quaternion.Slerp(transform.localRotation, target, MathF.Min(Time.deltaTime * smoothAmount, 1f))
-            : target;
+        var target = EulerAngles.ToQuaternion(new Vector3(point.X, point.Y, 0f));
+        _offset = smooth ? Quaternion.Slerp(_offset, target, MathF.Min(Time.deltaTime * smoothAmount, 1f)) : target;
+        _rest = transform.localRotation;
+        _shaken = _rest * _offset;
+        transform.localRotation = _shaken;
+        _shaking = true;
     }
 }

@@ -6,6 +6,12 @@ namespace Breachpoint.Game.Objectives.Levels;
 /// <summary>Checks an object's fields against each other once each field is valid on its own; reports (field, reason) pairs.</summary>
 public delegate IEnumerable<(string Field, string Reason)> ObjectCheck(FieldValues fields);
 
+/// <summary>
+/// Checks an object against the rest of its level (what refers to it, what else the level must hold) once the whole
+/// file reads cleanly; reports (field, reason) pairs, the field "" meaning the object as a whole.
+/// </summary>
+public delegate IEnumerable<(string Field, string Reason)> LevelCheck(LevelObject self, IReadOnlyList<LevelObject> level);
+
 /// <summary>Builds the scene object of one placed object; see <see cref="LevelObjectSpawn"/> for what it is given.</summary>
 public delegate GameObject LevelObjectSpawner(LevelObjectSpawn spawn);
 
@@ -22,7 +28,8 @@ public sealed record ComponentPart(Type Component, IReadOnlyList<string> Fields)
 /// <item>The component. Its public fields are the names level files use, so authors and code share one vocabulary.</item>
 /// <item>One file in <c>Kinds/</c>: a <see cref="LevelObjectKind"/> naming the kind, the component type, the fields
 /// (with ranges and defaults), the spawner, and as needed <see cref="PlacementFields"/>, <see cref="StandsAt"/>,
-/// <see cref="CountsAsKill"/>, a <see cref="Check"/> and the <see cref="Parts"/> that other components of the object fill. The spawner builds the object (often
+/// <see cref="CountsAsKill"/>, <see cref="CountsAsBombSite"/>, a <see cref="Check"/> of its own fields, a <see cref="CheckInLevel"/> against the rest
+/// of the level and the <see cref="Parts"/> that other components of the object fill. The spawner builds the object (often
 /// <see cref="LevelObjectSpawn.Marker"/>), adds the component and calls <see cref="LevelObjectSpawn.Fill"/>, which copies
 /// every field that is not a placement field onto the component field of the same name (enum names become enum values,
 /// references become the objects built for them, which are always built first, and a record fills the object the
@@ -58,7 +65,12 @@ public sealed class LevelObjectKind(string name, Type component, IReadOnlyList<C
     /// <summary>A soldier whose kill counts toward a kill mission's target; the loader checks the target can be met.</summary>
     public bool CountsAsKill { get; init; }
 
+    /// <summary>A place where a bomb can be planted; the loader checks a bomb mission has enough of them.</summary>
+    public bool CountsAsBombSite { get; init; }
+
     public ObjectCheck? Check { get; init; }
+
+    public LevelCheck? CheckInLevel { get; init; }
 
     /// <summary>
     /// Further components of the object (a behaviour beside the main component, say), each with the fields it takes;
