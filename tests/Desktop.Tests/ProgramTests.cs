@@ -100,6 +100,21 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void Autoplay_without_a_data_dir_plays_on_a_throwaway_save_and_leaves_the_players_alone()
+    {
+        var home = Path.Combine(_temp, "home");
+        var tmp = Directory.CreateDirectory(Path.Combine(_temp, "tmp")).FullName;
+        var env = new Dictionary<string, string> { ["HOME"] = home, ["TMPDIR"] = tmp };
+
+        var (code, stdout, _) = Run(["--headless", "--level", "1", "--autoplay", "--seed", "7"], env);
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("result: completed", stdout);
+        Assert.False(Directory.Exists(CommandLine.DefaultDataDir(env.GetValueOrDefault)), "the player's data folder was made");
+        Assert.Empty(Directory.EnumerateFileSystemEntries(tmp));
+    }
+
+    [Fact]
     public void Autoplay_without_a_level_plays_from_the_start_scene_through_the_menu_and_shop()
     {
         var data = Path.Combine(_temp, "front");

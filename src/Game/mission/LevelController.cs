@@ -128,6 +128,7 @@ public sealed class LevelController : Component
     public void EnemyKilled(Transform enemy, string hitAtBodyPartName, int playerGunName, bool isDieWithGrenade)
     {
         Log.Write("Guns Id+" + playerGunName);
+        gc?.KillConfirmed(GameController.RewardPerKill);
         UpdateEnemyKillCount(hitAtBodyPartName, playerGunName, isDieWithGrenade);
         PlayDeathSound(enemy);
     }

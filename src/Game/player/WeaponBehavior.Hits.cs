@@ -15,7 +15,8 @@ public sealed partial class WeaponBehavior
     {
         var collider = hit.collider;
         var tag = collider.tag;
-        switch (ShotRouting.ReceiverFor(tag))
+        var receiver = ShotRouting.ReceiverFor(tag);
+        switch (receiver)
         {
             case ShotReceiver.LightEnemy:
                 GameController.instance?.hitEnemy(damage, collider.gameObject, directionArg);
@@ -35,16 +36,25 @@ public sealed partial class WeaponBehavior
         if (hit.rigidbody is { useGravity: true } body)
             body.AddForceAtPosition(directionArg * force / (Time.fixedDeltaTime * 100f), hit.point);
         damageAmt = damage;
+        var wounded = receiver is ShotReceiver.LightEnemy or ShotReceiver.BodyPart or ShotReceiver.Head;
         // Characters (the terrorist soldiers) take the damage through their own receiver.
         if (collider.gameObject.layer == PlayerLayers.Characters && collider.GetComponent<CharacterDamage>() is { } character)
         {
             var position = transform.position;
             character.ApplyDamage(damageAmt, position, position, transform, isPlayer: true, isExplosion: false);
             MarkHit();
+            wounded = true;
         }
 
         if (isSecondCast) return;
-        BulletImpact.At(tag, hit.point, hit.normal, projectileCount > 1 ? 0.2f : semiAuto ? 1f : 0.8f);
+        var volume = projectileCount > 1 ? 0.2f : semiAuto ? 1f : 0.8f;
+        // Someone was hit: blood, thrown back towards the shooter, and the sound of flesh.
+        if (wounded)
+        {
+            WeaponEffectsComponent?.Wound(hit.point, -directionArg);
+            PlayAudioAtPos.PlayClipAt(ImpactSounds.For(Tags.Flesh), hit.point, volume, 1f, 1f, 3f, 500f);
+        }
+        else BulletImpact.At(World, tag, hit.point, hit.normal, fixedSurface: hit.rigidbody is null, volume);
     }
 
     // The weapon's position stands in for the attack direction: the receiver uses it only as a point.

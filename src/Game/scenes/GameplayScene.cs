@@ -29,7 +29,7 @@ public static class GameplayScene
         var loaded = catalog.Load(number);
         if (loaded.Level is not { } file)
         {
-            world.Log.Write($"Level {number} cannot be played:\n{loaded.Describe()}");
+            world.Log.Warn($"Level {number} cannot be played:\n{loaded.Describe()}");
             LevelErrorScreen.Build(world, number, loaded.Errors, loaded.Unlisted);
             return;
         }

@@ -34,6 +34,8 @@ public class GameSoundsTests
         ["footstep_3"] = (0.1f, 0.4f),
         ["footstep_4"] = (0.1f, 0.4f),
         ["hit"] = (0.1f, 0.4f),
+        ["kill_confirm"] = (0.15f, 0.5f),
+        ["heartbeat"] = (0.3f, 0.8f),
         ["impact_metal"] = (0.2f, 0.8f),
         ["impact_wood"] = (0.1f, 0.4f),
         ["impact_stone"] = (0.1f, 0.4f),

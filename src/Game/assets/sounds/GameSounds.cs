@@ -36,6 +36,8 @@ public static class GameSounds
         ("footstep_3", () => Impacts.Footstep(3)),
         ("footstep_4", () => Impacts.Footstep(4)),
         ("hit", Impacts.Hit),
+        ("kill_confirm", Feedback.KillConfirm),
+        ("heartbeat", Feedback.Heartbeat),
         ("impact_metal", Impacts.Metal),
         ("impact_wood", Impacts.Wood),
         ("impact_stone", Impacts.Stone),

@@ -14,7 +14,7 @@ public static class EnemyShot
     {
         if (!Physics.Raycast(from, direction, out hit, range, layerMask, QueryTriggerInteraction.Ignore)) return null;
         if (target.IsPlayer(hit.collider)) return hit.collider.GetComponentInParent<FPSPlayer>();
-        BulletImpact.At(hit.collider.tag, hit.point, hit.normal, ImpactVolume);
+        BulletImpact.At(hit.collider.World, hit.collider.tag, hit.point, hit.normal, fixedSurface: hit.rigidbody is null, ImpactVolume);
         return null;
     }
 }

@@ -40,7 +40,7 @@ public static class LightEnemyAnimator
         var run = body.AddState("Running", HumanoidClips.Run);
         var left = body.AddState("StrafeLeft", HumanoidClips.Walk);
         var right = body.AddState("StrafeRight", HumanoidClips.Walk);
-        var dazed = body.AddState("Flashed", HumanoidClips.HitBack, speed: 0.4f, loop: true);
+        var dazed = body.AddState("Flashed", HumanoidClips.HitGut, speed: 0.4f, loop: true);
         body.From(idle).To(aim).IfTrue(AimPlayer).WithDuration(0.25f);
         body.From(aim).To(idle).IfFalse(AimPlayer).WithDuration(0.25f);
         foreach (var (state, parameter) in new[] { (crouch, Crouch), (run, Run), (left, WalkLeft), (right, WalkRight) })

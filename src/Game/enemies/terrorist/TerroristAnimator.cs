@@ -86,13 +86,13 @@ public static class TerroristAnimator
 
         var hit = controller.AddLayer("Hit", 0.8f);
         var steady = hit.AddState("Neutral", new PoseClip("Neutral", 1f));
-        var flinch = hit.AddState("Flinch", HumanoidClips.HitFront, speed: 1.5f);
+        var flinch = hit.AddState("Flinch", HumanoidClips.HitChest, speed: 1.5f);
         hit.AnyState.To(flinch).IfTrigger("HitTrg").WithDuration(0.05f).AllowTransitionToSelf();
         hit.From(flinch).To(steady).WithExitTime(1f).WithDuration(0.1f);
 
         var flash = controller.AddLayer("Flash", 0.9f);
         var seeing = flash.AddState("Neutral", new PoseClip("Neutral", 1f));
-        var blind = flash.AddState("Blinded", HumanoidClips.HitBack, speed: 0.4f, loop: true);
+        var blind = flash.AddState("Blinded", HumanoidClips.HitGut, speed: 0.4f, loop: true);
         flash.From(seeing).To(blind).IfTrue("isFlash").WithDuration(0.15f);
         flash.From(blind).To(seeing).IfFalse("isFlash").WithDuration(0.3f);
 
