@@ -51,6 +51,7 @@ public sealed class AutoplayBot : Component
     private float _reloadUntil = float.NegativeInfinity;
     private int _lastHealth = -1;
     private float _hurtAt = float.NegativeInfinity;
+    private FPSPlayer? _player;
 
     public AutoplayResult? Result { get; private set; }
 
@@ -121,6 +122,7 @@ public sealed class AutoplayBot : Component
         }
 
         NoteDamage(gc.playerHP, now);
+        _player ??= body.GetComponent<FPSPlayer>();
         var eye = camera.transform.position;
         var view = camera.transform.forward;
         var seen = _eyes.Look(camera);
@@ -259,7 +261,9 @@ public sealed class AutoplayBot : Component
 
     private Vector3 LookWhileSearching(Vector3 position, Vector3 eye, Vector3 view, float now)
     {
-        // Under fire from somewhere unseen: face the nearest edge arrow.
+        // Under fire from somewhere unseen: face where the hurt came from, as the HUD's hit marker shows it, else the nearest edge arrow.
+        if (now - _hurtAt < ReplanSeconds && _player?.lastHurt is { From: { } from })
+            return eye + Vector3.Normalize(new Vector3(from.X - position.X, 0f, from.Z - position.Z) + new Vector3(1e-4f, 0f, 0f));
         if (now - _hurtAt < ReplanSeconds && ArrowBearing(view) is { } bearing)
             return eye + ViewAngles.Forward(bearing);
         if (_walk!.NextCorner is { } corner && FlatDistance(position, corner) > 0.1f)

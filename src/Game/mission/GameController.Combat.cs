@@ -55,7 +55,8 @@ public sealed partial class GameController
         if (Globals.isFlashSelected)
         {
             flashCount--;
-            Store.SetInt(SavedKeys.Flashbang, flashCount);
+            if (lentFlashbangs > 0) lentFlashbangs--;
+            Store.SetInt(SavedKeys.Flashbang, flashCount - lentFlashbangs);
             ui.updateFlashCounter(flashCount);
             Invoke(nameof(CustomFlashBang), FlashbangFuse);
         }

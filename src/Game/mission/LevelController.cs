@@ -32,6 +32,12 @@ public sealed class LevelController : Component
     public GameObject? bombParticles;
     public bool isSaperatelyTriggered;
 
+    /// <summary>
+    /// A level built around the flashbang makes sure the player has this many for the mission: those lent make up
+    /// what the player owns to this number, are thrown first and are never saved.
+    /// </summary>
+    public int lentFlashbangs;
+
     /// <summary>The player has picked up the charge of the plant-button way.</summary>
     public bool isBombPickedUp;
     public Transform playerStartingPosition = null!;

@@ -7,6 +7,7 @@ using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player;
 using Breachpoint.Game.Tests.Enemies;
 using Breachpoint.Game.Tests.Levels;
 using Breachpoint.Game.Tests.Scenes;
@@ -34,12 +35,12 @@ public sealed class BotTacticsTests : IDisposable
         { "kind": "terrorist", "name": "b", "position": [3, 0, -4], "TypeOfEnemies": "Ranger", "Health": 5000, "fireRate": 1.5 }
         """;
 
-    private (SceneFixture Scene, AutoplayBot Bot) Mission(int flashbangs)
+    private (SceneFixture Scene, AutoplayBot Bot) Mission(int flashbangs, string objects = Terrorists, string geometry = Yard)
     {
         var levels = Path.Combine(_root, "content", "levels");
         Directory.CreateDirectory(levels);
         const string meta = """{ "levelType": "KillAllEnemies", "levelConditions": { "totalEnemies": 2, "isKillEnemies": true } }""";
-        File.WriteAllText(Path.Combine(levels, LevelCatalog.FileName(1)), InlineLevel.Json(Terrorists, meta, Yard).Replace("[0, 0, 10]", "[0, 0, 12]"));
+        File.WriteAllText(Path.Combine(levels, LevelCatalog.FileName(1)), InlineLevel.Json(objects, meta, geometry).Replace("[0, 0, 10]", "[0, 0, 12]"));
         var scene = new SceneFixture(LevelCatalog.FromContentFolder(Path.Combine(_root, "content")), seed: 4);
         scene.World.Store.SetInt(SavedKeys.Flashbang, flashbangs);
         Globals.currentLevelNumber = 1;
@@ -114,6 +115,38 @@ public sealed class BotTacticsTests : IDisposable
         }, 60 * 30);
 
         Assert.True(hiddenWhileReloading, "the bot never got out of sight while reloading");
+    }
+
+    [Fact]
+    public void Hurt_by_someone_it_cannot_see_the_bot_turns_to_where_the_hurt_came_from()
+    {
+        // The terrorists are shut away behind a wall, so nothing is in view and no edge arrow leads the right way.
+        const string hidden = """
+            { "kind": "terrorist", "name": "a", "position": [-1, 0, -10], "TypeOfEnemies": "Ranger", "Health": 5000 },
+            { "kind": "terrorist", "name": "b", "position": [1, 0, -10], "TypeOfEnemies": "Ranger", "Health": 5000 }
+            """;
+        const string walled = """
+            { "piece": "floor", "center": [0, 0, 0], "size": [40, 40] },
+            { "piece": "box", "center": [0, 1.5, -7], "size": [8, 3, 0.4], "material": "Concrete" }
+            """;
+        var (scene, _) = Mission(flashbangs: 0, hidden, walled);
+        using var _ = scene;
+        var world = scene.World;
+        world.RunUntil(() => GameController.instance is { } gc && Time.timeScale > 0f && gc.ui.hudParent.activeSelf, 60 * 8);
+        var gc = GameController.instance!;
+        var player = gc.fpsPlayer.GetComponent<FPSPlayer>()!;
+        var shooter = new GameObject("Unseen shooter", world).transform;
+        shooter.position = gc.fpsPlayer.position + new Vector3(12f, 0f, 0f);
+
+        var facing = world.RunUntil(() =>
+        {
+            if (world.Time.frameCount % 30 == 0) player.ApplyDamage(1f, shooter);
+            var view = Breachpoint.Engine.Rendering.Camera.main!.transform.forward;
+            var toward = shooter.position - gc.fpsPlayer.position;
+            return Vector2.Dot(Vector2.Normalize(new Vector2(view.X, view.Z)), Vector2.Normalize(new Vector2(toward.X, toward.Z))) > MathF.Cos(20f * MathF.PI / 180f);
+        }, 60 * 4);
+
+        Assert.True(facing, "the bot never turned to face the shots");
     }
 
     [Fact]

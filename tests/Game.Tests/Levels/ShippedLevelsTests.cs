@@ -90,22 +90,25 @@ public class ShippedEnemyLevelsTests
     }
 
     [Fact]
-    public void The_cement_works_holds_terrorists_of_several_roles_whose_aim_a_flashbang_spoils()
+    public void The_cement_works_holds_terrorists_of_several_roles_whose_aim_a_flashbang_spoils_and_lends_flashbangs()
     {
         var level = Catalog.Load(8).Level!;
         var terrorists = level.ObjectsOfKind(TerroristKind.Name).ToList();
 
+        Assert.True(level.LentFlashbangs >= 1, "a player who owns none has no flashbang to use");
         Assert.True(terrorists.Select(t => t.Fields.EnumName("TypeOfEnemies")).Distinct().Count() >= 5);
         Assert.All(terrorists, t => Assert.True(t.Fields.Int("bulletInaccuracyWhileFlashed") >= 3));
         Assert.Equal(terrorists.Count, level.Meta.levelConditions.totalEnemies);
     }
 
     [Fact]
-    public void The_border_post_mixes_all_three_kinds_and_each_counts_toward_the_kills()
+    public void The_border_post_mixes_all_three_kinds_each_counting_toward_the_kills_with_a_bomb_site()
     {
         var level = Catalog.Load(9).Level!;
         string[] kinds = [EnemyKind.Name, LightEnemyKind.Name, TerroristKind.Name];
 
+        Assert.True(level.Meta.levelConditions is { isKillEnemies: true, isplantBomb: true, totalBombCount: 1 });
+        Assert.Single(level.ObjectsOfKind(BombSiteKind.Name));
         Assert.All(kinds, kind => Assert.NotEmpty(level.ObjectsOfKind(kind)));
         Assert.Equal(kinds.Sum(k => level.ObjectsOfKind(k).Count()), level.Meta.levelConditions.totalEnemies);
     }
