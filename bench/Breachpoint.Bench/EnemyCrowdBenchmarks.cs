@@ -38,10 +38,8 @@ public class EnemyCrowdBenchmarks
 
         // In the middle of the crowd, between four of them.
         var middle = (_ground.Columns - 1) * FlatGround.Spacing / 2f + FlatGround.Spacing / 2f;
-        var player = new GameObject("Player", _world) { tag = Tags.Player, layer = SoldierLayers.Player };
-        player.transform.position = new Vector3(middle, 0f, middle);
-        player.AddComponent(new CharacterBody { radius = 0.4f, height = 1.8f, center = new Vector3(0f, 0.9f, 0f) });
-        _player = player.AddComponent<FPSPlayer>();
+        _player = _ground.Player(new Vector3(middle, 0f, middle), bodyCentre: new Vector3(0f, 0.9f, 0f));
+        var player = _player.gameObject;
         var chest = new GameObject("Target", _world) { tag = Tags.Target };
         chest.transform.SetParent(player.transform, worldPositionStays: false);
         chest.transform.localPosition = new Vector3(0f, 1.3f, 0f);

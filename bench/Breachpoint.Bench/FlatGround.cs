@@ -2,7 +2,9 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Navigation;
 using Breachpoint.Engine.Physics;
+using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
+using Breachpoint.Game.Player;
 
 namespace Breachpoint.Bench;
 
@@ -32,6 +34,15 @@ internal sealed class FlatGround
     public int Columns { get; }
 
     public Vector3 Cell(int i) => new(i % Columns * Spacing, 0f, i / Columns * Spacing);
+
+    /// <summary>The player's body standing at <paramref name="at"/>: tagged and layered as the soldiers look for it.</summary>
+    public FPSPlayer Player(Vector3 at, Vector3 bodyCentre)
+    {
+        var player = new GameObject("Player", _world) { tag = Tags.Player, layer = SoldierLayers.Player };
+        player.transform.position = at;
+        player.AddComponent(new CharacterBody { radius = 0.4f, height = 1.8f, center = bodyCentre });
+        return player.AddComponent<FPSPlayer>();
+    }
 
     public Transform Point(Vector3 at)
     {

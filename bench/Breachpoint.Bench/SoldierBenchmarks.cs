@@ -1,11 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Breachpoint.Engine;
-using Breachpoint.Engine.Navigation;
-using Breachpoint.Engine.Physics;
-using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
-using Breachpoint.Game.Player;
 
 namespace Breachpoint.Bench;
 
@@ -30,10 +26,7 @@ public class SoldierBenchmarks
         _world = new World(1);
         var ground = new FlatGround(_world, Soldiers);
 
-        var player = new GameObject("Player", _world) { tag = Tags.Player, layer = SoldierLayers.Player };
-        player.transform.position = new Vector3(-15f, 1f, -15f);
-        player.AddComponent(new CharacterBody { radius = 0.4f, height = 1.8f });
-        player.AddComponent<FPSPlayer>();
+        ground.Player(new Vector3(-15f, 1f, -15f), bodyCentre: Vector3.Zero);
 
         for (var i = 0; i < Soldiers; i++)
         {

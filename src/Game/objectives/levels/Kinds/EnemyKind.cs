@@ -13,9 +13,7 @@ public static class EnemyKind
 {
     public const string Name = "enemy";
 
-    public static LevelObjectKind Kind { get; } = new(Name, typeof(ShipEnemy), [
-        LevelFields.Point("position"),
-        ContentField.Number("yaw", -360, 360, 0),
+    public static LevelObjectKind Kind { get; } = EnemyKinds.Standing(Name, typeof(ShipEnemy), [
         ContentField.Enum("BasicBehavior", Movement.IDLE),
         ContentField.Enum("AlertMotions", AlertBehaviour.FOLLOWER),
         ContentField.Bool("AlertDelayed", false),
@@ -43,13 +41,7 @@ public static class EnemyKind
         ContentField.Number("sphereRadius", 0, 100, 5),
         ContentField.Number("stopingDistanceWhileFiring", 0, 100, 5),
         EnemyAimFields.Field,
-    ], Spawn)
-    {
-        PlacementFields = ["position", "yaw"],
-        StandsAt = "position",
-        CountsAsKill = true,
-        Check = Check,
-    };
+    ], Spawn, Check);
 
     private static GameObject Spawn(LevelObjectSpawn spawn) => spawn.Character<ShipEnemy>(SoldierBuilder.Build);
 

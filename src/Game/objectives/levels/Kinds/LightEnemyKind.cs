@@ -30,9 +30,7 @@ public static class LightEnemyKind
         ("hideTimeMin", "hideTimeMax"), ("fireTimeMin", "fireTimeMax"),
     ];
 
-    public static LevelObjectKind Kind { get; } = new(Name, typeof(EnemyBase), [
-        LevelFields.Point("position"),
-        ContentField.Number("yaw", -360, 360, 0),
+    public static LevelObjectKind Kind { get; } = EnemyKinds.Standing(Name, typeof(EnemyBase), [
         .. Flags.Select(flag => ContentField.Bool(flag, false)),
         ContentField.Bool("hasRagdoll", false),
         ContentField.Bool("isAboveGround", false),
@@ -60,20 +58,13 @@ public static class LightEnemyKind
         ContentField.Number("hideTimeMax", 0, 60, 3f),
         ContentField.Number("fireTimeMin", 0, 60, 2f),
         ContentField.Number("fireTimeMax", 0, 60, 3.5f),
-    ], Spawn)
-    {
-        PlacementFields = ["position", "yaw", "moveToPoints"],
-        StandsAt = "position",
-        CountsAsKill = true,
-        Check = Check,
-        Parts =
-        [
-            new ComponentPart(typeof(EnemyStationary), []),
-            new ComponentPart(typeof(EnemyStrafer), StraferFields),
-            new ComponentPart(typeof(EnemyRunner), RunnerFields),
-            new ComponentPart(typeof(EnemyHider), HiderFields),
-        ],
-    };
+    ], Spawn, Check, alsoPlacement: ["moveToPoints"], parts:
+    [
+        new ComponentPart(typeof(EnemyStationary), []),
+        new ComponentPart(typeof(EnemyStrafer), StraferFields),
+        new ComponentPart(typeof(EnemyRunner), RunnerFields),
+        new ComponentPart(typeof(EnemyHider), HiderFields),
+    ]);
 
     private static GameObject Spawn(LevelObjectSpawn spawn)
     {

@@ -20,9 +20,7 @@ public static class TerroristKind
     private static readonly string[] DelayPairs = ["AttackDelay", "CoverDelay", "FireTime"];
     private static readonly string[] CycleFlags = ["Hide_And_Fire", "Up_Down", "CoverInOut"];
 
-    public static LevelObjectKind Kind { get; } = new(Name, typeof(TerroristController), [
-        LevelFields.Point("position"),
-        ContentField.Number("yaw", -360, 360, 0),
+    public static LevelObjectKind Kind { get; } = EnemyKinds.Standing(Name, typeof(TerroristController), [
         ContentField.Enum("TypeOfEnemies", Role.Soldier),
         ContentField.Text("MyName", ""),
         ContentField.Enum("CurrentBehave", Behave.STANDING),
@@ -55,13 +53,7 @@ public static class TerroristKind
         ContentField.Number("aimingX", 0, 90, 0),
         ContentField.Number("aimingY", 0, 90, 0),
         EnemyAimFields.Field,
-    ], Spawn)
-    {
-        PlacementFields = ["position", "yaw"],
-        StandsAt = "position",
-        CountsAsKill = true,
-        Check = Check,
-    };
+    ], Spawn, Check);
 
     private static GameObject Spawn(LevelObjectSpawn spawn) => spawn.Character<TerroristController>(TerroristBuilder.Build);
 
