@@ -1,6 +1,7 @@
 using Breachpoint.Engine;
 using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Enemies;
+using Breachpoint.Game.Frontend;
 
 namespace Breachpoint.Game.Objectives.Levels;
 
@@ -41,7 +42,14 @@ public static class EnemyKind
         ContentField.Number("sphereRadius", 0, 100, 5),
         ContentField.Number("stopingDistanceWhileFiring", 0, 100, 5),
         EnemyAimFields.Field,
-    ], Spawn, Check);
+    ], Spawn, Check, walks: true, alertReachAtStart: AlertReach);
+
+    // The detector's sphere alerts it whatever lies between; a delayed alert that falls due during the briefing does too.
+    private static float AlertReach(FieldValues f)
+    {
+        if (f.Bool("AlertDelayed") && f.Number("alertDelayedTime") <= UIController.BriefingSeconds) return float.PositiveInfinity;
+        return f.Bool("canDetectPlayer") ? f.Number("DetectorRange") : 0f;
+    }
 
     private static GameObject Spawn(LevelObjectSpawn spawn) => spawn.Character<ShipEnemy>(SoldierBuilder.Build);
 
