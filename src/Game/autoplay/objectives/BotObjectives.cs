@@ -17,6 +17,8 @@ public static class BotObjectives
         HostageRescueObjective.For,
         GrenadeThrowObjective.Create,
         RocketHurdleObjective.Create,
+        FlashbangTactic.Create,
+        static (_, _) => new ReloadCover(),
     ];
 
     public static List<IBotObjective> For(World world, GameController gc)
