@@ -37,6 +37,26 @@ public sealed class MissionSummaryTests
         Assert.Contains(summary.Objectives, o => o.StartsWith(objective, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("lightEnemy", "lightEnemy", "MILITIA")]
+    [InlineData("terrorist", "terrorist", "TERROR CELL")]
+    [InlineData("lightEnemy", "terrorist", "ELIMINATION")]
+    [InlineData("enemy", "enemy", "ELIMINATION")]
+    public void A_kill_mission_against_one_kind_of_foe_is_named_for_it(string first, string second, string kind)
+    {
+        var foes = $$"""
+            { "kind": "{{first}}", "name": "a", "position": [-3, 0, -5]{{Stance(first)}} },
+            { "kind": "{{second}}", "name": "b", "position": [3, 0, -5]{{Stance(second)}} }
+            """;
+        var loaded = InlineLevel.Load(InlineLevel.Json(objects: foes, meta: """{ "levelType": "KillAllEnemies", "levelConditions": { "totalEnemies": 2, "isKillEnemies": true } }"""));
+        Assert.True(loaded.Ok, loaded.Describe());
+
+        Assert.Equal(kind, MissionSummary.Of(7, loaded.Level).Kind);
+    }
+
+    // A light enemy must say how it behaves.
+    private static string Stance(string kind) => kind == "lightEnemy" ? ", \"isStationary\": true" : "";
+
     [Fact]
     public void A_level_with_hostages_is_a_rescue_with_them_to_free()
     {

@@ -25,6 +25,8 @@ public sealed record MissionSummary(int Number, string Title, string Briefing, s
         if (c.isKillWithHeadShot) objectives.Add($"{c.headShotCount} kills by head shot");
         if (c.isKillWithSpecificGun) objectives.Add($"{c.specificGunKillCount} kills with the {file.Meta.gunType}");
         if (c.isKillWithGrenade) objectives.Add($"{c.grenadeKillEnemyCount} kills with grenades");
+        // A kill mission against one kind of foe is named for it.
+        var foes = file.Objects.Where(o => o.Kind.CountsAsKill).Select(o => o.Kind.Name).Distinct().ToList();
         var (kind, icon) = c switch
         {
             _ when hostages > 0 => ("RESCUE", SymbolArt.Person),
@@ -33,6 +35,8 @@ public sealed record MissionSummary(int Number, string Title, string Briefing, s
             { isKillWithHeadShot: true } => ("MARKSMAN", SymbolArt.Target),
             { isKillWithSpecificGun: true } => ("WEAPON TRIAL", SymbolArt.Target),
             { isKillWithGrenade: true } => ("GRENADIER", SymbolArt.Grenade),
+            _ when foes is [LightEnemyKind.Name] => ("MILITIA", SymbolArt.Target),
+            _ when foes is [TerroristKind.Name] => ("TERROR CELL", SymbolArt.Target),
             _ => ("ELIMINATION", SymbolArt.Target),
         };
         return new(number, title, briefing, kind, icon, objectives);
