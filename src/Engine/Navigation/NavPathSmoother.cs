@@ -80,14 +80,14 @@ internal static class NavPathSmoother
     private readonly struct Roomy(NavGrid grid, Vector2 from, Vector2 to) : INavTraceRule
     {
         private readonly Vector2[] _boundary = grid.Boundary;
-        private readonly float[] _clearance = grid.ClearanceSquared;
         private readonly float _radiusSquared = grid.Settings.AgentRadius * grid.Settings.AgentRadius;
 
-        public bool Allows(int node, uint moves)
+        public bool Allows(int node, uint moves, int column)
         {
             if ((moves & NavGrid.OpenBit) != 0)
                 return true;
-            return SegmentDistanceSquared(_boundary[node]) >= MathF.Min(_radiusSquared, _clearance[node]) - 1e-6f;
+            var boundary = _boundary[node];
+            return SegmentDistanceSquared(boundary) >= MathF.Min(_radiusSquared, grid.ClearanceSquared(column, boundary)) - 1e-6f;
         }
 
         private float SegmentDistanceSquared(Vector2 point)
