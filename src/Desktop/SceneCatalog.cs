@@ -20,5 +20,8 @@ internal static class SceneCatalog
         MenuPreviewScene.Register(scenes, levels, ads);
         AdsPreviewScene.Register(scenes, levels, ads);
         CrossPromoPreviewScene.Register(scenes, levels, ads);
+        HostagePreviewScene.Register(scenes, levels, ads);
+        MissionPreviewScene.Register(scenes, levels, ads, guns);
+        BombPreviewScene.Register(scenes, levels, ads);
     }
 }

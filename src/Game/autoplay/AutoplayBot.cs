@@ -111,10 +111,15 @@ public sealed class AutoplayBot : Component
     {
         var input = gc.input.input;
         var body = gc.fpsPlayer;
-        if (body.GetComponentInChildren<Camera>() is not { } camera || camera.GetComponent<SmoothMouseLook>() is not { } look) return;
         _walk ??= new WalkPlanner(NavigationSystem.Of(World).Grid);
-
         var now = Time.time;
+        if (body.GetComponentInChildren<Camera>() is not { } camera || camera.GetComponent<SmoothMouseLook>() is not { } look)
+        {
+            // The first-person view is away (a close-up): only an objective can act, through the on-screen buttons.
+            if (Camera.main is { } shown && Objective(gc, shown, now, [], fighting: false) is { } busy) busy.Drive(_frame!);
+            return;
+        }
+
         NoteDamage(gc.playerHP, now);
         var eye = camera.transform.position;
         var view = camera.transform.forward;
@@ -124,7 +129,7 @@ public sealed class AutoplayBot : Component
 
         var weapon = gc.playerWeapons.CurrentWeaponBehaviorComponent;
         var pick = TargetPicker.Pick(seen, eye, view, _target);
-        if (Objective(gc, camera, now, seen.Count, pick >= 0) is { } objective)
+        if (Objective(gc, camera, now, seen, pick >= 0) is { } objective)
         {
             Drive(objective, input, look, weapon, eye, view, now);
             return;
@@ -160,12 +165,12 @@ public sealed class AutoplayBot : Component
     }
 
     // The strongest urge wins; one that only wants quiet waits while a soldier is in view.
-    private IBotObjective? Objective(GameController gc, Camera camera, float now, int inView, bool fighting)
+    private IBotObjective? Objective(GameController gc, Camera camera, float now, IReadOnlyList<SoldierSighting> seen, bool fighting)
     {
         _objectives ??= BotObjectives.For(World, gc);
         if (_objectives.Count == 0) return null;
         _frame ??= new BotFrame(_walk!, new ButtonPresser(UiSystem.For(World)));
-        _frame.Begin(gc, camera, now, inView);
+        _frame.Begin(gc, camera, now, seen);
         IBotObjective? best = null;
         var bestUrge = BotUrge.None;
         foreach (var objective in _objectives)

@@ -63,7 +63,9 @@ public sealed partial class GameController
     {
         Time.timeScale = 1f;
         ui.hintMenuParent.SetActive(false);
+        // The touch controls come back with the HUD: without them a touch player could not shoot the pipe.
         ui.hudParent.SetActive(true);
+        ui.joystickParent.SetActive(true);
     }
 
     /// <summary>Shows the top banner; also drops every call this controller has scheduled, its own repeats included.</summary>
@@ -81,14 +83,6 @@ public sealed partial class GameController
         input.runBtnUnPressed();
         ui.hudParent.SetActive(false);
     }
-
-    public void showHintMenu() => ui.showHintAndTimer();
-
-    public void enablePlantBomb() => ui.enableBombBtn();
-
-    public void showBombBtn() => ui.showBombBtn();
-
-    public void HideBombButton() => ui.hideBombBtn();
 
     private void PlayClick() => ui.btnClick.Play();
 }

@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Player;
@@ -71,6 +72,8 @@ public static class PlayerBodyBuilder
         walker.fallDamage = fallDamage;
         walker.SmoothMouseLookComponent = look;
         walker.mainCamTransform = cameraObject.transform;
+        walker.landfx = GameSounds.Get("land");
+        walker.catchBreath = GameSounds.Get("catch_breath");
         input.ref_FPSRigidBody = walker;
 
         var aim = root.AddComponent<AutoShootAim>();

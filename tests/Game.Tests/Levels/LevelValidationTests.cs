@@ -12,7 +12,7 @@ public class LevelValidationTests
     public static TheoryData<string, string, string, string> Faults => new()
     {
         { "unknown kind", InlineLevel.Json(objects: """{ "kind": "tank", "name": "t" }"""),
-            "$.objects[0].kind", "unknown kind 'tank' (known: enemy, hintTrigger, waypoint)" },
+            "$.objects[0].kind", $"unknown kind 'tank' (known: {string.Join(", ", LevelObjectRegistry.Standard.Names)})" },
         { "unknown field", InlineLevel.Json(objects: Enemy(""", "colour": "red" """)),
             "$.objects[1].colour", "unknown field" },
         { "wrong type", InlineLevel.Json(objects: Enemy(""", "walkSpeed": "fast" """)),

@@ -40,10 +40,11 @@ public class FolderDependencyTests
     };
 
     // Shots of the player reach a soldier's body part; a soldier's shots reach the player; the
-    // soldiers' layer table builds on the player's.
+    // soldiers' layer table builds on the player's; the player's grenades and flashbangs reach the
+    // light enemies in their blast, and a mission soldier's flash-blindness.
     private static readonly Dictionary<(string from, string to), string[]> PeerContracts = new()
     {
-        [("player", "enemies")] = ["Vrenn_DamageManager", "SoldierLayers"],
+        [("player", "enemies")] = ["Vrenn_DamageManager", "SoldierLayers", "EnemyBase"],
         [("enemies", "player")] = ["FPSPlayer", "PlayerLayers"],
     };
 

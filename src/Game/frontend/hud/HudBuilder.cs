@@ -40,6 +40,7 @@ public static class HudBuilder
         ui.joystickParent = controls.gameObject;
         PlayHudBuilder.Build(ui, hud, gc);
         LetPointersThrough(hud);
+        CountdownBuilder.Build(ui, canvas, gc);
 
         var taskHolder = Ui.Rect(canvas, "Task list", Anchor.Stretch, Vector2.Zero, Vector2.Zero).gameObject;
         TaskPanelBuilder.Panel(taskHolder, hud);
@@ -50,6 +51,7 @@ public static class HudBuilder
         HintPanelsBuilder.Build(ui, canvas, gc);
         PauseMenuBuilder.Build(ui, canvas, gc);
         ResultPanelsBuilder.Build(ui, canvas, gc);
+        BombHudBuilder.Build(ui, canvas, hud, gc);
         SaveGuardBuilder.Build(Anchor.Bottom); // the banner takes the top; the controls keep to the corners
         return ui;
     }

@@ -36,12 +36,12 @@ public sealed class DesktopControls
     public void Apply(DesktopFrame frame, IControlSink sink, bool playing)
     {
         var wasCaptured = Capture.captured;
-        var escapePause = Capture.Update(frame, Pressed(frame, DesktopInput.Escape), Pressed(frame, DesktopInput.MouseLeft), playing);
+        var escapePause = Capture.Update(frame, Pressed(frame, DesktopInput.Escape), Pressed(frame, DesktopInput.MouseLeft), playing, mouseLooks: !touchSeen);
         var captured = Capture.captured;
 
         _now.Clear();
         foreach (var (input, action) in Bindings.All())
-            if (frame.Has(input) && Counts(input, captured)) _now.Add(action);
+            if (frame.Has(input) && Counts(frame, input, captured)) _now.Add(action);
         if (frame.wheel != 0f) _now.Add(DesktopAction.SwitchWeapon);
         if (escapePause) _now.Add(DesktopAction.Pause);
 
@@ -71,15 +71,45 @@ public sealed class DesktopControls
 
         _previous.Clear();
         _previous.UnionWith(frame.held);
+        _previous.UnionWith(frame.tapped);
     }
 
-    /// <summary>Whether the on-screen controls show, given the "HideTouchControls" setting.</summary>
-    public bool TouchControlsShown(int hideTouchControls) => !(hideTouchControls == 1 && Capture.captured);
+    /// <summary>A finger has touched the screen since the mouse last took over looking: the on-screen controls are wanted.</summary>
+    public bool touchSeen { get; private set; }
+
+    /// <summary>The gamepad was used last (a button or a stick), not the keyboard or the mouse.</summary>
+    public bool padInUse { get; private set; }
+
+    /// <summary>Notes whether the player is on the touch screen or on the mouse, and on the gamepad or the keys; every frame, in play or not.</summary>
+    public void NoteTouch(DesktopFrame frame)
+    {
+        if (frame.touched) touchSeen = true;
+        else if (Capture.captured) touchSeen = false;
+        if (AnyPad(frame.held) || DeadZoned(frame.leftStick) != Vector2.Zero || DeadZoned(frame.rightStick) != Vector2.Zero) padInUse = true;
+        else if (frame.held.Count > 0 || frame.tapped.Count > 0 || frame.mouseDelta != Vector2.Zero) padInUse = false;
+    }
+
+    private static bool AnyPad(HashSet<DesktopInput> held)
+    {
+        foreach (var input in held)
+            if (input.IsPad()) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the on-screen controls show, given the "HideTouchControls" setting: on the desktop they stay hidden until
+    /// a finger touches the screen, and hide again once the mouse looks; with the setting at 0 they always show.
+    /// </summary>
+    public bool TouchControlsShown(int hideTouchControls) => hideTouchControls == 0 || touchSeen;
 
     // The left button belongs to the on-screen controls while the cursor is free, and the click that
-    // captured never fires.
-    private bool Counts(DesktopInput input, bool captured) =>
-        input != DesktopInput.MouseLeft || (captured && !Capture.captureClickHeld);
+    // captured never fires. Alt+Enter is the window's (full screen), not the Enter key's action.
+    private bool Counts(DesktopFrame frame, DesktopInput input, bool captured) => input switch
+    {
+        DesktopInput.MouseLeft => captured && !Capture.captureClickHeld,
+        DesktopInput.Enter => !frame.Has(DesktopInput.LeftAlt) && !frame.Has(DesktopInput.RightAlt),
+        _ => true,
+    };
 
     private static bool IsMove(DesktopAction action) => action is DesktopAction.MoveForward or DesktopAction.MoveBack or DesktopAction.MoveLeft or DesktopAction.MoveRight;
 
