@@ -106,8 +106,11 @@ internal sealed class NavPathfinder
     {
         NextGeneration();
         _corridor.Plan(start, goal);
-        if (_corridor.Climbs)
+        if (_corridor.Guided)
+        {
+            _corridor.StartAt(start);
             Search(start, goal, new AlongCorridor(_corridor));
+        }
         else
         {
             int goalColumn = _grid.ColumnOf(goal);
@@ -120,18 +123,24 @@ internal sealed class NavPathfinder
     private interface IEstimate
     {
         int From(int node, int x, int z);
+
+        void Expanding(int node);
     }
 
     /// <summary>Octile distance to the goal's column.</summary>
     private readonly struct ToGoal(int goalX, int goalZ) : IEstimate
     {
         public int From(int node, int x, int z) => NavDirections.Octile(goalX - x, goalZ - z);
+
+        public void Expanding(int node) { }
     }
 
-    /// <summary>On along the corridor's places where the way climbs or descends (<see cref="NavCorridor.Estimate"/>).</summary>
+    /// <summary>On along the corridor's waypoints (<see cref="NavCorridor.Estimate"/>).</summary>
     private readonly struct AlongCorridor(NavCorridor corridor) : IEstimate
     {
         public int From(int node, int x, int z) => corridor.Estimate(node, x, z);
+
+        public void Expanding(int node) => corridor.Expanding(node);
     }
 
     private void Search<TEstimate>(int start, int goal, TEstimate estimate) where TEstimate : struct, IEstimate
@@ -171,6 +180,7 @@ internal sealed class NavPathfinder
             int column = nodeZ * width + nodeX;
             uint moveBits = moves[node];
             int currentCost = current.Cost;
+            estimate.Expanding(node);
             for (int mask = (int)(moveBits & 0xFF); mask != 0; mask &= mask - 1)
             {
                 int d = BitOperations.TrailingZeroCount(mask);

@@ -17,10 +17,11 @@ internal sealed class NavSectors
     /// <summary>Shift from a column coordinate to its block's.</summary>
     public const int BlockShift = 4;
 
-    private NavSectors(int[] nodeSector, int[] sectorRegion, int regionCount, bool[] plainBlock, int blocksAcross, Vector3[] center,
-        int[] edgeStart, int[] edgeTarget, Vector3[] edgePortal, float[] edgeCost)
+    private NavSectors(int[] nodeSector, int[] sectorRegion, int regionCount, bool[] plainBlock, int blocksAcross, int[] sectorBlock,
+        Vector3[] center, int[] edgeStart, int[] edgeTarget, Vector3[] edgePortal, float[] edgeCost)
     {
         NodeSector = nodeSector;
+        SectorBlock = sectorBlock;
         SectorRegion = sectorRegion;
         RegionCount = regionCount;
         PlainBlock = plainBlock;
@@ -34,6 +35,9 @@ internal sealed class NavSectors
 
     /// <summary>Sector of each node; -1 where an agent may not stand.</summary>
     public int[] NodeSector { get; }
+
+    /// <summary>The block each sector lies in.</summary>
+    public int[] SectorBlock { get; }
 
     /// <summary>The region of each sector: sectors linked to each other, directly or through others, share one.</summary>
     public int[] SectorRegion { get; }
@@ -122,7 +126,7 @@ internal sealed class NavSectors
             }
         }
         edgeStart[count] = e;
-        return new NavSectors(sector, sectorRegion, regionCount, plain, blocksAcross, center, edgeStart, edgeTarget, edgePortal, edgeCost);
+        return new NavSectors(sector, sectorRegion, regionCount, plain, blocksAcross, flood.SeedBlocks(), center, edgeStart, edgeTarget, edgePortal, edgeCost);
     }
 
     /// <summary>The next column after x along row z that lies on a block's rim: every one on a block's first or last row.</summary>
@@ -259,6 +263,8 @@ internal sealed class NavSectors
         public int Count => _sums.Count;
 
         public int BlockOfSeed(int s) => _seedBlocks[s];
+
+        public int[] SeedBlocks() => [.. _seedBlocks];
 
         public Vector3[] Centers()
         {
