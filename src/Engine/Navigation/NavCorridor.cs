@@ -35,6 +35,9 @@ internal sealed class NavCorridor
     /// <summary>Place along the chain of each sector on it, -1 for every other sector.</summary>
     private readonly int[] _index;
     private readonly int[] _blockMark;
+
+    /// <summary>Stamped with the generation for every sector the search may go on from: the chain's, and those of the plain blocks around it.</summary>
+    private readonly int[] _held;
     private int _generation;
 
     /// <summary>Per place along the chain: the column (x, z) of the waypoint the guided search heads for, and the cost from there to the goal.</summary>
@@ -58,6 +61,7 @@ internal sealed class NavCorridor
         _index = new int[count];
         Array.Fill(_index, -1);
         _blockMark = new int[_sectors.PlainBlock.Length];
+        _held = new int[count];
     }
 
     /// <summary>The search follows the chain's waypoints (<see cref="Estimate"/>) rather than heading straight for the goal.</summary>
@@ -154,6 +158,7 @@ internal sealed class NavCorridor
         {
             int sector = _chain[i];
             _index[sector] = i;
+            _held[sector] = _generation;
             if (Guided && !sectors.PlainBlock[sectors.SectorBlock[sector]])
                 continue;
             var center = Local(sectors.Center[sector]);
@@ -162,18 +167,20 @@ internal sealed class NavCorridor
                 for (int x = Math.Max(0, bx - 1); x <= Math.Min(across - 1, bx + 1); x++)
                 {
                     int block = x + z * across;
-                    if (sectors.PlainBlock[block])
-                        _blockMark[block] = _generation;
+                    if (!sectors.PlainBlock[block] || _blockMark[block] == _generation)
+                        continue;
+                    _blockMark[block] = _generation;
+                    for (int s = sectors.BlockSectorStart[block]; s < sectors.BlockSectorStart[block + 1]; s++)
+                        _held[sectors.BlockSectors[s]] = _generation;
                 }
         }
     }
 
     /// <summary>
-    /// True when the node search may go on from node <paramref name="node"/> in column (x, z): its sector is on the
-    /// chain, or it lies in a plain block next to the chain.
+    /// True when the node search may go on from node <paramref name="node"/>: its sector is on the chain, or it lies
+    /// in a plain block next to the chain.
     /// </summary>
-    public bool Holds(int node, int x, int z) =>
-        _blockMark[_sectors.BlockOf(x, z)] == _generation || _index[_sectors.NodeSector[node]] >= 0;
+    public bool Holds(int node) => _held[_sectors.NodeSector[node]] == _generation;
 
     /// <summary>
     /// Gives each place along the chain the waypoint ahead of it: the next crossing where the way climbs or descends,
@@ -246,10 +253,11 @@ internal sealed class NavCorridor
     /// </summary>
     public int Estimate(int node, int x, int z)
     {
-        int i = _index[_sectors.NodeSector[node]];
+        int sector = _sectors.NodeSector[node];
+        int i = _index[sector];
         if (i < 0)
         {
-            if (_blockMark[_sectors.BlockOf(x, z)] != _generation)
+            if (_held[sector] != _generation)
                 return -1;
             i = _expandingIndex;
         }
@@ -266,6 +274,7 @@ internal sealed class NavCorridor
         {
             Array.Clear(_seen);
             Array.Clear(_blockMark);
+            Array.Clear(_held);
             _generation = 0;
         }
         _generation++;

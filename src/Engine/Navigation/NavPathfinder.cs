@@ -175,7 +175,7 @@ internal sealed class NavPathfinder
             current.Close();
             int nodeX = cell & 0xFFFF, nodeZ = cell >> 16;
             // Nodes off the corridor are reached but never searched on from.
-            if (!corridor.Holds(node, nodeX, nodeZ))
+            if (!corridor.Holds(node))
                 continue;
             int column = nodeZ * width + nodeX;
             uint moveBits = moves[node];

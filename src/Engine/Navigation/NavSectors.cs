@@ -22,6 +22,7 @@ internal sealed class NavSectors
     {
         NodeSector = nodeSector;
         SectorBlock = sectorBlock;
+        (BlockSectorStart, BlockSectors) = SectorsByBlock(sectorBlock, plainBlock.Length);
         SectorRegion = sectorRegion;
         RegionCount = regionCount;
         PlainBlock = plainBlock;
@@ -38,6 +39,11 @@ internal sealed class NavSectors
 
     /// <summary>The block each sector lies in.</summary>
     public int[] SectorBlock { get; }
+
+    /// <summary>The sectors of block b are BlockSectors[BlockSectorStart[b]] .. BlockSectors[BlockSectorStart[b + 1] - 1].</summary>
+    public int[] BlockSectorStart { get; }
+
+    public int[] BlockSectors { get; }
 
     /// <summary>The region of each sector: sectors linked to each other, directly or through others, share one.</summary>
     public int[] SectorRegion { get; }
@@ -127,6 +133,20 @@ internal sealed class NavSectors
         }
         edgeStart[count] = e;
         return new NavSectors(sector, sectorRegion, regionCount, plain, blocksAcross, flood.SeedBlocks(), center, edgeStart, edgeTarget, edgePortal, edgeCost);
+    }
+
+    private static (int[] Start, int[] Sectors) SectorsByBlock(int[] sectorBlock, int blockCount)
+    {
+        var start = new int[blockCount + 1];
+        foreach (int block in sectorBlock)
+            start[block + 1]++;
+        for (int b = 0; b < blockCount; b++)
+            start[b + 1] += start[b];
+        var sectors = new int[sectorBlock.Length];
+        var filled = start[..^1];
+        for (int s = 0; s < sectorBlock.Length; s++)
+            sectors[filled[sectorBlock[s]]++] = s;
+        return (start, sectors);
     }
 
     /// <summary>The next column after x along row z that lies on a block's rim: every one on a block's first or last row.</summary>
