@@ -41,7 +41,10 @@ internal sealed class NavCorridor
     private int _generation;
 
     /// <summary>Per place along the chain: the column (x, z) of the waypoint the guided search heads for, and the cost from there to the goal.</summary>
-    private int[] _targetX = new int[16], _targetZ = new int[16], _remaining = new int[16];
+    private Waypoint[] _waypoints = new Waypoint[16];
+
+    /// <summary>Read together on every estimate, so kept together.</summary>
+    private readonly record struct Waypoint(int X, int Z, int Remaining);
 
     /// <summary>Per node reached by a guided search: the place along the chain it was reached from.</summary>
     private int[] _nodeIndex = [];
@@ -190,13 +193,8 @@ internal sealed class NavCorridor
     private void PlaceWaypoints(Vector3 goalPoint)
     {
         int length = _chain.Count;
-        if (_targetX.Length < length)
-        {
-            int size = Math.Max(length, _targetX.Length * 2);
-            Array.Resize(ref _targetX, size);
-            Array.Resize(ref _targetZ, size);
-            Array.Resize(ref _remaining, size);
-        }
+        if (_waypoints.Length < length)
+            Array.Resize(ref _waypoints, Math.Max(length, _waypoints.Length * 2));
         var sectors = _sectors;
         float climb = 2f * _grid.Settings.MaxStepHeight;
         var next = Local(goalPoint);
@@ -229,9 +227,7 @@ internal sealed class NavCorridor
 
     private void SetTarget(int i, Vector2 point, float left)
     {
-        _targetX[i] = (int)MathF.Floor(point.X);
-        _targetZ[i] = (int)MathF.Floor(point.Y);
-        _remaining[i] = (int)(left * NavDirections.StraightCost);
+        _waypoints[i] = new Waypoint((int)MathF.Floor(point.X), (int)MathF.Floor(point.Y), (int)(left * NavDirections.StraightCost));
     }
 
     /// <summary>A guided search starts from node <paramref name="start"/>, at the chain's first place.</summary>
@@ -262,7 +258,8 @@ internal sealed class NavCorridor
             i = _expandingIndex;
         }
         _nodeIndex[node] = i;
-        return NavDirections.Octile(_targetX[i] - x, _targetZ[i] - z) + _remaining[i];
+        ref readonly var target = ref _waypoints[i];
+        return NavDirections.Octile(target.X - x, target.Z - z) + target.Remaining;
     }
 
     private Vector2 Local(Vector3 world) =>
