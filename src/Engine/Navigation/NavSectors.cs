@@ -55,8 +55,6 @@ internal sealed class NavSectors
 
     public int BlocksAcross { get; }
 
-    public int BlockOf(int x, int z) => (x >> BlockShift) + (z >> BlockShift) * BlocksAcross;
-
     /// <summary>Mean position of each sector's nodes.</summary>
     public Vector3[] Center { get; }
 
