@@ -21,7 +21,7 @@ public sealed class FrontEndAutoplayTests
         Assert.True(driver.ExitCode == 0, string.Join("\n", driver.Lines));
         Assert.Equal(missions, driver.Lines.Count);
         for (var i = 0; i < missions; i++)
-            Assert.Matches($@"^result: completed kills=1 headshots=\d+ health=\d+ time=\d+\.\d level={i + 1} gun=MP5$", driver.Lines[i]);
+            Assert.Matches($@"^result: completed kills=1 headshots=\d+ health=\d+ time=\d+\.\d dollars=\d+ level={i + 1} gun=MP5$", driver.Lines[i]);
         Assert.Equal(missions, game.World.Store.GetInt(SavedKeys.LevelsCleared));
         Assert.Equal(1, game.World.Store.GetInt(SavedKeys.StartCashAwarded));
         Assert.Equal(1, game.World.Store.GetInt(SavedKeys.GunBought(1)));
