@@ -22,5 +22,6 @@ internal static class SceneCatalog
         CrossPromoPreviewScene.Register(scenes, levels, ads);
         HostagePreviewScene.Register(scenes, levels, ads);
         MissionPreviewScene.Register(scenes, levels, ads, guns);
+        GunPreviewScene.Register(scenes, levels, ads, guns);
     }
 }
