@@ -25,7 +25,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         using var world = new World(seed);
         try
         {
-            OpenServices(world, options.DataDir);
+            OpenServices(world, options.DataDir, options.Verbose);
         }
         catch (StoreUnavailableException ex)
         {
@@ -92,12 +92,17 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         }
     }
 
-    /// <summary>Opens what lives in the data folder: the log file and the saved store.</summary>
-    internal static void OpenServices(World world, string dataDir)
+    /// <summary>
+    /// Opens what lives in the data folder: the log file and the saved store. Warnings reach standard error too;
+    /// <paramref name="verbose"/> echoes every line there.
+    /// </summary>
+    internal static void OpenServices(World world, string dataDir, bool verbose)
     {
         world.Log.OpenFile(Path.Combine(dataDir, "breachpoint.log"));
-        world.Log.EchoToStandardError = true;
-        var store = KeyValueStore.Open(Path.Combine(dataDir, "save.db"), world.Log.Write);
+        world.Log.EchoWarningsToStandardError = true;
+        world.Log.EchoToStandardError = verbose;
+        // What the store says is about progress waiting to be saved or values it could not read: worth seeing.
+        var store = KeyValueStore.Open(Path.Combine(dataDir, "save.db"), world.Log.Warn);
         world.Store.Dispose();
         world.Store = store;
     }

@@ -13,6 +13,12 @@ public sealed record HostOptions
 
     public required string DataDir { get; init; }
 
+    /// <summary>The data folder is made for this run and deleted at its end (autoplay without --data-dir), so the player's save is never touched.</summary>
+    public bool ThrowawayData { get; init; }
+
+    /// <summary>Every log line is echoed to standard error, not only warnings.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Null lets the host pick one (and log it, so the run can be repeated).</summary>
     public int? Seed { get; init; }
 

@@ -16,13 +16,17 @@ public static class Layers
     {
         // Drawing layers need the window's GPU context; headless runs get none of them.
         if (context.Headless) return [];
+        // One listener to the window system's mouse presses, for the UI's pointer and the controls alike.
+        var taps = X11ButtonTaps.Open();
         return
         [
             new WindowModeLayer(),
             new AudioLayer(),
-            new UiLayer(),
-            new DesktopInputLayer(),
+            new SaturationGrade(), // first to draw in 2D: it grades the 3D picture only, under the HUD
+            new UiLayer(null, taps),
+            new DesktopInputLayer(taps),
             new SceneLayer(context.Stats, SurfaceLooks.All),
+            new DecalLayer(),
             new ParticleLayer(),
             new FrameTimeOverlay(context.Stats),
         ];

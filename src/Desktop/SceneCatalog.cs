@@ -22,6 +22,7 @@ internal static class SceneCatalog
         CrossPromoPreviewScene.Register(scenes, levels, ads);
         HostagePreviewScene.Register(scenes, levels, ads);
         MissionPreviewScene.Register(scenes, levels, ads, guns);
+        BombPreviewScene.Register(scenes, levels, ads);
         GunPreviewScene.Register(scenes, levels, ads, guns);
     }
 }

@@ -71,6 +71,23 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("stopped after 5 frames", stderr);
     }
 
+    [Fact]
+    public void Standard_error_stays_quiet_unless_verbose_and_the_bot_prints_its_result_once()
+    {
+        // Level 3's soldiers open fire on the bot: their firing lines are in the log, never on the console.
+        string[] run = ["--headless", "--level", "3", "--autoplay", "--seed", "2"];
+        var quietData = Path.Combine(_temp, "quiet");
+        var (code, stdout, stderr) = BuiltExecutable.Run([.. run, "--data-dir", quietData]);
+        Assert.True(code == 0, stderr);
+        Assert.Equal("", stderr);
+        Assert.Single(stdout.TrimEnd().Split('\n'), line => line.StartsWith("result: completed", StringComparison.Ordinal));
+        Assert.Contains("Do Fire", File.ReadAllText(Path.Combine(quietData, "breachpoint.log")));
+
+        var (_, _, verbose) = BuiltExecutable.Run([.. run, "--verbose", "--data-dir", Path.Combine(_temp, "verbose")]);
+        Assert.Contains("Scene loaded: Gameplay", verbose);
+        Assert.Contains("Do Fire", verbose);
+    }
+
     private static void Signal(Process process, string signal)
     {
         using var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);

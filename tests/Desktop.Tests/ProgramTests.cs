@@ -36,7 +36,7 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("--frob", "breachpoint: unknown option '--frob'")]
     [InlineData("--headless --screenshot x.png", "breachpoint: --screenshot needs a window")]
-    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: Start, MainMenu, Gameplay, Demo, HudDemo, HudPreview, HudPreviewPlay, HudPreviewPause, HudPreviewComplete, HudPreviewFailed, HudPreviewIcons, MenuPreviewMap, MenuPreviewShop, MenuPreviewLoadout, MenuPreviewNoCash, MenuPreviewSettings, MenuPreviewKeys, AdsPreviewInterstitial, AdsPreviewMissionBanner, AdsPreviewRewardedVideo, AdsPreviewRateUs, AdsPreviewAge, AdsPreviewConsent, AdsPreviewIPPermission, AdsPreviewStoragePermission, AdsPreviewRectangle, CrossPromoPreviewInterstitial, CrossPromoPreviewInterstitialTop, CrossPromoPreviewBanner, HostagePreviewFire, HostagePreviewWater, MissionPreviewInHand, MissionPreviewExplosion, MissionPreviewFlash, MissionPreviewPause, MissionPreviewComplete, GunPreviewM1911, GunPreviewM1911Aim, GunPreviewknife, GunPreviewknifeAim, GunPreviewShotGun, GunPreviewShotGunAim, GunPreviewMP5, GunPreviewMP5Aim, GunPreviewAK47, GunPreviewAK47Aim, GunPreviewM4, GunPreviewM4Aim, GunPreviewSniper, GunPreviewSniperAim, GunPreviewRocketLauncher, GunPreviewRocketLauncherAim, GunPreviewShells)")]
+    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: Start, MainMenu, Gameplay, Demo, HudDemo, HudPreview, HudPreviewPlay, HudPreviewPause, HudPreviewComplete, HudPreviewFailed, HudPreviewIcons, MenuPreviewMap, MenuPreviewShop, MenuPreviewLoadout, MenuPreviewNoCash, MenuPreviewSettings, MenuPreviewKeys, AdsPreviewInterstitial, AdsPreviewMissionBanner, AdsPreviewRewardedVideo, AdsPreviewRateUs, AdsPreviewAge, AdsPreviewConsent, AdsPreviewIPPermission, AdsPreviewStoragePermission, AdsPreviewRectangle, CrossPromoPreviewInterstitial, CrossPromoPreviewInterstitialTop, CrossPromoPreviewBanner, HostagePreviewFire, HostagePreviewWater, MissionPreviewInHand, MissionPreviewExplosion, MissionPreviewFlash, MissionPreviewPause, MissionPreviewComplete, BombPreviewCloseUp, BombPreviewCountdown, BombPreviewDetonation, BombPreviewCleared, GunPreviewM1911, GunPreviewM1911Aim, GunPreviewknife, GunPreviewknifeAim, GunPreviewShotGun, GunPreviewShotGunAim, GunPreviewMP5, GunPreviewMP5Aim, GunPreviewAK47, GunPreviewAK47Aim, GunPreviewM4, GunPreviewM4Aim, GunPreviewSniper, GunPreviewSniperAim, GunPreviewRocketLauncher, GunPreviewRocketLauncherAim, GunPreviewShells)")]
     [InlineData("--headless --campaign", "breachpoint: --campaign needs --autoplay")]
     [InlineData("--headless --autoplay --campaign --level 2", "breachpoint: --campaign plays from the start scene; leave out --level")]
     [InlineData("--headless --autoplay --scene Demo", "breachpoint: --autoplay plays a --level, or the whole game from the start scene; leave out --scene")]
@@ -97,6 +97,21 @@ public sealed class ProgramTests : IDisposable
         var (code, stdout, _) = Run(["--headless", "--level", "1", "--autoplay", "--seed", "7", "--data-dir", Path.Combine(_temp, "bot")]);
         Assert.Equal(0, code);
         Assert.Matches(@"^result: completed kills=5 headshots=\d+ health=\d+ time=\d+\.\d\r?\n$", stdout);
+    }
+
+    [Fact]
+    public void Autoplay_without_a_data_dir_plays_on_a_throwaway_save_and_leaves_the_players_alone()
+    {
+        var home = Path.Combine(_temp, "home");
+        var tmp = Directory.CreateDirectory(Path.Combine(_temp, "tmp")).FullName;
+        var env = new Dictionary<string, string> { ["HOME"] = home, ["TMPDIR"] = tmp };
+
+        var (code, stdout, _) = Run(["--headless", "--level", "1", "--autoplay", "--seed", "7"], env);
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("result: completed", stdout);
+        Assert.False(Directory.Exists(CommandLine.DefaultDataDir(env.GetValueOrDefault)), "the player's data folder was made");
+        Assert.Empty(Directory.EnumerateFileSystemEntries(tmp));
     }
 
     [Fact]

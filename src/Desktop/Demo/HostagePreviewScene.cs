@@ -1,7 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Game.Core;
-using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Objectives.Levels;
@@ -50,15 +49,8 @@ public static class HostagePreviewScene
             if (GameController.instance is not { } gc || gc.levelObj?.GetComponent<HostageLevelController>() is not { } rescue) return;
             if (!_started)
             {
-                // The start button appears 3.5 s into the briefing; the preview fast-forwards to it.
-                if (!gc.ui.startMissionBtn.activeSelf)
-                {
-                    Time.timeScale = 8f;
-                    return;
-                }
+                if (!PreviewMissionStart.Started(gc)) return;
                 _started = true;
-                gc.startMissionOnClick();
-                foreach (var guard in Objects.FindObjectsOfType<ShipEnemy>()) guard.gameObject.SetActive(false);
                 Stand(gc);
                 rescue.fireMolotove();
                 return;

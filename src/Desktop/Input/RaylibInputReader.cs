@@ -21,10 +21,13 @@ internal static class RaylibInputReader
         .Select(i => (Enum.Parse<KeyboardKey>(i.ToString()), i))
         .ToArray();
 
-    private static readonly (MouseButton button, DesktopInput input)[] MouseButtons =
+    private static readonly Dictionary<KeyboardKey, DesktopInput> KeyInputs = Keys.ToDictionary(k => k.key, k => k.input);
+
+    // With the X server's own number of each button.
+    private static readonly (MouseButton button, DesktopInput input, int x)[] MouseButtons =
     [
-        (MouseButton.Left, DesktopInput.MouseLeft), (MouseButton.Right, DesktopInput.MouseRight), (MouseButton.Middle, DesktopInput.MouseMiddle),
-        (MouseButton.Side, DesktopInput.MouseSide), (MouseButton.Extra, DesktopInput.MouseExtra),
+        (MouseButton.Left, DesktopInput.MouseLeft, 1), (MouseButton.Right, DesktopInput.MouseRight, 3), (MouseButton.Middle, DesktopInput.MouseMiddle, 2),
+        (MouseButton.Side, DesktopInput.MouseSide, 8), (MouseButton.Extra, DesktopInput.MouseExtra, 9),
     ];
 
     private static readonly (GamepadButton button, DesktopInput input)[] PadButtons =
@@ -38,13 +41,15 @@ internal static class RaylibInputReader
         (GamepadButton.LeftFaceLeft, DesktopInput.PadDpadLeft), (GamepadButton.LeftFaceRight, DesktopInput.PadDpadRight),
     ];
 
-    public static void Read(DesktopFrame frame, UiSystem? ui)
+    /// <param name="taps">The X server's own count of button presses, for clicks too quick for a frame; null where there is none.</param>
+    public static void Read(DesktopFrame frame, UiSystem? ui, X11ButtonTaps? taps, int frameNumber)
     {
         frame.Clear();
         foreach (var (key, input) in Keys)
             if (Raylib.IsKeyDown(key)) frame.held.Add(input);
-        foreach (var (button, input) in MouseButtons)
+        foreach (var (button, input, _) in MouseButtons)
             if (Raylib.IsMouseButtonDown(button)) frame.held.Add(input);
+        ReadTaps(frame, taps, frameNumber);
         frame.mouseDelta = Raylib.GetMouseDelta();
         frame.mousePosition = Raylib.GetMousePosition();
         frame.wheel = Raylib.GetMouseWheelMove();
@@ -55,6 +60,25 @@ internal static class RaylibInputReader
         frame.mouseOverButton = ui?.Raycast(frame.mousePosition) is { } hit && hit.GetComponent<LookArea>() is null;
         ReadPad(frame);
     }
+
+    // Presses that came and went between two frames: raylib's queue of key presses still names the keys; the
+    // mouse buttons' presses come from the X server. A button raylib saw let go this frame was seen held before.
+    private static void ReadTaps(DesktopFrame frame, X11ButtonTaps? taps, int frameNumber)
+    {
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (KeyInputs.TryGetValue((KeyboardKey)key, out var input) && !frame.held.Contains(input)) frame.tapped.Add(input);
+        foreach (var (button, input, x) in MouseButtons)
+            if (MouseTapped(taps, frameNumber, button, x)) frame.tapped.Add(input);
+    }
+
+    /// <summary>The button went down and up again since the last frame, in this window: raylib never saw it down.</summary>
+    public static bool MouseTapped(X11ButtonTaps? taps, int frameNumber, MouseButton button, int xButton) =>
+        taps is not null && taps.Presses(frameNumber, xButton) > 0
+        && !Raylib.IsMouseButtonDown(button) && !Raylib.IsMouseButtonReleased(button)
+        // A captured cursor is hidden and held in the window, where raylib no longer says it is on screen.
+        && Raylib.IsWindowFocused() && (Raylib.IsCursorHidden() || Raylib.IsCursorOnScreen());
+
+    public const int LeftXButton = 1;
 
     // Desktop raylib mirrors a pressed mouse as touch 0; only a touch away from the cursor is a finger.
     private static bool RealTouch(DesktopFrame frame)

@@ -125,7 +125,7 @@ public sealed class AudioSource : Component
     private bool CanPlay()
     {
         if (isActiveAndEnabled) return true;
-        World.Log.Write($"AudioSource on '{name}' cannot play while it is disabled.");
+        World.Log.Warn($"AudioSource on '{name}' cannot play while it is disabled.");
         return false;
     }
 

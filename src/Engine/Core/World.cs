@@ -189,7 +189,7 @@ public sealed class World : IDisposable
     {
         if (RethrowExceptions) throw new ComponentException(c, ex);
         ExceptionCount++;
-        Log.Write($"Exception in {c.GetType().Name} on '{c.name}': {ex}");
+        Log.Warn($"Exception in {c.GetType().Name} on '{c.name}': {ex}");
     }
 
     private void Run(RunList list, Action<Component> hook)

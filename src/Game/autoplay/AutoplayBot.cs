@@ -111,10 +111,15 @@ public sealed class AutoplayBot : Component
     {
         var input = gc.input.input;
         var body = gc.fpsPlayer;
-        if (body.GetComponentInChildren<Camera>() is not { } camera || camera.GetComponent<SmoothMouseLook>() is not { } look) return;
         _walk ??= new WalkPlanner(NavigationSystem.Of(World).Grid);
-
         var now = Time.time;
+        if (body.GetComponentInChildren<Camera>() is not { } camera || camera.GetComponent<SmoothMouseLook>() is not { } look)
+        {
+            // The first-person view is away (a close-up): only an objective can act, through the on-screen buttons.
+            if (Camera.main is { } shown && Objective(gc, shown, now, [], fighting: false) is { } busy) busy.Drive(_frame!);
+            return;
+        }
+
         NoteDamage(gc.playerHP, now);
         var eye = camera.transform.position;
         var view = camera.transform.forward;

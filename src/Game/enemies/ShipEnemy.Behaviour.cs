@@ -79,7 +79,7 @@ public sealed partial class ShipEnemy
         {
             // The first hit only finds the player's health; damage starts with the next shot.
             if (damagePlayerRef is null) damagePlayerRef = Hit.collider.GetComponentInParent<FPSPlayer>();
-            else damagePlayerRef.ApplyDamage(damageTopPlayer, null, false);
+            else damagePlayerRef.ApplyDamage(damageTopPlayer, transform, false);
             return;
         }
         // Something is in the way: go and get the player.

@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Frontend;
 
@@ -37,7 +38,8 @@ public sealed partial class UIController
 
     public void hidePauseMenu()
     {
-        ShowControls(true);
+        // Paused in the planting close-up, play resumes there, with its own overlay rather than the HUD.
+        ShowControls(bombHUD is not { activeSelf: true });
         pauseMenuParent.SetActive(false);
     }
 
@@ -99,6 +101,13 @@ public sealed partial class UIController
         PanelTweens.PopIn(hostageLevelCompleteParent);
     }
 
+    /// <summary>The plant-and-detonate mission's end panel; the mission controller records the level.</summary>
+    public void showPlantBombCompleted()
+    {
+        ShowControls(false);
+        if (plantBombCompletedParent is not null) PanelTweens.PopIn(plantBombCompletedParent);
+    }
+
     public void showHintAndTimer()
     {
         ShowControls(false);
@@ -129,17 +138,26 @@ public sealed partial class UIController
         hintsPopUp?.SetActive(false);
     }
 
-    public void loadMainMenu() => LeaveMission(SceneNames.MainMenu, home: true);
+    public void loadMainMenu() => LeaveMission(SceneNames.MainMenu, static ads => ads.OnHomeButton());
 
-    public void restartLevel() => LeaveMission(SceneNames.Gameplay, home: false);
+    public void restartLevel() => LeaveMission(SceneNames.Gameplay, static ads => ads.OnReplayButton());
+
+    /// <summary>The mission-complete panel's next button: on to the next level's briefing.</summary>
+    public void nextMission()
+    {
+        if (NextLevel is not { } next) return;
+        Globals.currentLevelNumber = next;
+        LeaveMission(SceneNames.Gameplay, static ads => ads.OnNextButton());
+    }
+
+    /// <summary>The level after this one, when the game has one; null on the last level.</summary>
+    public int? NextLevel => gc is { levels.Length: var count } && Globals.currentLevelNumber < count ? Globals.currentLevelNumber + 1 : null;
 
     // The next scene must start with the clock running, whatever panel this was left from.
-    private void LeaveMission(string scene, bool home)
+    private void LeaveMission(string scene, Action<AdsManager> placement)
     {
         btnClick.Play();
-        var ads = Ads;
-        if (home) ads?.OnHomeButton();
-        else ads?.OnReplayButton();
+        if (Ads is { } ads) placement(ads);
         Time.timeScale = 1f;
         SceneChange.To(World, scene);
     }

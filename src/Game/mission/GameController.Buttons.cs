@@ -84,11 +84,5 @@ public sealed partial class GameController
         ui.hudParent.SetActive(false);
     }
 
-    public void enablePlantBomb() => ui.enableBombBtn();
-
-    public void showBombBtn() => ui.showBombBtn();
-
-    public void HideBombButton() => ui.hideBombBtn();
-
     private void PlayClick() => ui.btnClick.Play();
 }

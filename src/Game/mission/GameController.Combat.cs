@@ -127,6 +127,13 @@ public sealed partial class GameController
         enemyObj.GetComponentInParent<EnemyBase>()?.takeHit(damage, enemyObj, direction);
     }
 
+    /// <summary>The player killed an enemy: the marker confirms it and, for a kill that pays, the reward floats up.</summary>
+    public void KillConfirmed(int reward)
+    {
+        fpsPlayer.GetComponent<FPSPlayer>()?.ConfirmKill();
+        if (reward > 0) ui.ShowKillReward(reward);
+    }
+
     public void AddHeadShot()
     {
         ui.headShotEffect.SetActive(true);

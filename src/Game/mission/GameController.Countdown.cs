@@ -11,11 +11,10 @@ public sealed partial class GameController
     /// </summary>
     public void TimeUpBalstTheBomb()
     {
-        Hostages()?.TimeRanOut();
+        if (CountingBomb() is { } bomb) BlastPlantedBomb(bomb);
+        else Hostages()?.TimeRanOut();
     }
 
     /// <summary>The countdown entered its last seconds: a planted bomb beeps faster; with none registered nothing happens.</summary>
-    public void PlayFastBeep()
-    {
-    }
+    public void PlayFastBeep() => CountingBomb()?.PlayBeepSound(true);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Breachpoint.Engine;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Player;
 using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Mission;
@@ -8,7 +9,8 @@ namespace Breachpoint.Game.Mission;
 // The terminal outcomes and the reward doubling offered after a win.
 public sealed partial class GameController
 {
-    private const int RewardPerKill = 100;
+    /// <summary>Dollars a mission soldier's kill pays in the tally.</summary>
+    public const int RewardPerKill = 100;
     private const int RewardPerHeadShot = 50;
     private const float HealthBonusPerPoint = 0.5f;
     private const float GameOverPanelDelay = 1f;
@@ -21,6 +23,7 @@ public sealed partial class GameController
         if (isGameCompleted) return;
         isGameCompleted = true;
         Controls.fireHold = false;
+        FightWon();
         if (levelNumber % 2 == 0) Ads?.ShowRateUsPopUp();
         Ads?.CustomEvent("Completed");
         StartMusicFade(fadeOutMusic());
@@ -65,9 +68,13 @@ public sealed partial class GameController
     {
         if (isGameCompleted) return;
         isGameCompleted = true;
+        FightWon();
         Time.timeScale = 0f;
         ui.showHostageLevelComplete();
     }
+
+    // A won mission ends the player's low-health state: no heartbeat over the tally.
+    private void FightWon() => fpsPlayer.GetComponent<FPSPlayer>()?.hurtScreen?.Settle();
 
     /// <summary>Offers a rewarded video that doubles the shown mission reward.</summary>
     public void doubleRewardOnClick()

@@ -59,9 +59,13 @@ public sealed class Ironsights : Component
     /// <summary>Aiming through a scope: the HUD draws the scope and the gun model is hidden.</summary>
     public bool scopeActive;
 
-    /// <summary>View climb in degrees (yaw, pitch) that the weapons add; the look folds it into its angles.</summary>
+    /// <summary>View climb in degrees (yaw, pitch) that the weapons add; the look takes it over each frame.</summary>
     public float recoilX;
     public float recoilY;
+
+    /// <summary>How long the view takes to come back onto the aim, and the gap between shots it waits out first (the drawn gun's).</summary>
+    public float recoilRecovery = 0.3f;
+    public float recoilHold;
 
     public bool zoomStartState;
     public bool zoomEndState;
@@ -86,6 +90,18 @@ public sealed class Ironsights : Component
     {
         if (defaultFov <= 0f) defaultFov = playerCamera.fieldOfView;
         nextFov = defaultFov;
+    }
+
+    /// <summary>
+    /// Adds one shot's view climb, degrees up and right; it comes back once no shot has followed for
+    /// <paramref name="hold"/> seconds, within <paramref name="recovery"/> seconds more.
+    /// </summary>
+    public void AddRecoil(float up, float right, float recovery, float hold)
+    {
+        recoilY += up;
+        recoilX += right;
+        recoilRecovery = recovery;
+        recoilHold = hold;
     }
 
     /// <summary>Adds one shot's recoil to the gun model; it eases back over the next frames.</summary>

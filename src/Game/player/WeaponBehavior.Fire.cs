@@ -128,10 +128,14 @@ public sealed partial class WeaponBehavior
                 ? MathF.Pow(bulletsJustFired + 1 - shotsBeforeRecoil, 1.2f) / aimDirRecoilIncrease
                 : 1.2f;
 
-        var amount = k * shotSpreadAmt;
+        // The first shot of a burst goes where the crosshair is, for a player standing still.
+        var amount = FirstShotSteady ? 0f : k * shotSpreadAmt;
         var local = new Vector3(amount * (1f - 2f * Rand.value), amount * (1f - 2f * Rand.value), -1f);
         return cameraObj is null ? local : cameraObj.TransformDirection(local);
     }
+
+    private bool FirstShotSteady =>
+        bulletsJustFired == 0 && projectileCount == 1 && FPSWalkerComponent is { moving: false, grounded: true };
 
     private void LaunchRocket()
     {

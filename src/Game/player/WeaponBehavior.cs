@@ -104,7 +104,9 @@ public sealed partial class WeaponBehavior : Component
     public bool useViewClimb;
     public float viewClimbUp = 1f;
     public float viewClimbSide = 1f;
-    public float viewClimbRight = 0.75f;
+
+    /// <summary>Seconds the view takes to come back onto the aim once this gun has gone quiet.</summary>
+    public float recoilRecovery = 0.3f;
 
     // Shot geometry of the current frame.
     public Vector3 direction;

@@ -29,7 +29,7 @@ public static class GameplayScene
         var loaded = catalog.Load(number);
         if (loaded.Level is not { } file)
         {
-            world.Log.Write($"Level {number} cannot be played:\n{loaded.Describe()}");
+            world.Log.Warn($"Level {number} cannot be played:\n{loaded.Describe()}");
             LevelErrorScreen.Build(world, number, loaded.Errors, loaded.Unlisted);
             return;
         }
@@ -37,7 +37,8 @@ public static class GameplayScene
         var levels = new GameObject[Math.Max(catalog.Count, number)];
         for (var i = 0; i < levels.Length; i++)
             levels[i] = i + 1 == number ? BuildLevel(world, file) : EmptyLevel(world, i + 1);
-        Mission(world, levels, guns);
+        var controller = Mission(world, levels, guns);
+        if (file.Objects.Any(o => o.Kind.CountsAsBombSite)) BombCloseUpBuilder.Build(world, controller);
     }
 
     /// <summary>
@@ -79,6 +80,10 @@ public static class GameplayScene
         level.isSaperatelyTriggered = file.IsSaperatelyTriggered;
         level.playerStartingPosition = start.transform;
         level.activationTrigger = objects.ActivationTrigger;
+        level.plantedBomb = file.PlantedBomb is { } bomb ? objects.Find(bomb) : null;
+        level.bombParticles = file.BombParticles is { } blast ? objects.Find(blast) : null;
+        // The detonation's bang is the level's own, heard wherever the player is.
+        if (level.bombParticles is not null) Explosion(root);
         return root;
     }
 
@@ -88,6 +93,13 @@ public static class GameplayScene
         root.AddComponent<LevelMeta>();
         root.AddComponent<LevelController>().playerStartingPosition = root.transform;
         return root;
+    }
+
+    private static void Explosion(GameObject level)
+    {
+        var bang = level.AddComponent<AudioSource>();
+        bang.playOnAwake = false;
+        bang.clip = GameSounds.Get("explosion");
     }
 
     private static AudioSource Music(World world)

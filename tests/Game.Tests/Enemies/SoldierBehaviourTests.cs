@@ -10,8 +10,7 @@ using Movement = Breachpoint.Game.Enemies.Movement;
 
 public class SoldierBehaviourTests
 {
-    private static HitPoint Part(ShipEnemy soldier, string tag) =>
-        soldier.GetComponentsInChildren<HitPoint>().Single(p => p.CompareTag(tag));
+    private static HitPoint Part(ShipEnemy soldier, string tag) => SoldierArena.Part(soldier, tag);
 
     [Fact]
     public void A_hit_freezes_a_walking_soldier_until_its_flinch_is_over()

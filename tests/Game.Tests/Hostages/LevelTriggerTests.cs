@@ -25,7 +25,7 @@ public class LevelTriggerTests
         bool molotov, bool bombUsable, bool enemiesWoken)
     {
         using var room = HostageRoom.Create();
-        room.Scene.Ui.showBombBtn(); // shown, not usable yet
+        room.Scene.Level.pickupBomb(); // a charge carried: the plant button shown, not usable yet
         var trigger = room.Trigger;
         (trigger.isHostageLevel, trigger.isPlantBombLevel, trigger.isSpecialTrigger) = (hostage, bomb, special);
 
@@ -42,6 +42,7 @@ public class LevelTriggerTests
         using var room = HostageRoom.Create();
         room.Trigger.isHostageLevel = false;
         room.Trigger.isPlantBombLevel = true;
+        room.Scene.Level.pickupBomb();
         room.Trigger.OnTriggerEnter(Collider(room.World, Tags.Player));
         Assert.True(room.Scene.Ui.isBombBtnInteractable);
 

@@ -1,5 +1,7 @@
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player;
 
 namespace Breachpoint.Game.Tests.Levels;
 
@@ -34,20 +36,26 @@ public class ShippedLevelsTests
     }
 
     [Fact]
-    public void The_shipped_hostage_rescue_loads_with_a_countdown_a_climb_in_and_guards()
+    public void Every_shipped_soldier_drops_to_one_head_shot()
     {
-        var result = Catalog.Load(6);
+        for (var number = 1; number <= Catalog.Count; number++)
+            foreach (var soldier in Catalog.Load(number).Level!.ObjectsOfKind(EnemyKind.Name))
+                Assert.True(soldier.Fields.Number("TotalHelath") < SoldierBuilder.HeadDamage, $"level {number}, {soldier.Name}: survives a head shot");
+    }
 
-        Assert.True(result.Ok, result.Describe());
-        var level = result.Level!;
-        var rescue = Assert.Single(level.ObjectsOfKind(HostageRescueKind.Name));
-        Assert.InRange(rescue.Fields.Int("timeToRescue"), 5, 60);
-        Assert.Equal(3, rescue.Fields.References("hostages").Count);
-        Assert.Single(level.ObjectsOfKind(EdgeClimbTriggerKind.Name));
-        Assert.NotEmpty(level.ObjectsOfKind(EnemyKind.Name));
-        Assert.False(level.Meta.levelConditions.isKillEnemies); // the rescue decides it
-        Assert.NotEmpty(level.MissionDetails);
-        Assert.NotEmpty(level.HintText);
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_first_levels_soldiers_take_three_to_five_pistol_hits_to_the_body(int number)
+    {
+        var pistol = GunTable.Shipped.All.Single(g => g.Slot == GunType.M1911).Damage;
+        foreach (var soldier in Catalog.Load(number).Level!.ObjectsOfKind(EnemyKind.Name))
+        {
+            // Only going below zero kills.
+            var hits = (int)MathF.Floor(soldier.Fields.Number("TotalHelath") / pistol) + 1;
+            Assert.InRange(hits, 3, 5);
+        }
     }
 
     [Fact]

@@ -22,6 +22,8 @@ public sealed class GameplaySceneTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void A_shipped_level_starts_with_the_player_on_its_ground_at_the_start_pose(int levelNumber)
     {
         using var scene = new SceneFixture();

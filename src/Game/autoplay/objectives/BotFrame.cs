@@ -87,6 +87,12 @@ public sealed class BotFrame
     /// <summary>Presses an on-screen button with the bot's finger; true on the frame the press completes.</summary>
     public bool Press(GameObject? button) => _presser.Step(button);
 
+    /// <summary>Keeps a finger on a control that acts while held (once it can be pressed); true while the finger is down.</summary>
+    public bool Hold(GameObject? button) => _presser.Hold(button);
+
+    /// <summary>Lifts the finger of <see cref="Hold"/>.</summary>
+    public void LetGo() => _presser.LetGo();
+
     /// <summary>The button could be pressed now (shown, interactable, not covered).</summary>
     public bool CanPress(GameObject? button) => _presser.CentreIfPressable(button) is not null;
 

@@ -11,6 +11,9 @@ public static class BotObjectives
 {
     private static readonly Func<World, GameController, IBotObjective?>[] Factories =
     [
+        HoldToPlantObjective.Create,
+        PlantAndDetonateObjective.Create,
+        FlashbangTutorialObjective.Create,
         HostageRescueObjective.For,
         GrenadeThrowObjective.Create,
     ];

@@ -14,7 +14,8 @@ internal static class CountdownBuilder
 {
     public static void Build(UIController ui, Component canvas, GameController gc)
     {
-        var card = HudWidgets.Card(canvas, "Countdown", Anchor.Top, new Vector2(0f, HudLayout.Margin), new Vector2(520f, 52f));
+        // Under the top banner and clear of the ammunition card beside it.
+        var card = HudWidgets.Card(canvas, "Countdown", Anchor.Top, new Vector2(0f, HudLayout.UnderBanner), new Vector2(480f, 52f));
         var text = HudStyle.Label(card, "Text", "", Anchor.Stretch, new Vector2(20f, 0f), new Vector2(-64f, 0f), 24f, TextAlign.Center, HudStyle.Danger, bold: true);
         text.wrap = true;
         text.minFontSize = 14f; // a long suffix shrinks to stay on the card

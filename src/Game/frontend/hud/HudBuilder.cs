@@ -51,6 +51,7 @@ public static class HudBuilder
         HintPanelsBuilder.Build(ui, canvas, gc);
         PauseMenuBuilder.Build(ui, canvas, gc);
         ResultPanelsBuilder.Build(ui, canvas, gc);
+        BombHudBuilder.Build(ui, canvas, hud, gc);
         SaveGuardBuilder.Build(Anchor.Bottom); // the banner takes the top; the controls keep to the corners
         return ui;
     }

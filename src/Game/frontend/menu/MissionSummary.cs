@@ -18,7 +18,7 @@ public sealed record MissionSummary(int Number, string Title, string Briefing, s
         var briefing = stop > 0 && stop <= LongestTitle ? details[(stop + 1)..].Trim() : details;
         var c = file.Meta.levelConditions;
         var objectives = new List<string>();
-        if (c.isplantBomb) objectives.Add($"Plant {c.totalBombCount} bombs");
+        if (c.isplantBomb) objectives.Add(c.totalBombCount == 1 ? "Plant the bomb" : $"Plant {c.totalBombCount} bombs");
         if (c.isKillEnemies) objectives.Add($"Eliminate {c.totalEnemies} hostiles");
         if (c.isKillWithHeadShot) objectives.Add($"{c.headShotCount} kills by head shot");
         if (c.isKillWithSpecificGun) objectives.Add($"{c.specificGunKillCount} kills with the {file.Meta.gunType}");

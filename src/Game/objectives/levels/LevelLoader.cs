@@ -31,6 +31,8 @@ public static class LevelLoader
         ContentField.Bool("isSaperatelyTriggered", false),
         ContentField.Record("activationTrigger", TriggerBox.Fields),
         ContentField.Enum("environment", LevelEnvironment.PresetNames, LevelEnvironment.Day.Name),
+        ContentField.Reference("plantedBomb", PlantedBombKind.Name),
+        ContentField.Reference("bombParticles", BombParticlesKind.Name),
     ];
 
     private const string Geometry = "geometry";
@@ -85,11 +87,15 @@ public static class LevelLoader
             IsSaperatelyTriggered = fields.Bool("isSaperatelyTriggered"),
             ActivationTrigger = fields.Record("activationTrigger") is { } trigger ? TriggerBox.From(trigger) : null,
             Environment = LevelEnvironment.Preset(fields.EnumName("environment")),
+            PlantedBomb = fields.Reference("plantedBomb"),
+            BombParticles = fields.Reference("bombParticles"),
             Boxes = boxes,
             Objects = objects,
             BuildOrder = buildOrder,
         };
         CheckKillTarget(level, kinds, context);
+        CheckBombTarget(level, kinds, context);
+        SceneBombChecks.Check(level, context);
         CheckCharactersClear(level, context);
         CheckObjectsInLevel(level, context);
         return level;
@@ -239,6 +245,19 @@ public static class LevelLoader
             if (o.Kind.CheckInLevel is not { } check) continue;
             foreach (var (field, reason) in check(o, level.Objects))
                 context.Error(field.Length == 0 ? o.Path : SchemaReader.Child(o.Path, field), reason);
+        }
+    }
+
+    private static void CheckBombTarget(LevelFile level, LevelObjectRegistry kinds, ReadContext context)
+    {
+        var conditions = level.Meta.levelConditions;
+        // The plant-button way plants the level's own charge, one bomb; every hold-to-plant site is one more.
+        var sites = level.Objects.Count(o => o.Kind.CountsAsBombSite) + (level.PlantedBomb is null ? 0 : 1);
+        if (conditions.isplantBomb && conditions.totalBombCount > sites)
+        {
+            var names = string.Join(" or ", kinds.All.Where(k => k.CountsAsBombSite).Select(k => k.Name).DefaultIfEmpty("bomb site"));
+            context.Error("$.levelMeta.levelConditions.totalBombCount",
+                $"needs {conditions.totalBombCount} bombs but the level has {sites} places to plant one ({names} objects, and its plantedBomb)");
         }
     }
 

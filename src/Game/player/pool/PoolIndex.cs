@@ -15,8 +15,11 @@ public static class PoolIndex
     /// <summary>Thrown flashbangs.</summary>
     public const int Flashbang = 3;
 
+    /// <summary>Spurts of blood where shots go into someone.</summary>
+    public const int Blood = 4;
+
     /// <summary>First of the bullet-impact effects, one pool per surface of <see cref="WeaponEffects.ParticleSurfaces"/>.</summary>
-    public const int FirstImpact = 4;
+    public const int FirstImpact = 5;
 
     /// <summary>The pool of thrown bodies of <paramref name="kind"/>.</summary>
     public static int Thrown(ThrowableKind kind) => kind == ThrowableKind.Grenade ? Grenade : Flashbang;

@@ -7,7 +7,7 @@ using Breachpoint.Game.Assets;
 
 namespace Breachpoint.Game.Player;
 
-/// <summary>Builds the mission's object pool: one-shot sounds, spent shells, thrown grenades and flashbangs, and an impact burst per surface.</summary>
+/// <summary>Builds the mission's object pool: one-shot sounds, spent shells, thrown grenades and flashbangs, blood and an impact burst per surface.</summary>
 public static class EffectPools
 {
     public const int SoundCopies = 16;
@@ -35,6 +35,7 @@ public static class EffectPools
             var template = ThrownBodies.Template(templates.transform, kind);
             pool.objRegistry.Add(new MultiDimensionalPool { poolTemplate = template, poolSize = ThrownCopies, ignorePlayerCollision = true });
         }
+        pool.objRegistry.Add(new MultiDimensionalPool { poolTemplate = BloodTemplate(templates.transform), poolSize = ImpactCopies });
         for (var i = 0; i < WeaponEffects.ParticleSurfaces.Length; i++)
         {
             var template = ImpactTemplate(templates.transform, WeaponEffects.ParticleSurfaces[i], PoolIndex.FirstImpact + i);
@@ -70,10 +71,16 @@ public static class EffectPools
         return obj;
     }
 
-    private static GameObject ImpactTemplate(Transform parent, string surface, int poolIndex)
+    private static GameObject ImpactTemplate(Transform parent, string surface, int poolIndex) =>
+        Burst(parent, $"Impact ({surface})", ParticlePresets.Impact(new ParticleEmitter { playOnAwake = false }, surface), poolIndex);
+
+    private static GameObject BloodTemplate(Transform parent) =>
+        Burst(parent, "Blood", ParticlePresets.Blood(new ParticleEmitter { playOnAwake = false }), PoolIndex.Blood);
+
+    private static GameObject Burst(Transform parent, string name, ParticleEmitter emitter, int poolIndex)
     {
-        var obj = Template(parent, $"Impact ({surface})");
-        obj.AddComponent(ParticlePresets.Impact(new ParticleEmitter { playOnAwake = false }, surface));
+        var obj = Template(parent, name);
+        obj.AddComponent(emitter);
         obj.AddComponent(new PoolIndexController { poolingTime = ImpactLifetime, objectPoolIndex = poolIndex });
         return obj;
     }

@@ -52,6 +52,10 @@ internal static class GunParts
     public static MeshRenderer Nose(Transform parent, string name, Vector3 center, float radius, float length, Material material) =>
         Piece(parent, name, PrimitiveMesh.Cone, center, new Vector3(radius * 2f, length, radius * 2f), Tilt(-90f), material);
 
+    /// <summary>A capsule of <paramref name="length"/> end to end, turned from upright by <paramref name="eulerDegrees"/>.</summary>
+    public static MeshRenderer Limb(Transform parent, string name, Vector3 center, float radius, float length, Vector3 eulerDegrees, Material material) =>
+        Piece(parent, name, PrimitiveMesh.Capsule, center, new Vector3(radius * 2f, length * 0.5f, radius * 2f), EulerAngles.ToQuaternion(eulerDegrees), material);
+
     /// <summary>A rounded rod from <paramref name="from"/> to <paramref name="to"/>, its ends reaching <paramref name="radius"/> past both.</summary>
     public static MeshRenderer Span(Transform parent, string name, Vector3 from, Vector3 to, float radius, Material material)
     {

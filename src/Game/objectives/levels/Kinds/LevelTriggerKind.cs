@@ -25,13 +25,23 @@ public static class LevelTriggerKind
         Check = f => f.References("enemiesToActivate").Count > 0 && !f.Bool("isSpecialTrigger")
             ? [("enemiesToActivate", "is only used by a trigger with isSpecialTrigger")]
             : [],
-        CheckInLevel = (self, level) => StartsRescue(self) && !level.Any(o => o.Kind.Name == HostageRescueKind.Name)
-            ? [("isHostageLevel", $"the level has no {HostageRescueKind.Name} for this trigger to start")]
-            : [],
+        CheckInLevel = CheckInLevelOf,
     };
 
     /// <summary>A trigger that starts the hostage rescue when the player enters.</summary>
     public static bool StartsRescue(LevelObject o) => o.Kind.Name == Name && o.Fields.Bool("isHostageLevel");
+
+    /// <summary>A trigger that makes the plant button usable while the player is inside (the rescue comes first).</summary>
+    public static bool AcceptsTheBomb(LevelObject o) => o.Kind.Name == Name && o.Fields.Bool("isPlantBombLevel") && !o.Fields.Bool("isHostageLevel");
+
+    // What the trigger sets off must be in the level: the rescue it starts, or a charge to plant at it.
+    private static IEnumerable<(string Field, string Reason)> CheckInLevelOf(LevelObject self, IReadOnlyList<LevelObject> level)
+    {
+        if (StartsRescue(self) && !level.Any(o => o.Kind.Name == HostageRescueKind.Name))
+            yield return ("isHostageLevel", $"the level has no {HostageRescueKind.Name} for this trigger to start");
+        if (AcceptsTheBomb(self) && !level.Any(o => o.Kind.Name == BombPickupKind.Name))
+            yield return ("isPlantBombLevel", $"the level has no {BombPickupKind.Name} for a charge to plant here");
+    }
 
     private static GameObject Spawn(LevelObjectSpawn spawn)
     {

@@ -25,7 +25,7 @@ public delegate GameObject LevelObjectSpawner(LevelObjectSpawn spawn);
 /// <item>The component. Its public fields are the names level files use, so authors and code share one vocabulary.</item>
 /// <item>One file in <c>Kinds/</c>: a <see cref="LevelObjectKind"/> naming the kind, the component type, the fields
 /// (with ranges and defaults), the spawner, and as needed <see cref="PlacementFields"/>, <see cref="StandsAt"/>,
-/// <see cref="CountsAsKill"/>, a <see cref="Check"/> of its own fields and a <see cref="CheckInLevel"/> against the rest
+/// <see cref="CountsAsKill"/>, <see cref="CountsAsBombSite"/>, a <see cref="Check"/> of its own fields and a <see cref="CheckInLevel"/> against the rest
 /// of the level. The spawner builds the object (often
 /// <see cref="LevelObjectSpawn.Marker"/>), adds the component and calls <see cref="LevelObjectSpawn.Fill"/>, which copies
 /// every field that is not a placement field onto the component field of the same name (enum names become enum values,
@@ -60,6 +60,9 @@ public sealed class LevelObjectKind(string name, Type component, IReadOnlyList<C
 
     /// <summary>A soldier whose kill counts toward a kill mission's target; the loader checks the target can be met.</summary>
     public bool CountsAsKill { get; init; }
+
+    /// <summary>A place where a bomb can be planted; the loader checks a bomb mission has enough of them.</summary>
+    public bool CountsAsBombSite { get; init; }
 
     public ObjectCheck? Check { get; init; }
 

@@ -36,7 +36,7 @@ public sealed class DesktopControls
     public void Apply(DesktopFrame frame, IControlSink sink, bool playing)
     {
         var wasCaptured = Capture.captured;
-        var escapePause = Capture.Update(frame, Pressed(frame, DesktopInput.Escape), Pressed(frame, DesktopInput.MouseLeft), playing);
+        var escapePause = Capture.Update(frame, Pressed(frame, DesktopInput.Escape), Pressed(frame, DesktopInput.MouseLeft), playing, mouseLooks: !touchSeen);
         var captured = Capture.captured;
 
         _now.Clear();
@@ -71,10 +71,24 @@ public sealed class DesktopControls
 
         _previous.Clear();
         _previous.UnionWith(frame.held);
+        _previous.UnionWith(frame.tapped);
     }
 
-    /// <summary>Whether the on-screen controls show, given the "HideTouchControls" setting.</summary>
-    public bool TouchControlsShown(int hideTouchControls) => !(hideTouchControls == 1 && Capture.captured);
+    /// <summary>A finger has touched the screen since the mouse last took over looking: the on-screen controls are wanted.</summary>
+    public bool touchSeen { get; private set; }
+
+    /// <summary>Notes whether the player is on the touch screen or on the mouse; every frame, in play or not.</summary>
+    public void NoteTouch(DesktopFrame frame)
+    {
+        if (frame.touched) touchSeen = true;
+        else if (Capture.captured) touchSeen = false;
+    }
+
+    /// <summary>
+    /// Whether the on-screen controls show, given the "HideTouchControls" setting: on the desktop they stay hidden until
+    /// a finger touches the screen, and hide again once the mouse looks; with the setting at 0 they always show.
+    /// </summary>
+    public bool TouchControlsShown(int hideTouchControls) => hideTouchControls == 0 || touchSeen;
 
     // The left button belongs to the on-screen controls while the cursor is free, and the click that
     // captured never fires.
