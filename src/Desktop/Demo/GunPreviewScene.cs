@@ -66,14 +66,9 @@ public static class GunPreviewScene
             var input = gc.input.input;
             if (!_started)
             {
-                // The start button comes 3.5 s into the briefing; the preview hurries to it.
-                if (!gc.ui.startMissionBtn.activeSelf)
-                {
-                    Time.timeScale = 8f;
-                    return;
-                }
+                // The soldiers stay: the sights are seen against one.
+                if (!PreviewMissionStart.Started(gc, keepSoldiers: true)) return;
                 _started = true;
-                gc.startMissionOnClick();
                 Draw(gc);
                 return;
             }

@@ -252,7 +252,7 @@ internal static class GunModels
         Box(Magazine(gun, new(0f, -0.03f, -0.03f)), "Box mag", Vector3.Zero, new(0.03f, 0.04f, 0.07f), Blued);
         return new GunLayout(new(0f, 0.016f, -0.89f), new(0.025f, 0.03f, 0f),
             Hip: LongGunHip,
-            RearSight: new(0f, scope, 0.151f), FrontSight: new(0f, scope, -0.231f), EyeRelief: 0.08f,
+            RearSight: new(0f, scope, 0.151f), FrontSight: new(0f, scope, -0.231f), EyeRelief: 0.12f,
             Trigger: TriggerHand(new(0f, -0.05f, 0.1f), -25f, 0.021f, elbow: new(0.09f, -0.25f, 0.42f)),
             Support: SupportHand(new(0f, -0.012f, -0.27f), 0.025f, elbow: new(-0.17f, -0.25f, 0.05f)));
     }
