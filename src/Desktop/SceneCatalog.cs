@@ -24,5 +24,6 @@ internal static class SceneCatalog
         MissionPreviewScene.Register(scenes, levels, ads, guns);
         BombPreviewScene.Register(scenes, levels, ads);
         GunPreviewScene.Register(scenes, levels, ads, guns);
+        SoldierPreviewScene.Register(scenes, levels, ads, guns);
     }
 }
