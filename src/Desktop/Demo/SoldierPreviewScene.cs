@@ -14,39 +14,51 @@ namespace Breachpoint.Desktop.Demo;
 
 /// <summary>
 /// Soldiers on an open firing range under the sky of the level <c>--level</c> names (level 1 by default), stopped
-/// for a look: one firing at the player from 10 m ("SoldierPreview10") or from 40 m ("SoldierPreview40"), at the
-/// moment of a shot, or three standing at 50 m in the three uniforms ("SoldierPreview50"). Their shots do no harm.
+/// for a look: one firing at the player from 5, 10 or 40 m ("SoldierPreview5", "SoldierPreview10",
+/// "SoldierPreview40"), at the moment of a shot; three standing at 50 m in the three uniforms ("SoldierPreview50");
+/// three close up at 4 m in the three uniforms, turned to show front, three-quarter and side ("SoldierPreviewFigure");
+/// or one shot dead beside a comrade, his body come to rest ("SoldierPreviewDead"). Their shots do no harm.
 /// </summary>
 public static class SoldierPreviewScene
 {
     public const string Name = "SoldierPreview";
 
     private const float PlayerZ = 25f;
-    private static readonly int[] Stages = [10, 40, 50];
     private static readonly SurfaceTexture[] Uniforms = [SurfaceLooks.Camo1, SurfaceLooks.Camo2, SurfaceLooks.Camo3];
+
+    private enum Moment { Firing, Standing, Killed }
+
+    private sealed record Placement(float X, float Distance, float Yaw);
+
+    private sealed record Stage(string Suffix, Moment Moment, Placement[] Soldiers);
+
+    private static readonly Stage[] Stages =
+    [
+        .. new[] { 5, 10, 40 }.Select(distance => new Stage(distance.ToString(CultureInfo.InvariantCulture), Moment.Firing, [new Placement(1.5f, distance, 180f)])),
+        new("50", Moment.Standing, [new(-2.5f, 50f, 180f), new(0f, 50f, 180f), new(2.5f, 50f, 180f)]),
+        new("Figure", Moment.Standing, [new(-2.2f, 4.5f, 180f), new(-0.6f, 4.5f, 135f), new(1f, 4.5f, 90f)]),
+        new("Dead", Moment.Killed, [new(-0.3f, 6f, 180f), new(1.6f, 7f, 200f)]),
+    ];
 
     public static void Register(SceneManager scenes, LevelCatalog levels, AdsSetup ads, GunTable guns)
     {
-        foreach (var distance in Stages)
-            scenes.Register(Name + distance, world =>
+        foreach (var stage in Stages)
+            scenes.Register(Name + stage.Suffix, world =>
             {
                 var environment = levels.Load(Globals.currentLevelNumber).Level?.Environment ?? LevelEnvironment.Day;
-                var range = LevelLoader.Parse(Range(environment, distance), $"{Name}{distance}");
+                var range = LevelLoader.Parse(Range(environment, stage), Name + stage.Suffix);
                 if (range.Level is not { } file) throw new InvalidOperationException(range.Describe());
                 GameServices.Create(world, ads);
                 Globals.currentLevelNumber = 1;
                 GameplayScene.Build(world, file, number: 1, levelCount: 1, guns);
-                new GameObject("Soldier preview driver", world).AddComponent<Driver>().firing = distance < 50;
+                new GameObject("Soldier preview driver", world).AddComponent<Driver>().moment = stage.Moment;
             });
     }
 
     // Flat ground with a few crates for scale; the soldiers face the player down the range.
-    private static string Range(LevelEnvironment environment, int distance)
+    private static string Range(LevelEnvironment environment, Stage stage)
     {
-        var z = (PlayerZ - distance).ToString(CultureInfo.InvariantCulture);
-        var soldiers = distance < 50
-            ? [Soldier("shooter", 1.5f, z, fires: true)]
-            : new[] { -2.5f, 0f, 2.5f }.Select((x, i) => Soldier($"lineup{i}", x, z, fires: false)).ToArray();
+        var soldiers = stage.Soldiers.Select((at, i) => Soldier($"soldier{i}", at, fires: stage.Moment == Moment.Firing)).ToArray();
         return $$"""
             {
               "levelMeta": { "levelType": "KillAllEnemies", "gunType": "none", "initialGun": "M1911",
@@ -66,16 +78,20 @@ public static class SoldierPreviewScene
             """;
     }
 
-    private static string Soldier(string name, float x, string z, bool fires) =>
-        $$"""{ "kind": "enemy", "name": "{{name}}", "position": [{{x.ToString(CultureInfo.InvariantCulture)}}, 0, {{z}}], "yaw": 180, "BasicBehavior": "IDLE", "AlertMotions": "CHANGE_POSITIONS", "FireDistance": 80, "damageTopPlayer": 0, "canDetectPlayer": false, "timeToChangePosition": 600, "RandomTextures": {{(fires ? "true" : "false")}} }""";
+    private static string Soldier(string name, Placement at, bool fires) =>
+        $$"""{ "kind": "enemy", "name": "{{name}}", "position": [{{Number(at.X)}}, 0, {{Number(PlayerZ - at.Distance)}}], "yaw": {{Number(at.Yaw)}}, "BasicBehavior": "IDLE", "AlertMotions": "CHANGE_POSITIONS", "FireDistance": 80, "damageTopPlayer": 0, "canDetectPlayer": false, "timeToChangePosition": 600, "RandomTextures": {{(fires ? "true" : "false")}} }""";
+
+    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private sealed class Driver : Component
     {
         /// <summary>Long enough for a soldier to have taken up its firing stance.</summary>
         private const float SettleSeconds = 8f;
         private const float LineupSeconds = 2f;
+        /// <summary>Long enough for a dead body to have fallen and come to rest.</summary>
+        private const float FallSeconds = 4f;
 
-        public bool firing;
+        public Moment moment;
 
         private float _startedAt = float.NaN;
         private bool _frozen;
@@ -90,23 +106,34 @@ public static class SoldierPreviewScene
                 var soldiers = Objects.FindObjectsOfType<ShipEnemy>();
                 for (var i = 0; i < soldiers.Length; i++)
                 {
-                    if (firing) soldiers[i].CanAlert(true);
+                    if (moment == Moment.Firing) soldiers[i].CanAlert(true);
                     else Dress(soldiers[i], Uniforms[i % Uniforms.Length]);
                 }
+                if (moment == Moment.Killed) Kill(soldiers[0]);
                 return;
             }
             var since = Time.time - _startedAt;
-            var shooting = Objects.FindObjectOfType<ShipEnemy>() is { Muzzle.activeSelf: true };
-            if (firing ? since >= SettleSeconds && shooting : since >= LineupSeconds)
+            var ready = moment switch
             {
-                _frozen = true;
-                Time.timeScale = 0f;
-            }
+                Moment.Firing => since >= SettleSeconds && Objects.FindObjectOfType<ShipEnemy>() is { Muzzle.activeSelf: true },
+                Moment.Standing => since >= LineupSeconds,
+                _ => since >= FallSeconds,
+            };
+            if (!ready) return;
+            _frozen = true;
+            Time.timeScale = 0f;
         }
 
         private static void Dress(ShipEnemy soldier, SurfaceTexture uniform)
         {
             foreach (var mesh in soldier.bodyMeshes) mesh.material.texture = uniform;
+        }
+
+        // A body shot past his whole health, as the player's bullet would land it.
+        private static void Kill(ShipEnemy soldier)
+        {
+            var body = soldier.GetComponentsInChildren<HitPoint>().First(part => part.CompareTag(Tags.Body));
+            body.ApplyDamage(soldier.TotalHelath + 1f, isGrenade: false);
         }
     }
 }

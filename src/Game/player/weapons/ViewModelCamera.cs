@@ -33,9 +33,5 @@ internal static class ViewModelCamera
     }
 
     /// <summary>Puts <paramref name="root"/> and everything under it on the view-model layer.</summary>
-    public static void Adopt(Transform root)
-    {
-        root.gameObject.layer = PlayerLayers.ViewModel;
-        for (var i = 0; i < root.childCount; i++) Adopt(root.GetChild(i));
-    }
+    public static void Adopt(Transform root) => root.gameObject.SetLayerRecursively(PlayerLayers.ViewModel);
 }
