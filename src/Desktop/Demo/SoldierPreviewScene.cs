@@ -34,7 +34,10 @@ public static class SoldierPreviewScene
 
     private static readonly Stage[] Stages =
     [
-        .. new[] { 5, 10, 40 }.Select(distance => new Stage(distance.ToString(CultureInfo.InvariantCulture), Moment.Firing, [new Placement(1.5f, distance, 180f)])),
+        // Off the middle, where the player's gun would hide him; the near one to the left, clear of the gun.
+        new("5", Moment.Firing, [new(-0.8f, 5f, 180f)]),
+        new("10", Moment.Firing, [new(1.5f, 10f, 180f)]),
+        new("40", Moment.Firing, [new(1.5f, 40f, 180f)]),
         new("50", Moment.Standing, [new(-2.5f, 50f, 180f), new(0f, 50f, 180f), new(2.5f, 50f, 180f)]),
         new("Figure", Moment.Standing, [new(-2.2f, 4.5f, 180f), new(-0.6f, 4.5f, 135f), new(1f, 4.5f, 90f)]),
         new("Dead", Moment.Killed, [new(-0.3f, 6f, 180f), new(1.6f, 7f, 200f)]),
