@@ -42,7 +42,8 @@ public sealed class RifleAim : Component
         // The animator skips a bone whose pose has not changed; then the pose under the last turn still holds.
         if (spine.localRotation != _written) _posed = spine.localRotation;
         weight = GameMath.MoveTowards(weight, aiming ? 1f : 0f, EaseRate * dt);
-        spine.localRotation = _posed;
+        // Not aiming, the pose stands as laid: writing it again would only mark the whole figure moved.
+        if (spine.localRotation != _posed) spine.localRotation = _posed;
         if (weight > 0f)
         {
             // Twice: turning the torso moves the muzzle a little, so a second pass takes up the rest.

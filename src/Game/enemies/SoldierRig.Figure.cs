@@ -27,26 +27,23 @@ internal sealed partial class SoldierRig
         Part(hips, "Belt", PrimitiveMesh.Cylinder, new Vector3(0f, 0.075f, 0f), new Vector3(0.36f, 0.025f, 0.26f), Webbing);
     }
 
-    /// <summary>A plate carrier over the chest with three magazine pouches and a radio, on straps over the shoulders.</summary>
+    /// <summary>A plate carrier over the chest with three magazine pouches, a radio on the back, on straps over the shoulders.</summary>
     private void Vest(Transform spine, Material vest)
     {
         Part(spine, "Vest", PrimitiveMesh.Cube, new Vector3(0f, 0.27f, 0f), new Vector3(0.4f, 0.34f, 0.29f), vest);
         for (var i = 0; i < 3; i++)
             Part(spine, "Magazine pouch", PrimitiveMesh.Cube, new Vector3(-0.1f + 0.1f * i, 0.17f, -0.165f), new Vector3(0.085f, 0.12f, 0.05f), Pouches);
-        Part(spine, "Radio", PrimitiveMesh.Cube, new Vector3(-0.14f, 0.34f, -0.165f), new Vector3(0.06f, 0.09f, 0.04f), Webbing);
-        Part(spine, "Antenna", PrimitiveMesh.Cylinder, new Vector3(-0.15f, 0.46f, -0.16f), new Vector3(0.008f, 0.08f, 0.008f), Webbing);
+        // On the back, its antenna up behind the left shoulder, clear of the face.
+        Part(spine, "Radio", PrimitiveMesh.Cube, new Vector3(-0.12f, 0.36f, 0.17f), new Vector3(0.08f, 0.12f, 0.05f), Webbing);
+        Part(spine, "Antenna", PrimitiveMesh.Cylinder, new Vector3(-0.15f, 0.55f, 0.17f), new Vector3(0.01f, 0.12f, 0.01f), Webbing);
         foreach (var side in new[] { -1f, 1f })
             Part(spine, "Strap", PrimitiveMesh.Cube, new Vector3(0.12f * side, 0.44f, 0f), new Vector3(0.07f, 0.03f, 0.28f), vest);
         Part(spine, "Back pouch", PrimitiveMesh.Cube, new Vector3(0f, 0.22f, 0.165f), new Vector3(0.24f, 0.16f, 0.06f), Pouches);
     }
 
     /// <summary>A helmet whose rim sits on the brow and leaves the face and ears clear.</summary>
-    private void Helmet(Transform head, Material shell)
-    {
-        Part(head, "Helmet", PrimitiveMesh.Sphere, new Vector3(0f, 0.175f, 0.015f), new Vector3(0.27f, 0.21f, 0.285f), shell);
-        Part(head, "Chin strap", PrimitiveMesh.Cylinder, new Vector3(0f, 0.06f, -0.005f), new Vector3(0.215f, 0.006f, 0.2f), Webbing)
-            .transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f);
-    }
+    private void Helmet(Transform head, Material shell) =>
+        Part(head, "Helmet", PrimitiveMesh.Sphere, new Vector3(0f, 0.17f, 0.02f), new Vector3(0.265f, 0.235f, 0.275f), shell);
 
     /// <summary>A face: eyes under brows, a nose, a mouth, ears.</summary>
     private void Face(Transform head, Material skin)
