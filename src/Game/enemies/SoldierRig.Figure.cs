@@ -45,7 +45,7 @@ internal sealed partial class SoldierRig
     private void Helmet(Transform head, Material shell) =>
         Part(head, "Helmet", PrimitiveMesh.Sphere, new Vector3(0f, 0.17f, 0.02f), new Vector3(0.265f, 0.235f, 0.275f), shell);
 
-    /// <summary>A face: eyes under brows, a nose, a mouth, ears.</summary>
+    /// <summary>A face under the helmet's rim: eyes, a nose, a mouth, ears.</summary>
     private void Face(Transform head, Material skin)
     {
         Part(head, "Face", PrimitiveMesh.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(0.21f, 0.25f, 0.23f), skin);
@@ -53,7 +53,6 @@ internal sealed partial class SoldierRig
         foreach (var side in new[] { -1f, 1f })
         {
             Part(head, "Eye", PrimitiveMesh.Sphere, new Vector3(0.042f * side, 0.115f, -0.1f), new Vector3(0.026f, 0.018f, 0.02f), Features);
-            Part(head, "Brow", PrimitiveMesh.Cube, new Vector3(0.042f * side, 0.138f, -0.104f), new Vector3(0.04f, 0.01f, 0.015f), Features);
             Part(head, "Ear", PrimitiveMesh.Sphere, new Vector3(0.105f * side, 0.1f, 0.005f), new Vector3(0.025f, 0.055f, 0.04f), skin);
         }
         Part(head, "Nose", PrimitiveMesh.Sphere, new Vector3(0f, 0.088f, -0.116f), new Vector3(0.03f, 0.045f, 0.035f), skin);
