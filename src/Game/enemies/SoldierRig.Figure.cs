@@ -5,7 +5,7 @@ using Breachpoint.Game.Assets;
 
 namespace Breachpoint.Game.Enemies;
 
-// The figure's shapes on its bones: a rounded body without gaps, a face, gear over the uniform.
+// The kitted figure's shapes on its bones: a rounded body without gaps, a face, gear over the uniform.
 internal sealed partial class SoldierRig
 {
     private static readonly Material Features = new(new Color(0.16f, 0.12f, 0.1f));
@@ -14,15 +14,25 @@ internal sealed partial class SoldierRig
     private static readonly Material Pads = new(new Color(0.12f, 0.12f, 0.12f));
     private static readonly Material Pouches = new(new Color(0.27f, 0.26f, 0.18f));
 
-    /// <summary>The torso in one piece from the belt to the shoulders, the neck, and the pelvis under it.</summary>
-    private void Trunk(Transform hips, Transform spine, Material uniform, Material skin)
+    /// <summary>The mission soldier's figure: rounded, with a face, in a plate carrier, gloves and knee pads.</summary>
+    private void Kitted(Outfit look, FigureBones bones)
     {
-        Wear(hips, "Pelvis", PrimitiveMesh.Sphere, new Vector3(0f, -0.02f, 0f), new Vector3(0.34f, 0.26f, 0.24f), uniform);
+        Trunk(bones.Hips, bones.Spine, look, Skin);
+        Vest(bones.Spine, VestCloth);
+        Face(bones.Head, look.Face ?? Skin);
+        foreach (var (arm, forearm) in bones.Arms) Arm(arm, forearm, look.Top, Gloves);
+        foreach (var (thigh, shin) in bones.Legs) Leg(thigh, shin, look.Bottoms, Boots);
+    }
+
+    /// <summary>The torso in one piece from the belt to the shoulders, the neck, and the pelvis under it.</summary>
+    private void Trunk(Transform hips, Transform spine, Outfit look, Material skin)
+    {
+        Wear(hips, "Pelvis", PrimitiveMesh.Sphere, new Vector3(0f, -0.02f, 0f), new Vector3(0.34f, 0.26f, 0.24f), look.Bottoms);
         // Reaches down into the pelvis, so no daylight shows between the two when the spine bends.
-        Wear(spine, "Waist", PrimitiveMesh.Capsule, new Vector3(0f, -0.02f, 0f), new Vector3(0.34f, 0.17f, 0.23f), uniform);
-        Wear(spine, "Chest", PrimitiveMesh.Capsule, new Vector3(0f, 0.3f, 0f), new Vector3(0.42f, 0.17f, 0.25f), uniform);
+        Wear(spine, "Waist", PrimitiveMesh.Capsule, new Vector3(0f, -0.02f, 0f), new Vector3(0.34f, 0.17f, 0.23f), look.Top, top: true);
+        Wear(spine, "Chest", PrimitiveMesh.Capsule, new Vector3(0f, 0.3f, 0f), new Vector3(0.42f, 0.17f, 0.25f), look.Top, top: true);
         foreach (var side in new[] { -1f, 1f })
-            Wear(spine, "Shoulder", PrimitiveMesh.Sphere, ShoulderAt(side) + new Vector3(-0.015f * side, -0.01f, 0f), new Vector3(0.14f, 0.13f, 0.14f), uniform);
+            Wear(spine, "Shoulder", PrimitiveMesh.Sphere, Mirrored(HumanoidBody.ShoulderFromSpine, side) + new Vector3(-0.015f * side, -0.01f, 0f), new Vector3(0.14f, 0.13f, 0.14f), look.Top, top: true);
         Part(spine, "Neck", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.1f, 0.05f, 0.1f), skin);
         Part(hips, "Belt", PrimitiveMesh.Cylinder, new Vector3(0f, 0.075f, 0f), new Vector3(0.36f, 0.025f, 0.26f), Webbing);
     }
@@ -41,10 +51,6 @@ internal sealed partial class SoldierRig
         Part(spine, "Back pouch", PrimitiveMesh.Cube, new Vector3(0f, 0.22f, 0.165f), new Vector3(0.24f, 0.16f, 0.06f), Pouches);
     }
 
-    /// <summary>A helmet whose rim sits on the brow and leaves the face and ears clear.</summary>
-    private void Helmet(Transform head, Material shell) =>
-        Part(head, "Helmet", PrimitiveMesh.Sphere, new Vector3(0f, 0.17f, 0.02f), new Vector3(0.265f, 0.235f, 0.275f), shell);
-
     /// <summary>A face under the helmet's rim: eyes, a nose, a mouth, ears.</summary>
     private void Face(Transform head, Material skin)
     {
@@ -60,23 +66,21 @@ internal sealed partial class SoldierRig
     }
 
     /// <summary>A sleeved arm: the upper arm, the forearm, a gloved hand.</summary>
-    private void Arm(Transform upper, Transform lower, Material uniform, Material hand)
+    private void Arm(Transform upper, Transform lower, Material top, Material hand)
     {
-        Wear(upper, "Sleeve", PrimitiveMesh.Capsule, new Vector3(0f, -0.15f, 0f), new Vector3(0.12f, 0.17f, 0.12f), uniform);
-        Wear(lower, "Forearm", PrimitiveMesh.Capsule, new Vector3(0f, -0.13f, 0f), new Vector3(0.1f, 0.15f, 0.1f), uniform);
+        Wear(upper, "Sleeve", PrimitiveMesh.Capsule, new Vector3(0f, -0.15f, 0f), new Vector3(0.12f, 0.17f, 0.12f), top, top: true);
+        Wear(lower, "Forearm", PrimitiveMesh.Capsule, new Vector3(0f, -0.13f, 0f), new Vector3(0.1f, 0.15f, 0.1f), top, top: true);
         Part(lower, "Hand", PrimitiveMesh.Sphere, new Vector3(0f, -HumanoidBody.Forearm, 0f), new Vector3(0.075f, 0.1f, 0.05f), hand);
     }
 
     /// <summary>A trousered leg with a knee pad, and a boot with its toe.</summary>
-    private void Leg(Transform thigh, Transform shin, Material uniform, Material boots)
+    private void Leg(Transform thigh, Transform shin, Material bottoms, Material boots)
     {
-        Wear(thigh, "Thigh", PrimitiveMesh.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.16f, 0.24f, 0.16f), uniform);
-        Wear(shin, "Shin", PrimitiveMesh.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.13f, 0.22f, 0.13f), uniform);
+        Wear(thigh, "Thigh", PrimitiveMesh.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.16f, 0.24f, 0.16f), bottoms);
+        Wear(shin, "Shin", PrimitiveMesh.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.13f, 0.22f, 0.13f), bottoms);
         Part(shin, "Knee pad", PrimitiveMesh.Sphere, new Vector3(0f, -0.01f, -0.06f), new Vector3(0.11f, 0.11f, 0.06f), Pads);
         Part(shin, "Boot", PrimitiveMesh.Cube, new Vector3(0f, -0.41f, -0.02f), new Vector3(0.12f, 0.09f, 0.2f), boots);
         Part(shin, "Toe", PrimitiveMesh.Sphere, new Vector3(0f, -0.42f, -0.11f), new Vector3(0.12f, 0.08f, 0.1f), boots);
         Part(shin, "Boot top", PrimitiveMesh.Cylinder, new Vector3(0f, -0.34f, 0f), new Vector3(0.13f, 0.05f, 0.13f), boots);
     }
-
-    private static Vector3 ShoulderAt(float side) => HumanoidBody.ShoulderFromSpine with { X = HumanoidBody.ShoulderFromSpine.X * side };
 }

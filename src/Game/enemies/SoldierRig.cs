@@ -7,15 +7,14 @@ using static Breachpoint.Game.Assets.HumanoidBones;
 namespace Breachpoint.Game.Enemies;
 
 /// <summary>
-/// A soldier's bone tree dressed in rounded primitive shapes: camouflage uniform, a face, helmet, a vest
-/// with pouches, boots and, for a living soldier, a rifle with its muzzle flash. Bone names and rest pose are the ones the
+/// A soldier's bone tree dressed in primitive shapes: an <see cref="Outfit"/> (uniform, headgear), face, boots
+/// and, for a living soldier, a rifle with its muzzle flash. The mission soldier's outfit is worn on a rounded
+/// figure in full kit; the others on a plain one. Bone names and rest pose are the ones the
 /// humanoid clips expect, so the same tree serves the living soldier and its dead body.
 /// </summary>
 internal sealed partial class SoldierRig
 {
-    private static readonly Material Uniform = new(Color.white, SurfaceLooks.Camo1) { tiling = 2f };
     private static readonly Material Skin = new(new Color(0.85f, 0.68f, 0.55f));
-    private static readonly Material HelmetShell = new(new Color(0.38f, 0.42f, 0.28f), SurfaceLooks.Metal);
     private static readonly Material Boots = new(new Color(0.1f, 0.09f, 0.08f));
     private static readonly Material Gunmetal = new(new Color(0.2f, 0.2f, 0.22f));
     private static readonly Material RifleWood = new(new Color(0.45f, 0.26f, 0.12f), SurfaceLooks.Wood) { tiling = 6f };
@@ -24,7 +23,12 @@ internal sealed partial class SoldierRig
     private static readonly Material Flash = new(new Color(1f, 0.8f, 0.35f)) { emissive = true };
 
     public readonly Dictionary<string, Transform> Bones = [];
+
+    /// <summary>The uniform's meshes, top and bottoms, which a soldier may re-texture.</summary>
     public readonly List<MeshRenderer> UniformMeshes = [];
+
+    /// <summary>The meshes of the upper garment only.</summary>
+    public readonly List<MeshRenderer> TopMeshes = [];
     public GameObject? Rifle;
     public GameObject? Muzzle;
 
@@ -34,26 +38,20 @@ internal sealed partial class SoldierRig
 
     public Transform this[string bone] => Bones[bone];
 
-    public static SoldierRig Dress(World world, Transform root, bool withRifle)
+    public static SoldierRig Dress(World world, Transform root, bool withRifle, Outfit? outfit = null)
     {
+        var look = outfit ?? Outfit.Mission;
         var rig = new SoldierRig(world);
         var hips = rig.Bone(Hips, root, HumanoidBody.Hips);
         var spine = rig.Bone(Spine, hips, HumanoidBody.SpineFromHips);
-        var head = rig.Bone(Head, spine, HumanoidBody.HeadFromSpine);
-        rig.Trunk(hips, spine, Uniform, Skin);
-        rig.Vest(spine, VestCloth);
-        rig.Face(head, Skin);
-        rig.Helmet(head, HelmetShell);
-        foreach (var (upper, lower, side) in new[] { (UpperArmL, LowerArmL, -1f), (UpperArmR, LowerArmR, 1f) })
-        {
-            var arm = rig.Bone(upper, spine, ShoulderAt(side));
-            rig.Arm(arm, rig.Bone(lower, arm, new Vector3(0f, -HumanoidBody.UpperArm, 0f)), Uniform, Gloves);
-        }
-        foreach (var (upper, lower, side) in new[] { (UpperLegL, LowerLegL, -1f), (UpperLegR, LowerLegR, 1f) })
-        {
-            var thigh = rig.Bone(upper, hips, HumanoidBody.ThighFromHips with { X = HumanoidBody.ThighFromHips.X * side });
-            rig.Leg(thigh, rig.Bone(lower, thigh, new Vector3(0f, -HumanoidBody.Thigh, 0f)), Uniform, Boots);
-        }
+        var bones = new FigureBones(hips, spine, rig.Bone(Head, spine, HumanoidBody.HeadFromSpine),
+            [rig.Limb(UpperArmL, LowerArmL, spine, Mirrored(HumanoidBody.ShoulderFromSpine, -1f), HumanoidBody.UpperArm),
+             rig.Limb(UpperArmR, LowerArmR, spine, HumanoidBody.ShoulderFromSpine, HumanoidBody.UpperArm)],
+            [rig.Limb(UpperLegL, LowerLegL, hips, Mirrored(HumanoidBody.ThighFromHips, -1f), HumanoidBody.Thigh),
+             rig.Limb(UpperLegR, LowerLegR, hips, HumanoidBody.ThighFromHips, HumanoidBody.Thigh)]);
+        if (look.Kitted) rig.Kitted(look, bones);
+        else rig.Plain(look, bones);
+        foreach (var (name, at, scale, material) in look.Headgear) rig.Part(bones.Head, name, PrimitiveMesh.Sphere, at, scale, material);
         var gun = rig.Bone(Gun, rig[LowerArmR], new Vector3(0f, -HumanoidBody.ElbowToGrip, 0f));
         if (withRifle) rig.HoldRifle(gun);
         return rig;
@@ -81,6 +79,34 @@ internal sealed partial class SoldierRig
 
     private static Quaternion Tilt(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);
 
+    /// <summary>The plain figure: a box torso and pelvis, capsule limbs, bare hands, box boots.</summary>
+    private void Plain(Outfit look, FigureBones bones)
+    {
+        Wear(bones.Hips, "Pelvis", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.32f, 0.2f, 0.22f), look.Bottoms);
+        Wear(bones.Spine, "Torso", PrimitiveMesh.Cube, new Vector3(0f, 0.25f, 0f), new Vector3(0.4f, 0.5f, 0.24f), look.Top, top: true);
+        Part(bones.Head, "Face", PrimitiveMesh.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(0.22f, 0.25f, 0.23f), look.Face ?? Skin);
+        foreach (var (arm, forearm) in bones.Arms)
+        {
+            Wear(arm, "Sleeve", PrimitiveMesh.Capsule, new Vector3(0f, -0.15f, 0f), new Vector3(0.11f, 0.16f, 0.11f), look.Top, top: true);
+            Wear(forearm, "Forearm", PrimitiveMesh.Capsule, new Vector3(0f, -0.13f, 0f), new Vector3(0.09f, 0.14f, 0.09f), look.Top, top: true);
+            Part(forearm, "Hand", PrimitiveMesh.Sphere, new Vector3(0f, -HumanoidBody.Forearm, 0f), new Vector3(0.08f, 0.09f, 0.08f), Skin);
+        }
+        foreach (var (thigh, shin) in bones.Legs)
+        {
+            Wear(thigh, "Thigh", PrimitiveMesh.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.15f, 0.23f, 0.15f), look.Bottoms);
+            Wear(shin, "Shin", PrimitiveMesh.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.12f, 0.22f, 0.12f), look.Bottoms);
+            Part(shin, "Boot", PrimitiveMesh.Cube, new Vector3(0f, -0.41f, -0.04f), new Vector3(0.13f, 0.09f, 0.24f), Boots);
+        }
+    }
+
+    private (Transform Upper, Transform Lower) Limb(string upper, string lower, Transform parent, Vector3 joint, float length)
+    {
+        var top = Bone(upper, parent, joint);
+        return (top, Bone(lower, top, new Vector3(0f, -length, 0f)));
+    }
+
+    private static Vector3 Mirrored(Vector3 right, float side) => right with { X = right.X * side };
+
     private Transform Bone(string name, Transform parent, Vector3 localPosition)
     {
         var bone = Node(name, parent, localPosition).transform;
@@ -88,9 +114,13 @@ internal sealed partial class SoldierRig
         return bone;
     }
 
-    /// <summary>A piece of the uniform, which the soldier may re-texture.</summary>
-    private void Wear(Transform bone, string name, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material material) =>
-        UniformMeshes.Add(Part(bone, name, mesh, at, scale, material));
+    /// <summary>A piece of the uniform, which the soldier may re-texture; a top is also what a jacket colour changes.</summary>
+    private void Wear(Transform bone, string name, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material material, bool top = false)
+    {
+        var worn = Part(bone, name, mesh, at, scale, material);
+        UniformMeshes.Add(worn);
+        if (top) TopMeshes.Add(worn);
+    }
 
     private MeshRenderer Part(Transform parent, string name, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material material)
     {
@@ -110,3 +140,7 @@ internal sealed partial class SoldierRig
         return node;
     }
 }
+
+/// <summary>A soldier's bones, as the figure's shapes are hung on them.</summary>
+internal sealed record FigureBones(Transform Hips, Transform Spine, Transform Head,
+    (Transform Upper, Transform Lower)[] Arms, (Transform Upper, Transform Lower)[] Legs);
