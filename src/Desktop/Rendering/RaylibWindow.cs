@@ -9,6 +9,8 @@ namespace Breachpoint.Desktop.Rendering;
 /// <summary>The game window: resizable, 60 frames a second, opened at the size it had last time (1280×720 at first).</summary>
 internal sealed class RaylibWindow : IFrameSurface
 {
+    private readonly OverlayPasses _overlays = new();
+
     private RaylibWindow() { }
 
     public static RaylibWindow Open(int width, int height)
@@ -46,6 +48,7 @@ internal sealed class RaylibWindow : IFrameSurface
             Raylib.BeginMode3D(view.RaylibCamera);
             foreach (var layer in layers) layer.Draw3D(world, view);
             Raylib.EndMode3D();
+            _overlays.Draw(world, registry!, layers);
         }
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();

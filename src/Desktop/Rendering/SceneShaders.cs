@@ -61,6 +61,8 @@ internal static class SceneShaders
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec4 fogParams; // start, end, density, on
+        uniform float footShade; // how much a side darkens at its object's foot
+        uniform float highlightStrength;
         out vec4 finalColor;
         void main() {
             // Box mapping: project the texture along the axis the surface faces most; one lookup.
@@ -79,7 +81,7 @@ internal static class SceneShaders
                 vec3 normal = normalize(worldNormal);
                 float diffuse = max(dot(normal, -sunDirection), 0.0);
                 // Sides darken towards the object's foot: a cheap stand-in for contact shadow.
-                float foot = mix(0.55, 1.0, clamp(aboveBase / 0.9, 0.0, 1.0));
+                float foot = 1.0 - footShade * (1.0 - clamp(aboveBase / 0.9, 0.0, 1.0));
                 float occlusion = mix(foot, 1.0, max(normal.y, 0.0));
                 vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5) * occlusion;
                 diffuse *= mix(1.0, occlusion, 0.5);
@@ -89,7 +91,7 @@ internal static class SceneShaders
                 float h3 = h * h * h;
                 float h6 = h3 * h3;
                 float h12 = h6 * h6;
-                float shine = h12 * h12 * 0.12 * diffuse;
+                float shine = h12 * h12 * highlightStrength * diffuse;
                 colour = colour * (ambient + sunColor * diffuse) + sunColor * shine;
             }
             float ramp = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
