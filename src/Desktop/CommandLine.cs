@@ -35,6 +35,8 @@ public static class CommandLine
             (o, v) => o with { Level = WholeNumber("--level", v) }),
         new("--autoplay", null, "let the built-in bot play the mission (of --level, else level 1); prints its result and exits",
             (o, _) => o with { Autoplay = true, Level = o.Level ?? 1 }),
+        new("--frame-stats", null, "no 60 fps cap; at exit print the frame times after the first 5 s of play (needs a window)",
+            (o, _) => o with { FrameStats = true }),
         new("--help", null, "show this help and exit",
             (o, _) => o with { ShowHelp = true }),
     ];
@@ -68,6 +70,8 @@ public static class CommandLine
         }
         if (options.Headless && options.ScreenshotPath is not null)
             return new CommandLineResult(null, "--screenshot needs a window");
+        if (options.Headless && options.FrameStats)
+            return new CommandLineResult(null, "--frame-stats needs a window");
         return new CommandLineResult(options, null);
     }
 

@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using Breachpoint.Desktop.Rendering;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Storage;
 using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives.Levels;
 
 namespace Breachpoint.Desktop;
@@ -47,7 +49,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
             return Program.Fail(stderr, $"no scene named '{start}' (scenes: {known})");
         }
 
-        using var surface = options.Headless ? (IFrameSurface)new HeadlessSurface() : RaylibWindow.Open();
+        using var surface = options.Headless ? (IFrameSurface)new HeadlessSurface() : RaylibWindow.Open(capped: !options.FrameStats);
         var stats = new FrameStats();
         var layers = Layers.Create(new LayerContext(options.Headless, stats));
         try
@@ -78,24 +80,32 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
     {
         var frames = 0;
         var screenshotTaken = false;
+        var costs = options.FrameStats ? new FrameCostReport() : null;
+        var frameStarted = Stopwatch.GetTimestamp();
         while (!surface.CloseRequested)
         {
+            // Measured runs count only the frames they measure, so --frames N gives N figures.
+            var measured = costs is null || FrameCostReport.Counts(PlaySeconds(world));
+            if (measured) frames++;
             surface.UpdateScreen(world.Screen);
             foreach (var layer in layers) layer.BeforeStep(world);
             var dt = surface.FrameSeconds;
             world.Step(dt);
-            frames++;
 
             var last = world.QuitRequested || frames == options.Frames || bot?.Done == true;
             var shot = last ? options.ScreenshotPath : null;
             surface.Draw(world, layers, shot);
             stats.Record(dt, surface.DrawMilliseconds);
             screenshotTaken |= shot is not null;
+            var now = Stopwatch.GetTimestamp();
+            if (measured) costs?.Record(Stopwatch.GetElapsedTime(frameStarted, now).TotalMilliseconds);
+            frameStarted = now;
             if (last) break;
         }
 
         // Closed by the user: the last frame still gets its picture.
         if (options.ScreenshotPath is { } path && !screenshotTaken) surface.Draw(world, layers, path);
+        if (costs is not null) stdout.WriteLine(costs.Line());
         if (surface.ScreenshotError is { } error) return Program.Fail(stderr, error);
         if (bot?.Result is { } result)
         {
@@ -103,5 +113,12 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
             return result.ExitCode;
         }
         return 0;
+    }
+
+    /// <summary>Game seconds of play: in a mission from the press of START (the briefing does not count), elsewhere since the world began.</summary>
+    private static float PlaySeconds(World world)
+    {
+        if (GameController.instance is not { IsDestroyed: false } mission) return world.Time.time;
+        return mission.missionStartedAt is { } started ? world.Time.time - started : 0f;
     }
 }

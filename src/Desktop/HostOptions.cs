@@ -24,5 +24,8 @@ public sealed record HostOptions
     /// <summary>The built-in bot plays the mission; the run ends with its result line.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>No frame cap; print the cost of the frames past the warm-up at exit.</summary>
+    public bool FrameStats { get; init; }
+
     public bool ShowHelp { get; init; }
 }

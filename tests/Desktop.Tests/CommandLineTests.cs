@@ -16,6 +16,8 @@ public class CommandLineTests
         { "--frames=12 --seed -3 --scene Demo", new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Frames = 12, Seed = -3, Scene = "Demo" } },
         { "--screenshot /tmp/a/b.png --data-dir /srv/bp", new HostOptions { DataDir = "/srv/bp", ScreenshotPath = "/tmp/a/b.png" } },
         { "--data-dir /srv/x/../bp", new HostOptions { DataDir = "/srv/bp" } },
+        { "--level 1 --autoplay --frames 1200 --frame-stats",
+            new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Level = 1, Autoplay = true, Frames = 1200, FrameStats = true } },
         // Help wins over whatever follows it, even nonsense.
         { "--seed 1 --help --frob", new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Seed = 1, ShowHelp = true } },
     };
@@ -41,6 +43,8 @@ public class CommandLineTests
     [InlineData("--headless=yes", "--headless takes no value, got 'yes'")]
     [InlineData("frames", "unknown option 'frames'")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs a window")]
+    [InlineData("--frame-stats --headless", "--frame-stats needs a window")]
+    [InlineData("--frame-stats=1", "--frame-stats takes no value, got '1'")]
     public void Bad_lines_name_the_problem(string line, string error)
     {
         var result = Parse(line);
@@ -61,7 +65,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--seed N", "--scene NAME", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--seed N", "--scene NAME", "--frame-stats", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

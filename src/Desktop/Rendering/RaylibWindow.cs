@@ -6,17 +6,17 @@ using Color = Raylib_cs.Color;
 
 namespace Breachpoint.Desktop.Rendering;
 
-/// <summary>The game window: 1280×720, resizable, 60 frames a second.</summary>
+/// <summary>The game window: 1280×720, resizable, 60 frames a second unless uncapped for measuring.</summary>
 internal sealed class RaylibWindow : IFrameSurface
 {
     private RaylibWindow() { }
 
-    public static RaylibWindow Open()
+    public static RaylibWindow Open(bool capped)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(capped ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Breachpoint");
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(capped ? 60 : 0);
         // Escape belongs to the game (pause menu), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         return new RaylibWindow();
