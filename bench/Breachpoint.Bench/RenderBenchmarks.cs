@@ -69,7 +69,7 @@ public class RenderBenchmarks
         _world.RunFrames(240); // four seconds: every emitter holds its steady number of particles
         _camera = Camera.main!;
         // In the host's order (Layers.Create), less audio and the frame-time overlay.
-        _layers = [new UiLayer(), new SceneLayer(new FrameStats()), new ParticleLayer()];
+        _layers = [new UiLayer(), new SceneLayer(new FrameStats(), false), new ParticleLayer()];
         PrepareBareDraws();
         PrepareBareHud();
         PrepareBareParticles();

@@ -51,7 +51,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
 
         using var surface = options.Headless ? (IFrameSurface)new HeadlessSurface() : RaylibWindow.Open(capped: !options.FrameStats);
         var stats = new FrameStats();
-        var layers = Layers.Create(new LayerContext(options.Headless, stats));
+        var layers = Layers.Create(new LayerContext(options.Headless, stats, surface.SoftwareRenderer));
         try
         {
             world.Scenes.LoadSceneNow(start);

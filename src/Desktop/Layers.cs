@@ -6,7 +6,7 @@ using Breachpoint.Desktop.Rendering;
 namespace Breachpoint.Desktop;
 
 /// <summary>What a layer may need from the host when it is made.</summary>
-public sealed record LayerContext(bool Headless, FrameStats Stats);
+public sealed record LayerContext(bool Headless, FrameStats Stats, bool SoftwareRenderer);
 
 /// <summary>The host's layers, in the order they run and draw: one line per layer.</summary>
 public static class Layers
@@ -20,7 +20,7 @@ public static class Layers
             new AudioLayer(),
             new UiLayer(),
             new DesktopInputLayer(),
-            new SceneLayer(context.Stats),
+            new SceneLayer(context.Stats, context.SoftwareRenderer),
             new ParticleLayer(),
             new FrameTimeOverlay(context.Stats),
         ];

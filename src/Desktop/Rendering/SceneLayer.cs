@@ -19,7 +19,7 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
 
     private readonly FrameStats _stats;
     private readonly PrimitiveMeshes _meshes = new();
-    private readonly SurfaceTextures _textures = new();
+    private readonly SurfaceTextures _textures;
     private readonly ShaderProgram _program;
     private readonly SkyDome _sky = new();
     private readonly BlobShadows _shadows = new();
@@ -29,9 +29,11 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
     private Raylib_cs.Material _material;
 
-    public unsafe SceneLayer(FrameStats stats)
+    /// <param name="softwareRenderer">Sample textures from one mipmap level, not two: on a CPU rasteriser the reads are most of a surface's cost.</param>
+    public unsafe SceneLayer(FrameStats stats, bool softwareRenderer)
     {
         _stats = stats;
+        _textures = new SurfaceTextures(softwareRenderer ? TextureFilter.Bilinear : TextureFilter.Trilinear);
         _program = new ShaderProgram(SceneShaders.SurfaceVertex, SceneShaders.SurfaceFragment);
         var shader = _program.Shader;
         // Raylib 5.5 feeds instance matrices to the attribute stored in the model-matrix slot.

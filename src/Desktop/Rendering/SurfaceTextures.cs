@@ -4,11 +4,12 @@ using Raylib_cs;
 namespace Breachpoint.Desktop.Rendering;
 
 /// <summary>The GPU copies of the procedural surfaces, mipmapped and repeating.</summary>
+/// <param name="filter">Trilinear blends two mipmap levels; bilinear takes the nearest level, half the texture reads.</param>
 internal sealed class SurfaceTextures : IDisposable
 {
     private readonly Texture2D[] _textures;
 
-    public unsafe SurfaceTextures()
+    public unsafe SurfaceTextures(TextureFilter filter = TextureFilter.Trilinear)
     {
         var surfaces = Enum.GetValues<SurfaceTexture>();
         _textures = new Texture2D[surfaces.Length];
@@ -26,7 +27,7 @@ internal sealed class SurfaceTextures : IDisposable
                 };
                 var texture = Raylib.LoadTextureFromImage(image);
                 Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Raylib.SetTextureFilter(texture, filter);
                 Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
                 _textures[(int)surface] = texture;
             }

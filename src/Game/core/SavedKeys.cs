@@ -57,6 +57,13 @@ public static class SavedKeys
     /// <summary>text: "true" means the rate-us pop-up is not shown again.</summary>
     public const string RateUsClicked = "RateUsClicked";
 
+    /// <summary>
+    /// float, absent by default: the 3D view's share of the window's width and height, 0.25 to 1
+    /// (the HUD always has the full resolution). While absent the desktop picks 1 on a graphics
+    /// card and a lower scale on a software renderer.
+    /// </summary>
+    public const string RenderScale = "RenderScale";
+
     public const int DefaultSound = 1;
     public const float DefaultSensitivity = 0.5f;
     public const float DefaultSliderValue = 0.5f;

@@ -1,0 +1,41 @@
+using Breachpoint.Engine;
+using Breachpoint.Engine.Rendering;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Breachpoint.Desktop.Rendering;
+
+/// <summary>
+/// Puts one frame together between BeginDrawing and EndDrawing: the backdrop, the main camera's
+/// 3D pass (at the render scale, stretched to the window) and the layers' 2D pass at full size.
+/// The window and the render benchmark both draw through it.
+/// </summary>
+internal sealed class FrameComposer : IDisposable
+{
+    private readonly ScaledView _scaledView = new();
+
+    public void Compose(World world, IReadOnlyList<IDesktopLayer> layers, int width, int height, float renderScale)
+    {
+        var registry = world.GetSystem<RenderRegistry>();
+        var camera = registry?.MainCamera;
+        var scaled = camera is not null && _scaledView.Begin(width, height, renderScale);
+        Raylib.ClearBackground(Backdrop(camera, registry));
+        if (camera is not null)
+        {
+            Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+            var view = Camera3DView.From(camera);
+            Raylib.BeginMode3D(view.RaylibCamera);
+            foreach (var layer in layers) layer.Draw3D(world, view);
+            Raylib.EndMode3D();
+        }
+        if (scaled) _scaledView.End(width, height);
+        foreach (var layer in layers) layer.Draw2D(world, width, height);
+    }
+
+    private static Color Backdrop(Engine.Rendering.Camera? camera, RenderRegistry? registry) =>
+        camera is { clearFlags: CameraClear.SolidColor } ? camera.backgroundColor.ToRaylib()
+        : registry is not null ? registry.Settings.skyHorizonColor.ToRaylib()
+        : Color.Black;
+
+    public void Dispose() => _scaledView.Dispose();
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Breachpoint.Desktop.Rendering;
+
+/// <summary>
+/// An off-screen picture for the 3D pass at a fraction of the window's size, stretched over the
+/// whole window with bilinear filtering before the HUD is drawn on top. Remade when the window or
+/// the scale changes; at full scale the 3D pass draws straight to the window and nothing is held.
+/// </summary>
+internal sealed class ScaledView : IDisposable
+{
+    private RenderTexture2D _target;
+    private bool _held;
+
+    /// <summary>Starts drawing into the off-screen picture; false (drawing goes to the window) at full scale.</summary>
+    public bool Begin(int windowWidth, int windowHeight, float scale)
+    {
+        var width = Math.Max(1, (int)MathF.Round(windowWidth * scale));
+        var height = Math.Max(1, (int)MathF.Round(windowHeight * scale));
+        if (width >= windowWidth && height >= windowHeight)
+        {
+            Release();
+            return false;
+        }
+        if (!_held || _target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            Release();
+            _target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            // Repeating would blend the far edge into the window's border rows.
+            Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+            _held = true;
+        }
+        Raylib.BeginTextureMode(_target);
+        return true;
+    }
+
+    /// <summary>Ends the off-screen pass and covers the window with it.</summary>
+    public void End(int windowWidth, int windowHeight)
+    {
+        Raylib.EndTextureMode();
+        var texture = _target.Texture;
+        // Render textures come out bottom-up: a negative source height turns them over.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        using (Opaque.Begin())
+        {
+            Raylib.DrawTexturePro(texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
+            Rlgl.DrawRenderBatchActive();
+        }
+    }
+
+    private void Release()
+    {
+        if (!_held) return;
+        Raylib.UnloadRenderTexture(_target);
+        _held = false;
+    }
+
+    public void Dispose() => Release();
+}
+
