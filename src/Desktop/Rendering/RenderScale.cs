@@ -10,8 +10,8 @@ public static class RenderScale
     public const float Smallest = 0.25f;
     public const float Full = 1f;
 
-    /// <summary>Used on a software renderer unless the player chose a scale: about half the pixels.</summary>
-    public const float Software = 0.7f;
+    /// <summary>Used on a software renderer unless the player chose a scale: a quarter of the pixels.</summary>
+    public const float Software = 0.5f;
 
     /// <param name="saved">The saved setting, NaN when the player has not set one.</param>
     public static float Choose(float saved, bool softwareRenderer)

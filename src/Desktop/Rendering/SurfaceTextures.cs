@@ -4,11 +4,11 @@ using Raylib_cs;
 namespace Breachpoint.Desktop.Rendering;
 
 /// <summary>The GPU copies of the procedural surfaces, mipmapped and repeating.</summary>
-/// <param name="filter">Trilinear blends two mipmap levels; bilinear takes the nearest level, half the texture reads.</param>
 internal sealed class SurfaceTextures : IDisposable
 {
     private readonly Texture2D[] _textures;
 
+    /// <param name="filter">Trilinear blends two mipmap levels; bilinear takes the nearest level, half the texture reads.</param>
     public unsafe SurfaceTextures(TextureFilter filter = TextureFilter.Trilinear)
     {
         var surfaces = Enum.GetValues<SurfaceTexture>();
