@@ -2,7 +2,8 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Animation;
-using static Breachpoint.Engine.Animation.HumanoidBones;
+using Breachpoint.Game.Assets;
+using static Breachpoint.Game.Assets.HumanoidBones;
 
 namespace Breachpoint.Bench;
 

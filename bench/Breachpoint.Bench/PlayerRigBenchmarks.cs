@@ -24,8 +24,6 @@ public class PlayerRigBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        PlayerWeapons.instance = null;
-        TebbObjectPool.instance = null;
         _world = new World(5);
         var player = new GameObject("Player") { tag = Tags.Player };
         var input = player.AddComponent<InputControl>();

@@ -13,6 +13,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Particles;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Assets;
 using Raylib_cs;
 using Camera = Breachpoint.Engine.Rendering.Camera;
 
@@ -79,7 +80,7 @@ public class RenderBenchmarks
         else CrowdBenchScene.Build(_world);
         _camera = Camera.main!;
         // In the host's order (Layers.Create), less audio, input and the frame-time overlay.
-        _layers = [new UiLayer(), new SceneLayer(new FrameStats(), software), new ParticleLayer()];
+        _layers = [new UiLayer(), new SceneLayer(new FrameStats(), SurfaceLooks.All, software), new ParticleLayer()];
         _composer = new FrameComposer();
         PrepareBareDraws();
         PrepareBareHud();
@@ -144,8 +145,8 @@ public class RenderBenchmarks
     private unsafe void PrepareBareDraws()
     {
         _bareMeshes = new PrimitiveMeshes();
-        _bareTextures = new SurfaceTextures();
-        var materials = new Dictionary<(SurfaceTexture, Raylib_cs.Color), Raylib_cs.Material>();
+        _bareTextures = new SurfaceTextures(SurfaceLooks.All);
+        var materials = new Dictionary<(SurfaceTexture?, Raylib_cs.Color), Raylib_cs.Material>();
         var draws = new List<(Mesh, Raylib_cs.Material, Matrix4x4)>();
         foreach (var renderer in RenderRegistry.Of(_world).Renderers)
         {
@@ -153,7 +154,7 @@ public class RenderBenchmarks
             if (!materials.TryGetValue(key, out var material))
             {
                 material = Raylib.LoadMaterialDefault();
-                material.Maps[(int)MaterialMapIndex.Albedo].Texture = _bareTextures[key.texture];
+                material.Maps[(int)MaterialMapIndex.Albedo].Texture = _bareTextures[_bareTextures.SlotOf(key.texture)];
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = key.Item2;
                 materials[key] = material;
             }

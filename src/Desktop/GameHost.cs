@@ -4,8 +4,13 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Storage;
 using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Core.Content;
+using Breachpoint.Game.Player;
+using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Services.Ads.Settings;
 
 namespace Breachpoint.Desktop;
 
@@ -13,7 +18,8 @@ namespace Breachpoint.Desktop;
 /// Runs one game: builds the world, opens its services, then steps and draws frames until the
 /// window closes, the frame budget is spent or the game asks to quit.
 /// </summary>
-internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWriter stderr)
+/// <param name="contentSearchStart">Where the search for the content folder starts; the program's folder when null.</param>
+internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWriter stderr, string? contentSearchStart = null)
 {
     public int Run()
     {
@@ -29,8 +35,27 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         }
         world.Log.Write($"breachpoint started: seed {seed}, {(options.Headless ? "headless" : "windowed")}");
 
-        var levels = LevelCatalog.Locate();
-        SceneCatalog.Register(world.Scenes, levels);
+        // Content is checked before anything opens: a broken file stops the run with all of its errors.
+        var levels = LevelCatalog.Locate(contentSearchStart);
+        var guns = GunTable.Locate(contentSearchStart);
+        if (guns.Value is not { } gunTable)
+        {
+            return Program.Fail(stderr, $"the weapons file cannot be used:{Environment.NewLine}{guns.Describe()}");
+        }
+        var content = ContentFolder.Locate(contentSearchStart);
+        var services = ServiceSettingsFile.Load(content);
+        if (services.Value is not { } settings)
+        {
+            return Program.Fail(stderr, $"the services file cannot be used:{Environment.NewLine}{services.Describe()}");
+        }
+        SceneCatalog.Register(world.Scenes, levels, gunTable, new AdsSetup
+        {
+            Settings = settings,
+            DataFolder = options.DataDir,
+            SystemOpener = new SystemOpener(),
+            Seed = seed,
+            ContentRoot = content.Path,
+        });
         var start = options.Scene ?? SceneCatalog.StartScene;
         if (options.Level is { } level)
         {
@@ -82,8 +107,10 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         var screenshotTaken = false;
         var costs = options.FrameStats ? new FrameCostReport() : null;
         var frameStarted = Stopwatch.GetTimestamp();
-        while (!surface.CloseRequested)
+        while (true)
         {
+            // The window's close button quits the way the game's own quit does: unsaved progress is asked about first.
+            if (surface.CloseRequested) SaveGuard.RequestQuit(world);
             // Measured runs count only the frames they measure, so --frames N gives N figures.
             var measured = costs is null || FrameCostReport.Counts(PlaySeconds(world));
             if (measured) frames++;
@@ -107,12 +134,21 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         if (options.ScreenshotPath is { } path && !screenshotTaken) surface.Draw(world, layers, path);
         if (costs is not null) stdout.WriteLine(costs.Line());
         if (surface.ScreenshotError is { } error) return Program.Fail(stderr, error);
-        if (bot?.Result is { } result)
-        {
-            stdout.WriteLine(result.Line);
-            return result.ExitCode;
-        }
-        return 0;
+        var saved = SaveWhatIsPending(world.Store);
+        if (bot?.Result is { } result) stdout.WriteLine(saved ? result.Line : result.Line + " saved=no");
+        if (!saved) return UnsavedExitCode;
+        return bot?.Result?.ExitCode ?? 0;
+    }
+
+    /// <summary>The run ended with progress that could not be written to the save file.</summary>
+    public const int UnsavedExitCode = 3;
+
+    // One last try for changes still waiting on the file; if they cannot be written the user hears of it.
+    private bool SaveWhatIsPending(KeyValueStore store)
+    {
+        if (!store.HasPendingWrites || store.TryWritePending()) return true;
+        stderr.WriteLine($"breachpoint: progress not saved: {store.PendingWriteError}");
+        return false;
     }
 
     /// <summary>Game seconds of play: in a mission from the press of START (the briefing does not count), elsewhere since the world began.</summary>

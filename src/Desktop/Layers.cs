@@ -2,6 +2,7 @@ using Breachpoint.Desktop.Audio;
 using Breachpoint.Desktop.Input;
 using Breachpoint.Desktop.UiRendering;
 using Breachpoint.Desktop.Rendering;
+using Breachpoint.Game.Assets;
 
 namespace Breachpoint.Desktop;
 
@@ -20,7 +21,7 @@ public static class Layers
             new AudioLayer(),
             new UiLayer(),
             new DesktopInputLayer(),
-            new SceneLayer(context.Stats, context.SoftwareRenderer),
+            new SceneLayer(context.Stats, SurfaceLooks.All, context.SoftwareRenderer),
             new ParticleLayer(),
             new FrameTimeOverlay(context.Stats),
         ];

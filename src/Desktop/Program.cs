@@ -6,7 +6,9 @@ public static class Program
         Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
 
     /// <summary>The whole program with its surroundings passed in, so tests can run it in-process.</summary>
-    public static int Run(IReadOnlyList<string> args, Func<string, string?> environment, TextWriter stdout, TextWriter stderr)
+    /// <param name="contentSearchStart">Where the search for the content folder starts; the program's folder when null.</param>
+    public static int Run(IReadOnlyList<string> args, Func<string, string?> environment, TextWriter stdout, TextWriter stderr,
+        string? contentSearchStart = null)
     {
         var parsed = CommandLine.Parse(args, environment);
         if (parsed.Options is not { } options) return Fail(stderr, parsed.Error!);
@@ -16,14 +18,15 @@ public static class Program
             return 0;
         }
 
-        var problem = (options.Headless ? null : StartupChecks.Display(environment))
-                      ?? StartupChecks.DataFolder(options.DataDir)
-                      ?? (options.ScreenshotPath is { } shot ? StartupChecks.ScreenshotFolder(shot) : null);
-        if (problem is not null) return Fail(stderr, problem);
+        if (!options.Headless && StartupChecks.Display(environment) is { } noDisplay) return Fail(stderr, noDisplay);
+        // Taken before anything in the folder is touched, and held until the process ends.
+        using var folder = DataFolderLock.TryTake(options.DataDir, out var folderProblem);
+        if (folder is null) return Fail(stderr, folderProblem!);
+        if (options.ScreenshotPath is { } shot && StartupChecks.Screenshot(shot) is { } badShot) return Fail(stderr, badShot);
 
         try
         {
-            return new GameHost(options, stdout, stderr).Run();
+            return new GameHost(options, stdout, stderr, contentSearchStart).Run();
         }
         catch (Exception ex)
         {

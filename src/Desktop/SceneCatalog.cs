@@ -2,7 +2,9 @@ using Breachpoint.Desktop.Demo;
 using Breachpoint.Engine;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player;
 using Breachpoint.Game.Scenes;
+using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Desktop;
 
@@ -11,9 +13,11 @@ internal static class SceneCatalog
 {
     public const string StartScene = SceneNames.MainMenu;
 
-    public static void Register(SceneManager scenes, LevelCatalog levels)
+    public static void Register(SceneManager scenes, LevelCatalog levels, GunTable guns, AdsSetup ads)
     {
-        GameScenes.Register(scenes, levels);
+        GameScenes.Register(scenes, levels, ads, guns);
         DemoScenes.Register(scenes);
+        AdsPreviewScene.Register(scenes, levels, ads);
+        CrossPromoPreviewScene.Register(scenes, levels, ads);
     }
 }

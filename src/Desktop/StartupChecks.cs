@@ -3,36 +3,36 @@ namespace Breachpoint.Desktop;
 /// <summary>Checks made before the game starts, each answering null when all is well or one line saying what is wrong.</summary>
 public static class StartupChecks
 {
-    /// <summary>Raylib aborts natively without a display server, so look before touching it.</summary>
-    public static string? Display(Func<string, string?> environment) =>
-        string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
-            ? "no display found; run with --headless or under xvfb-run"
-            : null;
-
-    /// <summary>Creates the data folder and proves it is writable with a probe file.</summary>
-    public static string? DataFolder(string dir)
+    /// <summary>
+    /// The drawing library crashes natively on a display it cannot use, so look before touching it: the
+    /// window needs an X server (on Wayland, its X11 side) that answers.
+    /// </summary>
+    public static string? Display(Func<string, string?> environment)
     {
-        try
-        {
-            Directory.CreateDirectory(dir);
-            var probe = Path.Combine(dir, ".write-probe");
-            File.WriteAllText(probe, "ok");
-            File.Delete(probe);
-            return null;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return $"cannot use data folder '{dir}': {ex.Message}";
-        }
+        var x11 = environment("DISPLAY");
+        if (!string.IsNullOrEmpty(x11)) return X11Display.Probe(x11);
+        var wayland = environment("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(wayland)) return "no display found; run with --headless or under xvfb-run";
+        var socket = Path.IsPathRooted(wayland) ? wayland : Path.Combine(environment("XDG_RUNTIME_DIR") ?? "", wayland);
+        return File.Exists(socket)
+            ? $"the window needs X11: WAYLAND_DISPLAY is set but DISPLAY is not (start the game with Xwayland, or run with --headless)"
+            : $"no Wayland display at '{socket}' (WAYLAND_DISPLAY={wayland}), and DISPLAY is not set; run with --headless or under xvfb-run";
     }
 
-    /// <summary>Makes sure the screenshot's folder exists, so the last frame is not lost at the end of a run.</summary>
-    public static string? ScreenshotFolder(string file)
+    /// <summary>
+    /// A screenshot that cannot be written is refused before the run, not after it: the file must be a .png,
+    /// not a folder, and its folder must exist (it is created) and take a new file.
+    /// </summary>
+    public static string? Screenshot(string file)
     {
-        var dir = Path.GetDirectoryName(file);
+        if (!string.Equals(Path.GetExtension(file), ".png", StringComparison.OrdinalIgnoreCase))
+            return $"the screenshot '{file}' must be a .png file";
+        if (Directory.Exists(file)) return $"cannot write the screenshot to '{file}': it is a folder";
         try
         {
+            var dir = Path.GetDirectoryName(file);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using (File.Create(Rendering.ScreenshotFile.TempPathFor(file), 1, FileOptions.DeleteOnClose)) { }
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

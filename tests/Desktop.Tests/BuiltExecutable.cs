@@ -9,11 +9,7 @@ internal static class BuiltExecutable
 
     public static (int code, string stdout, string stderr) Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        environment?.Invoke(start.Environment);
-        using var process = Process.Start(start)!;
+        using var process = Start(args, environment);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
@@ -22,6 +18,16 @@ internal static class BuiltExecutable
             throw new TimeoutException("breachpoint did not finish within a minute.");
         }
         return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Starts it and leaves it running; standard output and error are piped (read them, or they may fill).</summary>
+    public static Process Start(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        environment?.Invoke(start.Environment);
+        return Process.Start(start)!;
     }
 }
 

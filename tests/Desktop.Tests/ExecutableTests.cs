@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Breachpoint.Desktop.Rendering;
 using Breachpoint.Engine.Storage;
 using Breachpoint.Game.Core;
@@ -22,6 +23,66 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal("breachpoint: no display found; run with --headless or under xvfb-run\n", stderr);
         Assert.Equal(2, code);
     }
+
+    [Theory]
+    [InlineData(":987")] // a display number nothing listens on
+    [InlineData("garbage")]
+    public void A_display_that_cannot_be_opened_is_named_in_one_line_with_exit_2(string display)
+    {
+        var (code, stdout, stderr) = BuiltExecutable.Run(["--frames", "1", "--data-dir", _temp], env => env["DISPLAY"] = display);
+        Assert.Equal(2, code);
+        Assert.Equal("", stdout);
+        Assert.Matches($"^breachpoint: (cannot open|the display) .*'{display}'.*\n$", stderr);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_temp));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_is_refused_and_touches_nothing()
+    {
+        var data = Path.Combine(_temp, "data");
+        using var first = BuiltExecutable.Start(["--headless", "--data-dir", data]);
+        try
+        {
+            var log = Path.Combine(data, "breachpoint.log");
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(log) && File.ReadAllText(log).Contains("Scene loaded"), TimeSpan.FromSeconds(30)),
+                "the first copy did not start");
+            // Frozen (still holding its lock), the first copy writes nothing more: every change would be the second's.
+            Signal(first, "STOP");
+            var before = Snapshot(data);
+
+            var (code, stdout, stderr) = BuiltExecutable.Run(["--headless", "--frames", "1", "--data-dir", data]);
+
+            Assert.Equal(2, code);
+            Assert.Equal("", stdout);
+            Assert.Equal($"breachpoint: another Breachpoint is using {data}\n", stderr);
+            Assert.Equal(before, Snapshot(data));
+        }
+        finally
+        {
+            first.Kill();
+        }
+    }
+
+    [Fact]
+    public void A_log_file_that_is_a_folder_does_not_stop_the_game()
+    {
+        var data = Path.Combine(_temp, "data");
+        Directory.CreateDirectory(Path.Combine(data, "breachpoint.log"));
+        var (code, _, stderr) = BuiltExecutable.Run(["--headless", "--frames", "5", "--data-dir", data]);
+        Assert.True(code == 0, stderr);
+        Assert.Single(stderr.Split('\n'), line => line.Contains("Cannot write the log file") && line.Contains("standard error only"));
+        Assert.Contains("stopped after 5 frames", stderr);
+    }
+
+    private static void Signal(Process process, string signal)
+    {
+        using var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    // Sizes and times only: opening the held lock file to read it would itself be refused.
+    private static Dictionary<string, (long, DateTime)> Snapshot(string dir) =>
+        new DirectoryInfo(dir).EnumerateFiles().ToDictionary(f => f.Name, f => (f.Length, f.LastWriteTimeUtc));
 
     [WindowedFact]
     public void Windowed_run_writes_a_screenshot_of_the_scene()

@@ -1,19 +1,21 @@
 using Breachpoint.Desktop;
+using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Desktop.Tests;
 
 /// <summary>The real entry point, in-process; nothing here opens a window.</summary>
+[Collection(InProcessRuns.Name)]
 public sealed class ProgramTests : IDisposable
 {
     private readonly string _temp = Directory.CreateTempSubdirectory("bp-host-").FullName;
 
     public void Dispose() => Directory.Delete(_temp, recursive: true);
 
-    private static (int code, string stdout, string stderr) Run(string[] args, Dictionary<string, string>? env = null)
+    private static (int code, string stdout, string stderr) Run(string[] args, Dictionary<string, string>? env = null, string? contentSearchStart = null)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        var code = Program.Run(args, k => env?.GetValueOrDefault(k), stdout, stderr);
+        var code = Program.Run(args, k => env?.GetValueOrDefault(k), stdout, stderr, contentSearchStart);
         return (code, stdout.ToString(), stderr.ToString());
     }
 
@@ -34,7 +36,7 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("--frob", "breachpoint: unknown option '--frob'")]
     [InlineData("--headless --screenshot x.png", "breachpoint: --screenshot needs a window")]
-    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: MainMenu, Gameplay, Demo, HudDemo, HudPreview, HudPreviewPlay, HudPreviewPause, HudPreviewComplete, HudPreviewFailed, HudPreviewIcons)")]
+    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: MainMenu, Gameplay, Demo, HudDemo, HudPreview, HudPreviewPlay, HudPreviewPause, HudPreviewComplete, HudPreviewFailed, HudPreviewIcons, AdsPreviewInterstitial, AdsPreviewMissionBanner, AdsPreviewRewardedVideo, AdsPreviewRateUs, AdsPreviewAge, AdsPreviewConsent, AdsPreviewIPPermission, AdsPreviewStoragePermission, AdsPreviewRectangle, CrossPromoPreviewInterstitial, CrossPromoPreviewInterstitialTop, CrossPromoPreviewBanner)")]
     public void Usage_errors_exit_2_with_one_line(string line, string message)
     {
         var args = line.Split(' ').Concat(["--data-dir", _temp]).ToArray();
@@ -51,6 +53,29 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains("breachpoint: level 99 cannot be played", stderr);
         Assert.Contains("no level file for level 99 (levels 1..", stderr);
+    }
+
+    [Fact]
+    public void A_broken_weapons_file_stops_start_up_with_its_errors_and_exit_2()
+    {
+        // A copy of the shipped content with two faults in the gun tuning.
+        var shipped = ContentFolder.Locate().Path!;
+        var content = Path.Combine(_temp, "game", "content");
+        Directory.CreateDirectory(Path.Combine(content, "levels"));
+        File.Copy(Path.Combine(shipped, "levels", "level01.json"), Path.Combine(content, "levels", "level01.json"));
+        var weapons = File.ReadAllText(Path.Combine(shipped, "weapons.json"));
+        File.WriteAllText(Path.Combine(content, "weapons.json"),
+            weapons.Replace("\"fireRate\": 0.075", "\"fireRate\": 0").Replace("\"shot_sniper\"", "\"shot_laser\""));
+        var data = Path.Combine(_temp, "broken-weapons");
+
+        var (code, stdout, stderr) = Run(["--headless", "--level", "1", "--autoplay", "--data-dir", data], contentSearchStart: Path.Combine(_temp, "game"));
+
+        Assert.Equal(2, code);
+        Assert.Equal("", stdout);
+        Assert.StartsWith("breachpoint: the weapons file cannot be used:", stderr);
+        Assert.Contains("content/weapons.json: $.guns[3].fireRate: must be between 0.01 and 10, got 0", stderr);
+        Assert.Contains("content/weapons.json: $.guns[6].fireSound: must be one of shot_pistol", stderr);
+        Assert.DoesNotContain("Scene loaded", File.ReadAllText(Path.Combine(data, "breachpoint.log")));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Game.Assets;
 
 namespace Breachpoint.Bench.Audio;
 
@@ -12,14 +12,14 @@ public class ClipSynthesisBench
     public int AllClips()
     {
         int samples = 0;
-        foreach (string name in ClipLibrary.Names)
-            samples += ClipLibrary.Generate(name).Samples.Length;
+        foreach (string name in GameSounds.Library.Names)
+            samples += GameSounds.Library.Generate(name).Samples.Length;
         return samples;
     }
 
     [Benchmark]
-    public AudioClip MusicMission() => ClipLibrary.Generate("music_mission");
+    public AudioClip MusicMission() => GameSounds.Library.Generate("music_mission");
 
     [Benchmark]
-    public AudioClip MusicMenu() => ClipLibrary.Generate("music_menu");
+    public AudioClip MusicMenu() => GameSounds.Library.Generate("music_menu");
 }

@@ -3,6 +3,7 @@ using Breachpoint.Desktop.UiRendering;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Particles;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Assets;
 using Camera = Breachpoint.Engine.Rendering.Camera;
 using Color = Breachpoint.Engine.Rendering.Color;
 using Material = Breachpoint.Engine.Rendering.Material;
@@ -17,7 +18,7 @@ namespace Breachpoint.Bench.Rendering;
 /// </summary>
 internal static class CrowdBenchScene
 {
-    private static readonly SurfaceTexture[] BoxSurfaces = [SurfaceTexture.Wood, SurfaceTexture.Metal, SurfaceTexture.Concrete, SurfaceTexture.Brick];
+    private static readonly SurfaceTexture[] BoxSurfaces = [SurfaceLooks.Wood, SurfaceLooks.Metal, SurfaceLooks.Concrete, SurfaceLooks.Brick];
 
     public static void Build(World world)
     {
@@ -62,7 +63,7 @@ internal static class CrowdBenchScene
         eye.transform.LookAt(new Vector3(0, 0, -4));
         eye.AddComponent<Camera>().fieldOfView = 70f;
 
-        Part(world, null, PrimitiveMesh.Plane, new(0, 0, 0), new(80, 1, 80), new Material(Color.white, SurfaceTexture.Concrete) { tiling = 0.3f });
+        Part(world, null, PrimitiveMesh.Plane, new(0, 0, 0), new(80, 1, 80), new Material(Color.white, SurfaceLooks.Concrete) { tiling = 0.3f });
         for (var i = 0; i < 300; i++)
         {
             var x = i % 20 - 9.5f;
@@ -77,7 +78,7 @@ internal static class CrowdBenchScene
     /// <summary>About 1.8 m tall in eight parts: torso, head, two arms, two legs, a pack and a rifle.</summary>
     private static void Soldier(World world, Vector3 feet)
     {
-        var camo = new Material(Color.white, SurfaceTexture.Camo1) { tiling = 2f };
+        var camo = new Material(Color.white, SurfaceLooks.Camo1) { tiling = 2f };
         var root = new GameObject("Soldier", world).transform;
         root.position = feet;
         Part(world, root, PrimitiveMesh.Capsule, new(0, 1.25f, 0), new(0.45f, 0.35f, 0.3f), camo);
@@ -86,8 +87,8 @@ internal static class CrowdBenchScene
         Part(world, root, PrimitiveMesh.Cylinder, new(0.3f, 1.25f, 0), new(0.12f, 0.3f, 0.12f), camo);
         Part(world, root, PrimitiveMesh.Cylinder, new(-0.12f, 0.45f, 0), new(0.15f, 0.45f, 0.15f), camo);
         Part(world, root, PrimitiveMesh.Cylinder, new(0.12f, 0.45f, 0), new(0.15f, 0.45f, 0.15f), camo);
-        Part(world, root, PrimitiveMesh.Cube, new(0, 1.3f, 0.22f), new(0.35f, 0.45f, 0.15f), new Material(Color.white, SurfaceTexture.Camo2));
-        Part(world, root, PrimitiveMesh.Cube, new(0.2f, 1.25f, -0.35f), new(0.06f, 0.08f, 0.7f), new Material(new Color(0.2f, 0.2f, 0.22f), SurfaceTexture.Metal));
+        Part(world, root, PrimitiveMesh.Cube, new(0, 1.3f, 0.22f), new(0.35f, 0.45f, 0.15f), new Material(Color.white, SurfaceLooks.Camo2));
+        Part(world, root, PrimitiveMesh.Cube, new(0.2f, 1.25f, -0.35f), new(0.06f, 0.08f, 0.7f), new Material(new Color(0.2f, 0.2f, 0.22f), SurfaceLooks.Metal));
     }
 
     private static GameObject Part(World world, Transform? parent, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material, float yaw = 0f)

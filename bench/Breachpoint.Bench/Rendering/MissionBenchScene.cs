@@ -6,6 +6,7 @@ using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Player.Controls;
 using Breachpoint.Game.Scenes;
+using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Bench.Rendering;
 
@@ -24,7 +25,7 @@ internal static class MissionBenchScene
 
     public static void Build(World world)
     {
-        GameScenes.Register(world.Scenes, LevelCatalog.Locate());
+        GameScenes.Register(world.Scenes, LevelCatalog.Locate(), AdsSetup.Fallback);
         Globals.currentLevelNumber = Level;
         world.Scenes.LoadSceneNow(SceneNames.Gameplay);
         world.RunFrames(240); // the briefing offers START after 3.5 s

@@ -2,6 +2,7 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Mission;
@@ -27,7 +28,8 @@ public static class HudPreviewScene
             scenes.Register(stage == Stage.Briefing ? Name : Name + stage, world => Build(world, stage));
     }
 
-    private static void Build(World world, Stage stage)
+    /// <summary>Builds the stage and returns its mission controller (other previews build on these stages).</summary>
+    internal static GameController Build(World world, Stage stage)
     {
         Globals.currentLevelNumber = 1;
         Scenery(world);
@@ -56,11 +58,15 @@ public static class HudPreviewScene
         gc.music = new GameObject("Music", world).AddComponent<Breachpoint.Engine.Audio.AudioSource>();
         gc.music.playOnAwake = false;
         var ui = HudBuilder.Build(world, gc);
-        var touch = TouchControlsBuilder.Build(world, ui.joystickParent.GetComponent<RectTransform>()!, gc, mobile);
+        var route = fps.AddComponent<PlayerCommandRoute>();
+        route.mobile = mobile;
+        route.mission = gc;
+        var touch = TouchControlsBuilder.Build(world, ui.joystickParent.GetComponent<RectTransform>()!, route);
         HudBuilder.UseTouchThrowButtons(ui, touch.grenade.gameObject, touch.flashbang.gameObject);
 
         new GameObject("Preview driver", world).AddComponent<HudPreviewDriver>().Setup(gc, stage);
         if (stage == Stage.Icons) IconSheet();
+        return gc;
     }
 
     // Every drawn gun and symbol at a large size, to judge the artwork.
@@ -123,10 +129,10 @@ public static class HudPreviewScene
         sun.transform.rotation = EulerAngles.ToQuaternion(new Vector3(-48f, 40f, 0f));
         sun.AddComponent<Light>().intensity = 0.85f;
         RenderSettings.Of(world).ambientColor = new Color(0.52f, 0.55f, 0.62f);
-        Box(world, new Vector3(0f, -0.05f, 0f), new Vector3(40f, 0.1f, 40f), new Material(new Color(0.8f, 0.78f, 0.74f), SurfaceTexture.Concrete) { tiling = 0.3f });
-        Box(world, new Vector3(0f, 1.75f, -8f), new Vector3(16f, 3.5f, 0.4f), new Material(Color.white, SurfaceTexture.Brick) { tiling = 0.5f });
-        Box(world, new Vector3(-3f, 0.6f, -4f), new Vector3(1.2f, 1.2f, 1.2f), new Material(Color.white, SurfaceTexture.Wood));
-        Box(world, new Vector3(2.5f, 0.75f, -5f), new Vector3(2f, 1.5f, 1.5f), new Material(new Color(0.55f, 0.65f, 0.6f), SurfaceTexture.Metal));
+        Box(world, new Vector3(0f, -0.05f, 0f), new Vector3(40f, 0.1f, 40f), new Material(new Color(0.8f, 0.78f, 0.74f), SurfaceLooks.Concrete) { tiling = 0.3f });
+        Box(world, new Vector3(0f, 1.75f, -8f), new Vector3(16f, 3.5f, 0.4f), new Material(Color.white, SurfaceLooks.Brick) { tiling = 0.5f });
+        Box(world, new Vector3(-3f, 0.6f, -4f), new Vector3(1.2f, 1.2f, 1.2f), new Material(Color.white, SurfaceLooks.Wood));
+        Box(world, new Vector3(2.5f, 0.75f, -5f), new Vector3(2f, 1.5f, 1.5f), new Material(new Color(0.55f, 0.65f, 0.6f), SurfaceLooks.Metal));
     }
 
     private static void Box(World world, Vector3 position, Vector3 scale, Material material)

@@ -1,17 +1,17 @@
 using Breachpoint.Desktop.Rendering;
 using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
-using Breachpoint.Game.Mission;
 using Breachpoint.Game.Player;
 using Breachpoint.Game.Player.Controls;
+using Breachpoint.Game.Services.Ads;
 using Raylib_cs;
 
 namespace Breachpoint.Desktop.Input;
 
 /// <summary>
 /// The desktop controls: reads raylib's input, lets <see cref="DesktopControls"/> decide, and
-/// applies the result to the player (through the mission controller when there is one), the
-/// cursor capture and the on-screen controls' visibility. Runs after the UI layer has fed its
+/// applies the result to the player (through the scene's command route, as the on-screen controls
+/// do), the cursor capture and the on-screen controls' visibility. Runs after the UI layer has fed its
 /// pointers, so a click on an on-screen button is the button's.
 /// </summary>
 public sealed class DesktopInputLayer : IDesktopLayer
@@ -20,7 +20,8 @@ public sealed class DesktopInputLayer : IDesktopLayer
 
     private readonly DesktopFrame _frame = new();
     private readonly DesktopControls _controls = new();
-    private InputControl? _input;
+    private PlayerCommandRoute? _route;
+    private PlayerControlSink? _sink;
     private TouchControls? _touch;
 
     public void BeforeStep(World world)
@@ -30,9 +31,9 @@ public sealed class DesktopInputLayer : IDesktopLayer
         RaylibInputReader.Read(_frame, world.GetSystem<UiSystem>());
         Find(world);
 
-        var gc = GameController.instance.IsAlive() ? GameController.instance : null;
-        var playing = world.Time.timeScale > 0f;
-        if (_input is { } input) _controls.Apply(_frame, new PlayerControlSink(input, gc?.input, gc), playing);
+        // A full-screen ad or a pop-up needs the pointer just as a frozen game's panels do.
+        var playing = world.Time.timeScale > 0f && !AdsManager.NeedsThePointer;
+        if (_sink is { } sink) _controls.Apply(_frame, sink, playing);
         else _controls.Capture.Release(); // menus have nothing to look around in
 
         ApplyCursor();
@@ -42,9 +43,14 @@ public sealed class DesktopInputLayer : IDesktopLayer
     // Scenes come and go; a missing player or control set is looked for again now and then, not every frame.
     private void Find(World world)
     {
-        if (_input.IsAlive() && _touch.IsAlive()) return;
+        if (_route.IsAlive() && _touch.IsAlive()) return;
+        if (!_route.IsAlive()) _sink = null;
         if (world.Time.frameCount % LookupInterval != 0) return;
-        if (!_input.IsAlive()) _input = world.FindObjectOfType<InputControl>();
+        if (!_route.IsAlive())
+        {
+            _route = world.FindObjectOfType<PlayerCommandRoute>();
+            _sink = _route is null ? null : new PlayerControlSink(_route);
+        }
         if (!_touch.IsAlive()) _touch = world.FindObjectOfType<TouchControls>();
     }
 

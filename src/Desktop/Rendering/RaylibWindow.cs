@@ -10,6 +10,7 @@ namespace Breachpoint.Desktop.Rendering;
 internal sealed class RaylibWindow : IFrameSurface
 {
     private readonly FrameComposer _composer = new();
+
     private RaylibWindow(string? glRenderer) => SoftwareRenderer = GlRenderer.IsSoftware(glRenderer);
 
     public static RaylibWindow Open(bool capped)
@@ -55,8 +56,7 @@ internal sealed class RaylibWindow : IFrameSurface
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (screenshotPath is not null && !Raylib.ExportImage(image, screenshotPath))
-                ScreenshotError = $"could not write the screenshot to '{screenshotPath}'";
+            if (screenshotPath is not null) ScreenshotError = SavePng(image, screenshotPath);
             if (ScreenCapture.HasPending(world))
             {
                 var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
@@ -66,6 +66,23 @@ internal sealed class RaylibWindow : IFrameSurface
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    // Encoded here and written by us, so a failed write has a reason and leaves no empty file.
+    private static unsafe string? SavePng(Image image, string path)
+    {
+        var size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (png is null) return $"could not encode the screenshot for '{path}'";
+        try
+        {
+            return ScreenshotFile.Write(path, new ReadOnlySpan<byte>(png, size));
+        }
+        finally
+        {
+            Raylib.MemFree(png);
         }
     }
 

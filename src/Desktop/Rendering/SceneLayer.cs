@@ -14,8 +14,7 @@ namespace Breachpoint.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneLayer : IDesktopLayer, IDisposable
 {
-    private static readonly int SurfaceCount = Enum.GetValues<SurfaceTexture>().Length;
-    private static readonly int BatchCount = Enum.GetValues<PrimitiveMesh>().Length * SurfaceCount;
+    private static readonly int MeshCount = Enum.GetValues<PrimitiveMesh>().Length;
 
     private readonly FrameStats _stats;
     private readonly PrimitiveMeshes _meshes = new();
@@ -24,16 +23,18 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
     private readonly SkyDome _sky = new();
     private readonly BlobShadows _shadows = new();
     private readonly FrameUniforms _uniforms;
-    private readonly InstanceBatch[] _opaque = new InstanceBatch[BatchCount];
+    /// <summary>Opaque instances by mesh, then by texture slot.</summary>
+    private readonly List<InstanceBatch>[] _opaque = new List<InstanceBatch>[MeshCount];
     private readonly List<SeeThrough> _transparent = [];
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
     private Raylib_cs.Material _material;
 
+    /// <param name="surfaces">Textures to paint now rather than when a material first shows them.</param>
     /// <param name="softwareRenderer">Sample textures from one mipmap level, not two: on a CPU rasteriser the reads are most of a surface's cost.</param>
-    public unsafe SceneLayer(FrameStats stats, bool softwareRenderer)
+    public unsafe SceneLayer(FrameStats stats, IEnumerable<SurfaceTexture> surfaces, bool softwareRenderer)
     {
         _stats = stats;
-        _textures = new SurfaceTextures(softwareRenderer ? TextureFilter.Bilinear : TextureFilter.Trilinear);
+        _textures = new SurfaceTextures(surfaces, softwareRenderer ? TextureFilter.Bilinear : TextureFilter.Trilinear);
         _program = new ShaderProgram(SceneShaders.SurfaceVertex, SceneShaders.SurfaceFragment);
         var shader = _program.Shader;
         // Raylib 5.5 feeds instance matrices to the attribute stored in the model-matrix slot.
@@ -41,7 +42,7 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
         _uniforms = new FrameUniforms(_program);
-        for (var i = 0; i < _opaque.Length; i++) _opaque[i] = new InstanceBatch();
+        for (var i = 0; i < _opaque.Length; i++) _opaque[i] = [];
     }
 
     public void Draw3D(World world, in Camera3DView view)
@@ -53,14 +54,18 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
         SetAlpha(1f);
         using (Opaque.Begin())
         {
-            for (var i = 0; i < _opaque.Length; i++)
+            for (var mesh = 0; mesh < _opaque.Length; mesh++)
             {
-                var batch = _opaque[i];
-                if (batch.Count == 0) continue;
-                var shape = (PrimitiveMesh)(i / SurfaceCount);
-                BindTexture((SurfaceTexture)(i % SurfaceCount));
-                _uniforms.SetShape(shape);
-                Raylib.DrawMeshInstanced(_meshes[shape], _material, batch.Transforms, batch.Count);
+                var batches = _opaque[mesh];
+                for (var slot = 0; slot < batches.Count; slot++)
+                {
+                    var batch = batches[slot];
+                    if (batch.Count == 0) continue;
+                    var shape = (PrimitiveMesh)mesh;
+                    BindTexture(slot);
+                    _uniforms.SetShape(shape);
+                    Raylib.DrawMeshInstanced(_meshes[shape], _material, batch.Transforms, batch.Count);
+                }
             }
         }
         _shadows.Draw(world, registry.Settings, view);
@@ -71,7 +76,7 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
         foreach (ref readonly var item in transparent)
         {
             SetAlpha(item.Alpha);
-            BindTexture(item.Texture);
+            BindTexture(item.TextureSlot);
             _uniforms.SetShape(item.Mesh);
             _single[0] = item.Transform;
             Raylib.DrawMeshInstanced(_meshes[item.Mesh], _material, _single, 1);
@@ -80,7 +85,8 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
 
     private void Collect(RenderRegistry registry, in Camera3DView view)
     {
-        foreach (var batch in _opaque) batch.Clear();
+        foreach (var batches in _opaque)
+            foreach (var batch in batches) batch.Clear();
         _transparent.Clear();
         var renderers = registry.Renderers;
         var drawn = 0;
@@ -92,17 +98,25 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
             drawn++;
             var material = renderer.material;
             var packed = InstanceBatch.Pack(renderer.transform.localToWorldMatrix, material);
+            var slot = _textures.SlotOf(material.texture);
             if (material.IsTransparent)
-                _transparent.Add(new SeeThrough(packed, renderer.mesh, material.texture, material.alpha, Vector3.Distance(centre, view.Position)));
+                _transparent.Add(new SeeThrough(packed, renderer.mesh, slot, material.alpha, Vector3.Distance(centre, view.Position)));
             else
-                _opaque[(int)renderer.mesh * SurfaceCount + (int)material.texture].Add(packed);
+                Batch(renderer.mesh, slot).Add(packed);
         }
         _stats.ObjectsDrawn = drawn;
         _stats.ObjectsLive = renderers.Count;
     }
 
-    private unsafe void BindTexture(SurfaceTexture surface) =>
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures[surface];
+    private InstanceBatch Batch(PrimitiveMesh mesh, int slot)
+    {
+        var batches = _opaque[(int)mesh];
+        while (batches.Count <= slot) batches.Add(new InstanceBatch());
+        return batches[slot];
+    }
+
+    private unsafe void BindTexture(int slot) =>
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures[slot];
 
     private unsafe void SetAlpha(float alpha) =>
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, Engine.Rendering.Color.ToByte(alpha));
@@ -116,7 +130,7 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
         _meshes.Dispose();
     }
 
-    private readonly record struct SeeThrough(Matrix4x4 Transform, PrimitiveMesh Mesh, SurfaceTexture Texture, float Alpha, float Distance);
+    private readonly record struct SeeThrough(Matrix4x4 Transform, PrimitiveMesh Mesh, int TextureSlot, float Alpha, float Distance);
 
     /// <summary>The surface shader's uniforms: per frame (sun, ambient light, eye, fog) and per shape.</summary>
     private sealed class FrameUniforms(ShaderProgram program)

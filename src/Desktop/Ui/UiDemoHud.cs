@@ -2,6 +2,7 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Tweens;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Frontend;
 
 namespace Breachpoint.Desktop.UiRendering;
 
@@ -31,7 +32,7 @@ public static class UiDemoHud
 
     private static void TopLeftStatus(Canvas canvas)
     {
-        var card = Ui.Panel(canvas, "Status", Anchor.TopLeft, new Vector2(24, 24), new Vector2(340, 96), Ui.PanelColor, 12);
+        var card = Ui.Panel(canvas, "Status", Anchor.TopLeft, new Vector2(24, 24), new Vector2(340, 96), Palette.Panel, 12);
         Ui.Label(card, "Name", "SGT. VOSS", Anchor.TopLeft, new Vector2(16, 10), new Vector2(200, 26), 20, bold: true);
         var track = Ui.Panel(card, "HealthTrack", Anchor.TopLeft, new Vector2(16, 42), new Vector2(240, 16), new UiColor(1, 1, 1, 0.12f), 8);
         var fill = Ui.Panel(track, "HealthFill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Health, 8);
@@ -44,8 +45,8 @@ public static class UiDemoHud
 
     private static void Objective(Canvas canvas)
     {
-        var box = Ui.Panel(canvas, "Objective", Anchor.Top, new Vector2(0, 24), new Vector2(360, 84), Ui.PanelColor, 12);
-        Ui.Label(box, "Title", "OBJECTIVE", Anchor.StretchTop, new Vector2(0, 8), new Vector2(-24, 22), 16, TextAlign.Center, Ui.AccentColor, bold: true);
+        var box = Ui.Panel(canvas, "Objective", Anchor.Top, new Vector2(0, 24), new Vector2(360, 84), Palette.Panel, 12);
+        Ui.Label(box, "Title", "OBJECTIVE", Anchor.StretchTop, new Vector2(0, 8), new Vector2(-24, 22), 16, TextAlign.Center, Palette.Accent, bold: true);
         var body = Ui.Label(box, "Body", "Breach the server room and recover the drive before the lockdown timer runs out.",
             Anchor.Stretch, new Vector2(0, 14), new Vector2(-32, -36), 17, TextAlign.Center);
         body.wrap = true;
@@ -54,7 +55,7 @@ public static class UiDemoHud
     private static void Minimap(Canvas canvas, bool animate)
     {
         var map = Ui.Circle(canvas, "Minimap", Anchor.TopRight, new Vector2(-24, 24), 180, new UiColor(0.05f, 0.07f, 0.09f, 0.8f));
-        Ui.Ring(map, "Rim", Anchor.Center, Vector2.Zero, 180, 4, Ui.AccentColor);
+        Ui.Ring(map, "Rim", Anchor.Center, Vector2.Zero, 180, 4, Palette.Accent);
         var sweep = Ui.Ring(map, "Sweep", Anchor.Center, Vector2.Zero, 160, 2, new UiColor(1, 1, 1, 0.5f));
         sweep.fillMethod = FillMethod.Radial360;
         sweep.fillOrigin = FillOrigin.Top;
@@ -63,7 +64,7 @@ public static class UiDemoHud
         Ui.Circle(map, "You", Anchor.Center, Vector2.Zero, 12, UiColor.White);
         Ui.Circle(map, "Enemy1", Anchor.Center, new Vector2(40, -30), 10, UiColor.Hex(0xE5484D));
         Ui.Circle(map, "Enemy2", Anchor.Center, new Vector2(-52, 18), 10, UiColor.Hex(0xE5484D));
-        Ui.Panel(map, "Goal", Anchor.Center, new Vector2(20, 50), new Vector2(14, 14), Ui.AccentColor, 3).transform.localEulerAngles = new Vector3(0, 0, 45);
+        Ui.Panel(map, "Goal", Anchor.Center, new Vector2(20, 50), new Vector2(14, 14), Palette.Accent, 3).transform.localEulerAngles = new Vector3(0, 0, 45);
         Ui.Label(map, "North", "N", Anchor.Top, new Vector2(0, 8), new Vector2(20, 20), 16, TextAlign.Center, bold: true);
     }
 
@@ -87,7 +88,7 @@ public static class UiDemoHud
         {
             var selected = i == 0;
             var slot = Ui.Panel(bar, names[i], Anchor.Left, new Vector2(i * 106, 0), new Vector2(96, 76),
-                selected ? new UiColor(0.95f, 0.63f, 0.23f, 0.9f) : Ui.PanelColor, 10);
+                selected ? new UiColor(0.95f, 0.63f, 0.23f, 0.9f) : Palette.Panel, 10);
             Ui.Label(slot, "Key", (i + 1).ToString(), Anchor.TopLeft, new Vector2(8, 4), new Vector2(20, 20), 14, TextAlign.TopLeft, Dim);
             Ui.Label(slot, "Name", names[i], Anchor.Bottom, new Vector2(0, -8), new Vector2(90, 20), 15, TextAlign.Center, bold: selected);
             Ui.Picture(slot, "Icon", new Sprite($"weapons/{names[i].ToLowerInvariant()}", 128, 48), Anchor.Center, new Vector2(0, -6), new Vector2(64, 24))
@@ -101,7 +102,7 @@ public static class UiDemoHud
         var count = Ui.Label(ammo, "Count", "30", Anchor.BottomRight, new Vector2(-80, 0), new Vector2(140, 80), 72, TextAlign.BottomRight, bold: true);
         count.shadow = true;
         Ui.Label(ammo, "Reserve", "/ 90", Anchor.BottomRight, new Vector2(0, -10), new Vector2(80, 40), 28, TextAlign.BottomLeft, Dim);
-        var cooldown = Ui.Ring(ammo, "Grenade", Anchor.TopLeft, new Vector2(0, 0), 44, 5, Ui.AccentColor);
+        var cooldown = Ui.Ring(ammo, "Grenade", Anchor.TopLeft, new Vector2(0, 0), 44, 5, Palette.Accent);
         cooldown.fillMethod = FillMethod.Radial360;
         cooldown.fillOrigin = FillOrigin.Top;
         cooldown.fillAmount = 0.65f;
@@ -113,13 +114,13 @@ public static class UiDemoHud
         var look = Ui.LookArea(canvas, "Look", Anchor.StretchRight, Vector2.Zero, new Vector2(640, 0));
         look.transform.SetAsLastSibling();
         Ui.Joystick(canvas, "Move", Anchor.BottomLeft, new Vector2(60, -60), 200);
-        Ui.Button(canvas, "Fire", "FIRE", Anchor.BottomRight, new Vector2(-40, -150), new Vector2(120, 120), fontSize: 22)
+        Ui.Button(canvas, "Fire", "FIRE", Anchor.BottomRight, new Vector2(-40, -150), new Vector2(120, 120), fontSize: 22, face: Palette.Button)
             .GetComponent<Image>()!.cornerRadius = 60;
-        Ui.Button(canvas, "Jump", "JUMP", Anchor.BottomRight, new Vector2(-180, -150), new Vector2(90, 90), fontSize: 18)
+        Ui.Button(canvas, "Jump", "JUMP", Anchor.BottomRight, new Vector2(-180, -150), new Vector2(90, 90), fontSize: 18, face: Palette.Button)
             .GetComponent<Image>()!.cornerRadius = 45;
-        Ui.Button(canvas, "Reload", "R", Anchor.BottomRight, new Vector2(-290, -150), new Vector2(64, 64), fontSize: 20)
+        Ui.Button(canvas, "Reload", "R", Anchor.BottomRight, new Vector2(-290, -150), new Vector2(64, 64), fontSize: 20, face: Palette.Button)
             .GetComponent<Image>()!.cornerRadius = 32;
-        Ui.Button(canvas, "Pause", "II", Anchor.TopRight, new Vector2(-220, 24), new Vector2(56, 56), fontSize: 22);
+        Ui.Button(canvas, "Pause", "II", Anchor.TopRight, new Vector2(-220, 24), new Vector2(56, 56), fontSize: 22, face: Palette.Button);
     }
 
     private static void KillFeed(Canvas canvas)
@@ -135,11 +136,11 @@ public static class UiDemoHud
 
     private static void SettingsCard(Canvas canvas, bool animate)
     {
-        var card = Ui.Panel(canvas, "Settings", Anchor.Left, new Vector2(24, -20), new Vector2(300, 130), Ui.PanelColor, 12);
+        var card = Ui.Panel(canvas, "Settings", Anchor.Left, new Vector2(24, -20), new Vector2(300, 130), Palette.Panel, 12);
         Ui.Label(card, "Title", "Look sensitivity", Anchor.TopLeft, new Vector2(16, 12), new Vector2(200, 24), 18);
-        var value = Ui.Label(card, "Value", "0.60", Anchor.TopRight, new Vector2(-16, 12), new Vector2(60, 24), 18, TextAlign.Right, Ui.AccentColor, bold: true);
+        var value = Ui.Label(card, "Value", "0.60", Anchor.TopRight, new Vector2(-16, 12), new Vector2(60, 24), 18, TextAlign.Right, Palette.Accent, bold: true);
         Ui.Slider(card, "Sensitivity", Anchor.StretchTop, new Vector2(0, 56), new Vector2(-48, 10), 0.1f, 2f, 0.6f,
-            v => value.text = v.ToString("0.00"));
+            v => value.text = v.ToString("0.00"), track: Palette.Panel, fill: Palette.Accent);
         var badge = Ui.Panel(card, "Badge", Anchor.BottomLeft, new Vector2(16, -14), new Vector2(120, 30), UiColor.Hex(0xE5484D), 6);
         badge.transform.localEulerAngles = new Vector3(0, 0, 6);
         Ui.Label(badge, "Text", "LOCKDOWN", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 15, TextAlign.Center, bold: true);

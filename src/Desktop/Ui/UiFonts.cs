@@ -11,7 +11,7 @@ namespace Breachpoint.Desktop.UiRendering;
 internal sealed unsafe class UiFonts : IDisposable
 {
     private static readonly int[] Sizes = [14, 20, 28, 40, 56, 80, 112];
-    private static readonly int[] Codepoints = Enumerable.Range(32, 224).Where(c => c is < 127 or >= 160).ToArray();
+    private static readonly int[] Codepoints = [.. TextMeasure.Codepoints];
 
     private readonly string _regularPath, _boldPath;
     private readonly Font?[] _regular = new Font?[Sizes.Length];

@@ -29,6 +29,7 @@ internal sealed unsafe class UiPainter(string contentRoot) : IDisposable
             }
         }
         _strings.EndFrame();
+        _sprites.EndFrame();
     }
 
     private static void DrawRect(in UiDrawCommand cmd, Color color)
@@ -69,7 +70,9 @@ internal sealed unsafe class UiPainter(string contentRoot) : IDisposable
 
     private void DrawSprite(in UiDrawCommand cmd, Color color)
     {
-        if (cmd.Name is null || !_sprites.TryGet(cmd.Name, out var texture))
+        Texture2D texture;
+        if (cmd.Pixels is { } pixels) texture = _sprites.Get(pixels);
+        else if (cmd.Name is null || !_sprites.TryGet(cmd.Name, out texture))
         {
             DrawRect(cmd, color); // no picture yet: show where it goes
             return;

@@ -13,7 +13,7 @@ public sealed class AnimatorController(string name = "Controller")
     public string Name { get; } = name;
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
     public IReadOnlyList<AnimatorLayer> Layers => _layers;
-    public bool IsFrozen { get; private set; }
+    public bool IsFrozen => Volatile.Read(ref _frozen);
 
     /// <summary>Every bone any clip of the controller drives, in first-use order; filled on compile.</summary>
     public IReadOnlyList<string> Bones => BoneNames;
@@ -22,6 +22,8 @@ public sealed class AnimatorController(string name = "Controller")
     internal AnimatorState[] States = [];
     internal int EventCount;
     private readonly Dictionary<int, int> _parameterByHash = [];
+    private readonly Lock _compiling = new();
+    private bool _frozen;
 
     public AnimatorController AddBool(string name, bool defaultValue = false) => Add(name, AnimatorParameterType.Bool, 0f, defaultValue ? 1 : 0);
     public AnimatorController AddFloat(string name, float defaultValue = 0f) => Add(name, AnimatorParameterType.Float, defaultValue, 0);
@@ -56,10 +58,21 @@ public sealed class AnimatorController(string name = "Controller")
         return this;
     }
 
-    /// <summary>Resolves names to indices once, so animators never look anything up by string per frame.</summary>
+    /// <summary>
+    /// Resolves names to indices once, so animators never look anything up by string per frame.
+    /// Worlds on other threads may bind a shared controller at the same moment: one compiles, the rest wait.
+    /// </summary>
     internal void Compile()
     {
         if (IsFrozen) return;
+        lock (_compiling)
+        {
+            if (!_frozen) CompileOnce();
+        }
+    }
+
+    private void CompileOnce()
+    {
         if (_layers.Count == 0) throw new InvalidOperationException($"Controller '{Name}' has no layers.");
         var bones = new List<string>();
         var states = new List<AnimatorState>();
@@ -85,7 +98,7 @@ public sealed class AnimatorController(string name = "Controller")
         foreach (var layer in _layers) layer.CompiledAnyState = CompileTransitions(layer.AnyStateTransitions);
         BoneNames = [.. bones];
         States = [.. states];
-        IsFrozen = true;
+        Volatile.Write(ref _frozen, true);
     }
 
     private static ClipBinding[] BindClips(PoseClip[] clips, List<string> bones, SortedSet<int> mask)

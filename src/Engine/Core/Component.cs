@@ -16,6 +16,11 @@ public abstract class Component : EngineObject
     internal bool IsLive; // between OnEnable and OnDisable
     internal bool StartQueued;
 
+    // Timed sequences and calls by name this component has in the schedulers' lists, so tearing it
+    // down skips their search when it has none (most components never have any).
+    internal int HeldCoroutines;
+    internal int HeldInvokes;
+
     public GameObject gameObject { get; internal set; } = null!;
     public Transform transform => gameObject.transform;
     public World World => gameObject.World;
@@ -63,6 +68,7 @@ public abstract class Component : EngineObject
     {
         var copy = (Component)MemberwiseClone();
         copy.RunSlots = [-1, -1, -1];
+        copy.HeldCoroutines = copy.HeldInvokes = 0;
         copy.Awoken = copy.Started = copy.IsLive = copy.StartQueued = false;
         copy.IsDestroyed = copy.IsDestroyRequested = false;
         return copy;

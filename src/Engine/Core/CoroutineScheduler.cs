@@ -18,6 +18,7 @@ internal sealed class CoroutineScheduler(World world)
         }
         var co = new Coroutine(owner, routine);
         _running.Add(co);
+        owner.HeldCoroutines++;
         Advance(co);
         return co;
     }
@@ -29,12 +30,14 @@ internal sealed class CoroutineScheduler(World world)
 
     public void StopAll(Component owner)
     {
+        if (owner.HeldCoroutines == 0) return;
         foreach (var co in _running)
             if (co.Owner == owner) co.IsFinished = true;
     }
 
     public void StopAllOn(GameObject obj)
     {
+        if (!obj.Components.Exists(static c => c.HeldCoroutines > 0)) return;
         foreach (var co in _running)
             if (co.Owner.gameObject == obj) co.IsFinished = true;
     }
@@ -45,7 +48,11 @@ internal sealed class CoroutineScheduler(World world)
     public void ResumeEndOfFrame()
     {
         Resume(fixedPhase: false, endOfFrame: true);
-        _running.RemoveAll(static co => co.IsFinished);
+        _running.RemoveAll(static co =>
+        {
+            if (co.IsFinished) co.Owner.HeldCoroutines--;
+            return co.IsFinished;
+        });
     }
 
     private void Resume(bool fixedPhase, bool endOfFrame)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Breachpoint.Engine;
 
 /// <summary>Anything that lives in a world and can be destroyed: scene objects and their components.</summary>
@@ -16,6 +18,6 @@ public abstract class EngineObject
 
 public static class EngineObjectExtensions
 {
-    /// <summary>Null-safe liveness test: a destroyed object counts as missing.</summary>
-    public static bool IsAlive(this EngineObject? obj) => obj is not null && !obj.IsDestroyed;
+    /// <summary>Null-safe liveness test: a destroyed object counts as missing. The one way to ask "is it still there".</summary>
+    public static bool IsAlive([NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 }

@@ -6,6 +6,9 @@ public sealed class GameObject : EngineObject
     internal readonly List<Component> Components = new(4);
     private bool _activeSelf = true;
 
+    /// <summary>Where the world's registry keeps this object; -1 once it has left.</summary>
+    internal int RegistrySlot = -1;
+
     public GameObject(string name = "GameObject", World? world = null)
     {
         World = world ?? World.Current ?? throw new InvalidOperationException("No world is current on this thread.");

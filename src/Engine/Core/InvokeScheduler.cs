@@ -36,10 +36,12 @@ internal sealed class InvokeScheduler(World world)
             Due = world.Time.time + MathF.Max(0f, delay),
             Rate = rate,
         });
+        owner.HeldInvokes++;
     }
 
     public void Cancel(Component owner, string? methodName)
     {
+        if (owner.HeldInvokes == 0) return;
         foreach (var e in _entries)
             if (e.Owner == owner && (methodName is null || e.MethodName == methodName)) e.Cancelled = true;
     }
@@ -66,7 +68,11 @@ internal sealed class InvokeScheduler(World world)
             try { e.Call(); }
             catch (Exception ex) { world.ReportException(e.Owner, ex); }
         }
-        _entries.RemoveAll(static e => e.Cancelled);
+        _entries.RemoveAll(static e =>
+        {
+            if (e.Cancelled) e.Owner.HeldInvokes--;
+            return e.Cancelled;
+        });
     }
 
     private static MethodInfo? FindMethod(Type type, string name)

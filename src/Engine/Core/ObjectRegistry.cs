@@ -1,17 +1,30 @@
 namespace Breachpoint.Engine;
 
-/// <summary>Every live scene object of a world, the lookups over them, and deferred destruction.</summary>
+/// <summary>
+/// Every live scene object of a world, the lookups over them, and deferred destruction. A destroyed
+/// object leaves a hole in creation order that is squeezed out after the destroys of a frame, so
+/// tearing down n objects costs O(n), not O(n²).
+/// </summary>
 internal sealed class ObjectRegistry(World world)
 {
-    private readonly List<GameObject> _objects = [];
+    private readonly List<GameObject?> _objects = [];
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly List<(EngineObject target, float time)> _delayed = [];
+    private int _holes;
 
-    public IReadOnlyList<GameObject> All => _objects;
+    public IReadOnlyList<GameObject> All
+    {
+        get
+        {
+            Compact();
+            return _objects!;
+        }
+    }
 
     public void Register(GameObject obj)
     {
         obj.SceneIndex = world.Scenes.ActiveIndex;
+        obj.RegistrySlot = _objects.Count;
         _objects.Add(obj);
     }
 
@@ -52,6 +65,7 @@ internal sealed class ObjectRegistry(World world)
             }
         }
         _destroyQueue.Clear();
+        Compact();
     }
 
     public void DestroyNow(GameObject obj)
@@ -66,7 +80,23 @@ internal sealed class ObjectRegistry(World world)
         obj.activeInHierarchy = false;
         world.Coroutines.StopAllOn(obj);
         if (obj.transform.parent is { } parent) obj.transform.DetachFrom(parent);
-        _objects.Remove(obj);
+        Unregister(obj);
+    }
+
+    private void Unregister(GameObject obj)
+    {
+        if (obj.RegistrySlot < 0) return;
+        _objects[obj.RegistrySlot] = null;
+        obj.RegistrySlot = -1;
+        _holes++;
+    }
+
+    // Keeps creation order, which the lookups below answer in.
+    private void Compact()
+    {
+        if (_holes == 0) return;
+        ListHoles.Squeeze(_objects, static (obj, slot) => obj.RegistrySlot = slot);
+        _holes = 0;
     }
 
     private void DestroyComponentNow(Component c)
@@ -79,21 +109,20 @@ internal sealed class ObjectRegistry(World world)
     /// <summary>Tears down every object that belongs to a scene, keeping the persistent ones.</summary>
     public void UnloadSceneObjects()
     {
-        for (var i = _objects.Count - 1; i >= 0; i--)
-        {
-            if (i >= _objects.Count) continue;
-            var obj = _objects[i];
-            if (obj.IsPersistent || obj.transform.parent is not null) continue;
-            DestroyNow(obj);
-        }
+        // The roots are picked first: OnDestroy code may create or destroy objects while they go.
+        var roots = new List<GameObject>();
+        foreach (var obj in _objects)
+            if (obj is { IsPersistent: false, transform.parent: null }) roots.Add(obj);
+        for (var i = roots.Count - 1; i >= 0; i--) DestroyNow(roots[i]);
         _destroyQueue.Clear();
         _delayed.RemoveAll(d => d.target.IsDestroyed);
+        Compact();
     }
 
     public GameObject? FindWithTag(string tag)
     {
         foreach (var o in _objects)
-            if (o.activeInHierarchy && o.tag == tag && !o.IsDestroyRequested) return o;
+            if (o is { activeInHierarchy: true, IsDestroyRequested: false } && o.tag == tag) return o;
         return null;
     }
 
@@ -101,14 +130,14 @@ internal sealed class ObjectRegistry(World world)
     {
         var found = new List<GameObject>();
         foreach (var o in _objects)
-            if (o.activeInHierarchy && o.tag == tag && !o.IsDestroyRequested) found.Add(o);
+            if (o is { activeInHierarchy: true, IsDestroyRequested: false } && o.tag == tag) found.Add(o);
         return [.. found];
     }
 
     public GameObject? FindByName(string name)
     {
         foreach (var o in _objects)
-            if (o.activeInHierarchy && o.name == name && !o.IsDestroyRequested) return o;
+            if (o is { activeInHierarchy: true, IsDestroyRequested: false } && o.name == name) return o;
         return null;
     }
 
@@ -116,7 +145,7 @@ internal sealed class ObjectRegistry(World world)
     {
         foreach (var o in _objects)
         {
-            if (!includeInactive && !o.activeInHierarchy) continue;
+            if (o is null || (!includeInactive && !o.activeInHierarchy)) continue;
             var c = o.GetComponent<T>();
             if (c is not null) return c;
         }
@@ -127,7 +156,7 @@ internal sealed class ObjectRegistry(World world)
     {
         var found = new List<T>();
         foreach (var o in _objects)
-            if (includeInactive || o.activeInHierarchy) o.GetComponents(found);
+            if (o is not null && (includeInactive || o.activeInHierarchy)) o.GetComponents(found);
         return [.. found];
     }
 }

@@ -211,7 +211,8 @@ public sealed class Transform : Component
 
     internal void DetachFrom(Transform oldParent)
     {
-        oldParent._children.Remove(this);
+        // Children are destroyed last first, so looking from the end finds them at once.
+        oldParent._children.RemoveAt(oldParent._children.LastIndexOf(this));
         _parent = null;
     }
 

@@ -26,11 +26,17 @@ public sealed class World : IDisposable
     /// <summary>The world most recently created (or made current) on this thread.</summary>
     public static World? Current => _current;
 
+    /// <summary>The current world; throws when there is none, for code that cannot work without one.</summary>
+    public static World RequireCurrent() => _current ?? throw new InvalidOperationException("No world is current on this thread.");
+
     public GameTime Time { get; }
     public GameRandom Random { get; }
     public EngineLog Log { get; }
     public SceneManager Scenes { get; }
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Values this world keeps one of per type, across its scene loads.</summary>
+    public WorldSingletons Singletons { get; } = new();
 
     /// <summary>Saved progress and settings; the host swaps in the file-backed store at start-up.</summary>
     public Storage.KeyValueStore Store { get; set; } = Storage.KeyValueStore.InMemory();
@@ -186,6 +192,7 @@ public sealed class World : IDisposable
         foreach (var system in _systems) (system as IDisposable)?.Dispose();
         Store.Dispose();
         Log.Dispose();
+        Singletons.Clear();
         if (_current == this) _current = null;
     }
 }

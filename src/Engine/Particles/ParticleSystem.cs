@@ -4,7 +4,7 @@ namespace Breachpoint.Engine.Particles;
 
 /// <summary>
 /// Steps every enabled emitter once per frame on scaled time (frozen while the game is paused),
-/// after LateUpdate so emitters on moving weapons emit from where they ended the frame. Emitters
+/// after LateUpdate so emitters on moving objects emit from where they ended the frame. Emitters
 /// are stepped in the order they were enabled and draw from the world's random source, so a seed
 /// replays the same particles.
 /// </summary>

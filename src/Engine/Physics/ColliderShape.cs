@@ -11,6 +11,9 @@ internal sealed class ColliderShape(Collider collider) : RigidBodyShape
     public ShapeGeometry Geometry;
     public QueryTree? Tree;
 
+    /// <summary>Where <see cref="Tree"/> keeps this shape among its members.</summary>
+    public int TreeSlot = -1;
+
     // The frame the geometry is in: its body's pose, or the world for triggers (which have no body).
     public Quaternion FrameRotation => RigidBody is { } body ? body.Data.Orientation : Quaternion.Identity;
     public Vector3 FramePosition => RigidBody is { } body ? body.Data.Position : Vector3.Zero;

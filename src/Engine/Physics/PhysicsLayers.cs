@@ -1,6 +1,9 @@
 namespace Breachpoint.Engine.Physics;
 
-/// <summary>The 32 named object layers. Names are game-wide configuration, set once at start-up.</summary>
+/// <summary>
+/// The 32 named object layers. The names are the current world's: a game names its layers when it
+/// builds its scenes, and another world in the same process keeps its own table.
+/// </summary>
 public static class PhysicsLayers
 {
     public const int Count = 32;
@@ -10,7 +13,12 @@ public static class PhysicsLayers
     public const int Water = 4;
     public const int UI = 5;
 
-    private static readonly string[] Names = CreateDefaults();
+    private sealed class NameTable
+    {
+        public readonly string[] names = CreateDefaults();
+    }
+
+    private static string[] Names => WorldState<NameTable>.Current.names;
 
     private static string[] CreateDefaults()
     {
@@ -28,8 +36,9 @@ public static class PhysicsLayers
     public static int NameToLayer(string name)
     {
         if (string.IsNullOrEmpty(name)) return -1;
+        var names = Names;
         for (var i = 0; i < Count; i++)
-            if (Names[i] == name) return i;
+            if (names[i] == name) return i;
         return -1;
     }
 

@@ -25,7 +25,10 @@ internal sealed class QueryTree
         public uint Layers; // one bit per layer found below this node
     }
 
-    private readonly List<ColliderShape> _members = [];
+    // A removed member leaves a hole, squeezed out (in order) by the rebuild its removal asks for:
+    // tearing a level down stays linear in its number of shapes.
+    private readonly List<ColliderShape?> _members = [];
+    private int _holes;
     private ColliderShape[] _items = [];
     private Vector3[] _itemMin = [];
     private Vector3[] _itemMax = [];
@@ -35,17 +38,21 @@ internal sealed class QueryTree
     private bool _rebuild;
     private bool _refit;
 
-    public int Count => _members.Count;
+    public int Count => _members.Count - _holes;
 
     public void Add(ColliderShape shape)
     {
+        shape.TreeSlot = _members.Count;
         _members.Add(shape);
         _rebuild = true;
     }
 
     public void Remove(ColliderShape shape)
     {
-        _members.Remove(shape);
+        if (shape.TreeSlot < 0) return;
+        _members[shape.TreeSlot] = null;
+        shape.TreeSlot = -1;
+        _holes++;
         _rebuild = true;
     }
 
@@ -93,6 +100,7 @@ internal sealed class QueryTree
 
     private void Build()
     {
+        SqueezeHoles();
         var n = _members.Count;
         if (_items.Length < n)
         {
@@ -105,12 +113,19 @@ internal sealed class QueryTree
         }
         for (var i = 0; i < n; i++)
         {
-            _items[i] = _members[i];
+            _items[i] = _members[i]!;
             Bounds(_items[i], out _itemMin[i], out _itemMax[i]);
         }
         Array.Clear(_items, n, _items.Length - n);
         _nodeCount = 0;
         if (n > 0) BuildNode(0, n, 0);
+    }
+
+    private void SqueezeHoles()
+    {
+        if (_holes == 0) return;
+        ListHoles.Squeeze(_members, static (member, slot) => member.TreeSlot = slot);
+        _holes = 0;
     }
 
     private static void Bounds(ColliderShape shape, out Vector3 min, out Vector3 max) => shape.WorldBounds(out min, out max);

@@ -8,7 +8,7 @@ public struct Material
 {
     public Material() { }
 
-    public Material(Color color, SurfaceTexture texture = SurfaceTexture.None)
+    public Material(Color color, SurfaceTexture? texture = null)
     {
         this.color = color;
         this.texture = texture;
@@ -17,7 +17,8 @@ public struct Material
     /// <summary>Tint multiplied with the texture; its alpha is the material's opacity.</summary>
     public Color color = Color.white;
 
-    public SurfaceTexture texture = SurfaceTexture.None;
+    /// <summary>The pattern painted under the tint; none paints the tint alone.</summary>
+    public SurfaceTexture? texture;
 
     /// <summary>Texture repeats per metre of the object's surface (after its scale).</summary>
     public float tiling = 1f;

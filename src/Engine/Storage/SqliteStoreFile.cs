@@ -4,14 +4,17 @@ using SQLitePCL;
 namespace Breachpoint.Engine.Storage;
 
 /// <summary>
-/// The on-disk side of the store: one open connection and one prepared command per kind of write.
-/// Every write is its own committed transaction, fsynced before it returns.
+/// The on-disk side of the store: one open connection and one prepared command per kind of change.
+/// Every commit is one transaction, fsynced before it returns.
 /// </summary>
-internal sealed class SqliteStoreFile : IDisposable
+internal sealed class SqliteStoreFile : IStoreFile
 {
     // "BPKV" in the header tells our store apart from any other SQLite database found at the path.
     internal const long ApplicationId = 0x42504B56;
     internal const long SchemaVersion = 1;
+
+    // Opening reads the whole file; another program holding it gets this long before start-up gives up.
+    private static readonly TimeSpan OpenBusyWait = TimeSpan.FromMilliseconds(250);
 
     private readonly string _path;
     private readonly SqliteConnection _connection;
@@ -39,11 +42,12 @@ internal sealed class SqliteStoreFile : IDisposable
     }
 
     /// <summary>
-    /// Opens (or creates) the store at <paramref name="path"/> and reads every entry.
+    /// Opens (or creates) the store at <paramref name="path"/> and reads every entry; entries whose value the
+    /// store cannot hold are left out of <paramref name="entries"/> and described in <paramref name="skipped"/>.
     /// Throws <see cref="CorruptStoreException"/> when the file is not a readable store and
-    /// <see cref="StoreUnavailableException"/> when it cannot be opened for writing.
+    /// <see cref="StoreUnavailableException"/> when it cannot be opened for writing or is of a newer version.
     /// </summary>
-    public static SqliteStoreFile Open(string path, out Dictionary<string, StoredValue> entries)
+    public static SqliteStoreFile Open(string path, out Dictionary<string, StoredValue> entries, out List<string> skipped)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -51,10 +55,13 @@ internal sealed class SqliteStoreFile : IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // A pooled connection keeps the file open after Dispose, which would block moving a corrupt file aside.
             Pooling = false,
+            // Seconds the library itself keeps retrying a busy command; the least it allows besides "forever".
+            DefaultTimeout = 1,
         }.ToString());
         try
         {
             connection.Open();
+            SetBusyWait(connection.Handle!, OpenBusyWait);
             if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
                 throw new StoreUnavailableException($"Store file '{path}' can only be opened read-only.");
@@ -63,9 +70,9 @@ internal sealed class SqliteStoreFile : IDisposable
             // Until the file is proven to be ours (or empty), nothing may change it: reads only, and closing must not
             // fold a leftover write-ahead log into it, so a corrupt file moves aside exactly as found.
             SetCheckpointOnClose(connection, false);
-            EnsureSchema(connection);
+            EnsureSchema(connection, path);
             CheckIntegrity(connection);
-            entries = ReadEntries(connection);
+            entries = ReadEntries(connection, path, out skipped);
 
             Scalar(connection, "PRAGMA journal_mode = WAL;");
             Scalar(connection, "PRAGMA synchronous = FULL;");
@@ -80,7 +87,7 @@ internal sealed class SqliteStoreFile : IDisposable
                 throw new CorruptStoreException(e.Message, e);
             }
 
-            throw new StoreUnavailableException($"Cannot open store file '{path}': {e.Message}", e);
+            throw new StoreUnavailableException($"Cannot open store file '{path}': {Reason(e)}", e);
         }
         catch
         {
@@ -89,25 +96,31 @@ internal sealed class SqliteStoreFile : IDisposable
         }
     }
 
-    public void Put(string key, StoredValue value)
+    public void Commit(IReadOnlyList<StoreChange> changes, TimeSpan busyWait)
     {
-        _upsertKey.Value = key;
-        _upsertValue.Value = value.Kind switch
+        var db = _connection.Handle!;
+        SetBusyWait(db, busyWait);
+        try
         {
-            StoredKind.Int => value.IntValue,
-            StoredKind.Float => (double)value.FloatValue,
-            _ => value.Text,
-        };
-        Run(_upsert);
-    }
+            // IMMEDIATE takes the write lock up front, so waiting for another writer happens here, bounded by the wait.
+            Execute(db, "BEGIN IMMEDIATE;");
+            foreach (var change in changes)
+            {
+                Apply(change);
+            }
 
-    public void Delete(string key)
-    {
-        _deleteKey.Value = key;
-        Run(_delete);
-    }
+            Execute(db, "COMMIT;");
+        }
+        catch (SqliteException e)
+        {
+            if (raw.sqlite3_get_autocommit(db) == 0)
+            {
+                raw.sqlite3_exec(db, "ROLLBACK;");
+            }
 
-    public void DeleteAll() => Run(_deleteAll);
+            throw new StoreUnavailableException($"Cannot write store file '{_path}': {Reason(e)}", e);
+        }
+    }
 
     public void Dispose()
     {
@@ -117,17 +130,41 @@ internal sealed class SqliteStoreFile : IDisposable
         _connection.Dispose();
     }
 
-    private void Run(SqliteCommand command)
+    private void Apply(StoreChange change)
     {
-        try
+        switch (change.Kind)
         {
-            command.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            throw new StoreUnavailableException($"Cannot write store file '{_path}': {e.Message}", e);
+            case StoreChangeKind.Put:
+                _upsertKey.Value = change.Key;
+                _upsertValue.Value = change.Value.Kind switch
+                {
+                    StoredKind.Int => change.Value.IntValue,
+                    StoredKind.Float => (double)change.Value.FloatValue,
+                    _ => change.Value.Text,
+                };
+                _upsert.ExecuteNonQuery();
+                break;
+            case StoreChangeKind.Delete:
+                _deleteKey.Value = change.Key;
+                _delete.ExecuteNonQuery();
+                break;
+            default:
+                _deleteAll.ExecuteNonQuery();
+                break;
         }
     }
+
+    private static void Execute(sqlite3 db, string sql) => SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(db, sql), db);
+
+    private static void SetBusyWait(sqlite3 db, TimeSpan wait) =>
+        raw.sqlite3_busy_timeout(db, (int)Math.Clamp(wait.TotalMilliseconds, 0, int.MaxValue));
+
+    private static string Reason(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    {
+        raw.SQLITE_BUSY or raw.SQLITE_LOCKED => "another program is holding it locked",
+        raw.SQLITE_FULL => "the disk is full",
+        _ => e.Message,
+    };
 
     private SqliteCommand Prepare(string sql, params string[] parameterNames)
     {
@@ -143,7 +180,7 @@ internal sealed class SqliteStoreFile : IDisposable
         return command;
     }
 
-    private static void EnsureSchema(SqliteConnection connection)
+    private static void EnsureSchema(SqliteConnection connection, string path)
     {
         long applicationId = (long)Scalar(connection, "PRAGMA application_id;")!;
         long version = (long)Scalar(connection, "PRAGMA user_version;")!;
@@ -168,6 +205,13 @@ internal sealed class SqliteStoreFile : IDisposable
             throw new CorruptStoreException($"not a Breachpoint store, application id {applicationId}");
         }
 
+        if (version > SchemaVersion)
+        {
+            // A later game may have moved things around; reading or resetting it here could lose the player's progress.
+            throw new StoreUnavailableException(
+                $"Store file '{path}' was written by a newer Breachpoint (store version {version}; this one reads version {SchemaVersion}).");
+        }
+
         if (version != SchemaVersion)
         {
             throw new CorruptStoreException($"unknown store version {version}");
@@ -183,26 +227,58 @@ internal sealed class SqliteStoreFile : IDisposable
         }
     }
 
-    private static Dictionary<string, StoredValue> ReadEntries(SqliteConnection connection)
+    private static Dictionary<string, StoredValue> ReadEntries(SqliteConnection connection, string path, out List<string> skipped)
     {
         var entries = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        skipped = [];
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, value FROM entries;";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
             string key = reader.GetString(0);
-            entries[key] = reader.GetValue(1) switch
+            object found = reader.GetValue(1);
+            if (TryConvert(found, out var value))
             {
-                long whole when whole is >= int.MinValue and <= int.MaxValue => StoredValue.OfInt((int)whole),
-                double real => StoredValue.OfFloat((float)real),
-                string text => StoredValue.OfText(text),
-                var other => throw new CorruptStoreException($"entry '{key}' holds an unsupported value ({other})"),
-            };
+                entries[key] = value;
+            }
+            else
+            {
+                // One odd entry (another tool, a later game) must not cost the rest: it stays in the file, unread.
+                skipped.Add($"Store entry '{key}' in '{path}' holds {Describe(found)}, which the store cannot read; " +
+                            "it is left in the file and its default is used.");
+            }
         }
 
         return entries;
     }
+
+    private static bool TryConvert(object found, out StoredValue value)
+    {
+        switch (found)
+        {
+            case long whole when whole is >= int.MinValue and <= int.MaxValue:
+                value = StoredValue.OfInt((int)whole);
+                return true;
+            case double real when float.IsFinite((float)real) || !double.IsFinite(real):
+                value = StoredValue.OfFloat((float)real);
+                return true;
+            case string text:
+                value = StoredValue.OfText(text);
+                return true;
+            default:
+                value = default;
+                return false;
+        }
+    }
+
+    private static string Describe(object found) => found switch
+    {
+        long whole => $"{whole}, beyond a 32-bit integer",
+        double real => $"{real.ToString(System.Globalization.CultureInfo.InvariantCulture)}, beyond a 32-bit float",
+        byte[] blob => $"a blob of {blob.Length} bytes",
+        _ => $"a {found.GetType().Name}",
+    };
 
     private static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)
     {

@@ -1,6 +1,6 @@
 namespace Breachpoint.Engine.Storage;
 
-internal enum StoredKind : byte
+public enum StoredKind : byte
 {
     Int,
     Float,
@@ -8,7 +8,7 @@ internal enum StoredKind : byte
 }
 
 /// <summary>One typed value of the store; the kind decides which field is meaningful.</summary>
-internal readonly struct StoredValue
+public readonly struct StoredValue
 {
     private StoredValue(StoredKind kind, int intValue, float floatValue, string? text)
     {

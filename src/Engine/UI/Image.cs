@@ -54,6 +54,7 @@ public sealed class Image : Graphic
         UiGeometry.Place(ref cmd, rect, min, size);
         cmd.Color = color;
         cmd.Name = sprite?.name;
+        cmd.Pixels = sprite?.pixels;
         cmd.Uv = uv;
         var axis = UiGeometry.AxisScale(rect.localToScreen);
         cmd.Radius = (shape == ImageShape.Ring ? ringThickness : cornerRadius) * MathF.Min(axis.X, axis.Y);

@@ -23,6 +23,12 @@ public sealed class Text : Graphic
 
     /// <summary>Breaks lines at spaces (or inside over-long words) to fit the rectangle's width.</summary>
     public bool wrap { get; set; }
+
+    /// <summary>
+    /// With <see cref="wrap"/>, a size the text may shrink to (in whole steps from <see cref="fontSize"/>) until its
+    /// lines fit the rectangle's height; 0 keeps the size whatever the length.
+    /// </summary>
+    public float minFontSize { get; set; }
     public bool bold { get; set; }
 
     public bool outline { get; set; }
@@ -37,44 +43,64 @@ public sealed class Text : Graphic
     public float preferredWidth => Measured(float.PositiveInfinity).Width;
 
     /// <summary>Height of the laid-out lines at the current width, in canvas units.</summary>
-    public float preferredHeight => Measured(wrap ? rectTransform.size.X : float.PositiveInfinity).Count * fontSize * TextMeasure.LineSpacing;
+    public float preferredHeight => Measured(wrap ? rectTransform.size.X : float.PositiveInfinity).Count * shownFontSize * TextMeasure.LineSpacing;
+
+    /// <summary>The size the text is drawn at: <see cref="fontSize"/>, or less to fit (see <see cref="minFontSize"/>).</summary>
+    public float shownFontSize => FittedSize();
 
     internal override void Emit(UiDrawList list, float alpha)
     {
         var color = FinalColor(alpha);
         if (color.a <= 0f || text.Length == 0) return;
         var rect = rectTransform;
-        var lines = Measured(wrap ? rect.size.X : float.PositiveInfinity);
+        var size = FittedSize();
+        var lines = Measured(wrap ? rect.size.X : float.PositiveInfinity, size);
 
         var column = (int)alignment % 3 * 0.5f;
         var row = (int)alignment / 3 * 0.5f;
-        var lineHeight = fontSize * TextMeasure.LineSpacing;
-        var top = (rect.size.Y - lines.Count * lineHeight) * row + (lineHeight - fontSize) * 0.5f;
+        var lineHeight = size * TextMeasure.LineSpacing;
+        var top = (rect.size.Y - lines.Count * lineHeight) * row + (lineHeight - size) * 0.5f;
         var shadowTint = shadowColor with { a = shadowColor.a * color.a };
         var outlineTint = outlineColor with { a = outlineColor.a * color.a };
 
         for (var i = 0; i < lines.Count; i++)
         {
             var at = new Vector2((rect.size.X - lines.WidthOf(i)) * column, top + i * lineHeight);
-            if (shadow) AddLine(list, rect, lines, i, at + shadowOffset, shadowTint);
+            if (shadow) AddLine(list, rect, lines, i, at + shadowOffset, shadowTint, size);
             if (outline)
                 foreach (var d in OutlineDirections)
-                    AddLine(list, rect, lines, i, at + d * outlineWidth, outlineTint);
-            AddLine(list, rect, lines, i, at, color);
+                    AddLine(list, rect, lines, i, at + d * outlineWidth, outlineTint, size);
+            AddLine(list, rect, lines, i, at, color, size);
         }
     }
 
-    private TextLines Measured(float wrapWidth)
+    private TextLines Measured(float wrapWidth, float? size = null)
     {
-        _lines.Update(text, fontSize, bold, wrapWidth);
+        _lines.Update(text, size ?? shownFontSize, bold, wrapWidth);
         return _lines;
     }
 
-    private void AddLine(UiDrawList list, RectTransform rect, TextLines lines, int index, Vector2 at, UiColor color)
+    // The fitted size is kept until the text, its sizes or its box change, so a still label measures nothing per frame.
+    private (string? text, float fontSize, float minFontSize, bool bold, Vector2 box, float fitted) _fit;
+
+    private float FittedSize()
+    {
+        if (!wrap || minFontSize <= 0f || minFontSize >= fontSize) return fontSize;
+        var box = rectTransform.size;
+        if (ReferenceEquals(_fit.text, text) && _fit.fontSize == fontSize && _fit.minFontSize == minFontSize
+            && _fit.bold == bold && _fit.box == box) return _fit.fitted;
+        var size = fontSize;
+        while (size > minFontSize && Measured(box.X, size).Count * size * TextMeasure.LineSpacing > box.Y)
+            size = MathF.Max(minFontSize, size - 1f);
+        _fit = (text, fontSize, minFontSize, bold, box, size);
+        return size;
+    }
+
+    private void AddLine(UiDrawList list, RectTransform rect, TextLines lines, int index, Vector2 at, UiColor color, float size)
     {
         ref var cmd = ref list.Add(UiDrawKind.Text);
-        UiGeometry.Place(ref cmd, rect, at, new Vector2(lines.WidthOf(index), fontSize));
-        cmd.FontSize = fontSize * UiGeometry.AxisScale(rect.localToScreen).Y;
+        UiGeometry.Place(ref cmd, rect, at, new Vector2(lines.WidthOf(index), size));
+        cmd.FontSize = size * UiGeometry.AxisScale(rect.localToScreen).Y;
         cmd.Name = lines[index];
         cmd.Bold = bold;
         cmd.Color = color;

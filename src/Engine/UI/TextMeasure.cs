@@ -2,7 +2,7 @@ namespace Breachpoint.Engine.UI;
 
 /// <summary>
 /// Headless text metrics for the bundled Roboto faces (content/fonts). Widths are the fonts'
-/// advance widths for U+0020..U+00FF in thousandths of the font size, where the font size is the
+/// advance widths for U+0020..U+00FF (and a few punctuation marks past it) in thousandths of the font size, where the font size is the
 /// ascender-to-descender height, which is how the desktop sizes its loaded fonts; there is no
 /// kerning on either side, so both agree to within rounding.
 /// </summary>
@@ -36,12 +36,24 @@ public static class TextMeasure
         458,458,458,458,458,458,721,445,461,461,461,461,234,234,234,234,491,478,482,482,482,482,482,487,482,478,478,478,478,429,484,429,
     ];
 
+    /// <summary>Typographic marks beyond U+00FF that texts use: dashes, curly quotes, bullet, ellipsis (regular, bold).</summary>
+    private static readonly Dictionary<char, (short regular, short bold)> Punctuation = new()
+    {
+        ['\u2013'] = (560, 539), ['\u2014'] = (666, 651), ['\u2018'] = (171, 200), ['\u2019'] = (171, 196),
+        ['\u201C'] = (302, 346), ['\u201D'] = (305, 349), ['\u2022'] = (288, 307), ['\u2026'] = (571, 631),
+    };
+
+    /// <summary>Every character the bundled faces are measured for; the desktop rasterises exactly these.</summary>
+    public static IEnumerable<int> Codepoints =>
+        Enumerable.Range(First, Regular.Length).Where(c => Regular[c - First] > 0).Concat(Punctuation.Keys.Select(c => (int)c));
+
     /// <summary>Advance of one character in font sizes.</summary>
     public static float Advance(char c, bool bold)
     {
         var index = c - First;
         var table = bold ? Bold : Regular;
-        return (uint)index < (uint)table.Length ? table[index] * 0.001f : Unknown;
+        if ((uint)index < (uint)table.Length) return table[index] * 0.001f;
+        return Punctuation.TryGetValue(c, out var widths) ? (bold ? widths.bold : widths.regular) * 0.001f : Unknown;
     }
 
     /// <summary>Width of a single line in the same units as <paramref name="fontSize"/>.</summary>

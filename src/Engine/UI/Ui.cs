@@ -5,13 +5,13 @@ namespace Breachpoint.Engine.UI;
 /// <summary>
 /// One-line builders for widget trees. Every builder takes the parent (a canvas or any UI
 /// component), a name, an anchor preset with an offset and size in canvas units, and returns the
-/// main component of the new object.
+/// main component of the new object. Colours left out are plain greys and white; a game passes
+/// its own palette.
 /// </summary>
 public static class Ui
 {
-    public static readonly UiColor PanelColor = new(0.08f, 0.09f, 0.11f, 0.85f);
-    public static readonly UiColor AccentColor = UiColor.Hex(0xF2A23A);
-    public static readonly UiColor ButtonColor = new(0.2f, 0.22f, 0.26f, 0.95f);
+    private static readonly UiColor PlainFace = new(0.3f, 0.3f, 0.3f, 0.95f);
+    private static readonly UiColor PlainTrack = new(0f, 0f, 0f, 0.5f);
 
     public static Canvas Canvas(string name = "Canvas", int sortOrder = 0)
     {
@@ -73,9 +73,9 @@ public static class Ui
     }
 
     public static Button Button(Component parent, string name, string text, Anchor anchor, Vector2 position, Vector2 size,
-        Action? onClick = null, float fontSize = 24f)
+        Action? onClick = null, float fontSize = 24f, UiColor? face = null)
     {
-        var background = Panel(parent, name, anchor, position, size, ButtonColor, cornerRadius: 8f);
+        var background = Panel(parent, name, anchor, position, size, face ?? PlainFace, cornerRadius: 8f);
         var button = background.gameObject.AddComponent<Button>();
         Label(background, "Label", text, Anchor.Stretch, Vector2.Zero, Vector2.Zero, fontSize, TextAlign.Center, bold: true);
         if (onClick is not null) button.onClick.AddListener(onClick);
@@ -83,16 +83,16 @@ public static class Ui
     }
 
     public static Slider Slider(Component parent, string name, Anchor anchor, Vector2 position, Vector2 size,
-        float min = 0f, float max = 1f, float value = 0f, Action<float>? onChanged = null)
+        float min = 0f, float max = 1f, float value = 0f, Action<float>? onChanged = null, UiColor? track = null, UiColor? fill = null)
     {
-        var track = Panel(parent, name, anchor, position, size, PanelColor, cornerRadius: size.Y * 0.5f);
-        var fill = Panel(track, "Fill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, AccentColor, cornerRadius: size.Y * 0.5f);
-        fill.raycastTarget = false;
-        var knob = Circle(track, "Handle", Anchor.Center, Vector2.Zero, size.Y * 1.6f, UiColor.White);
+        var trackImage = Panel(parent, name, anchor, position, size, track ?? PlainTrack, cornerRadius: size.Y * 0.5f);
+        var fillImage = Panel(trackImage, "Fill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, fill ?? UiColor.White, cornerRadius: size.Y * 0.5f);
+        fillImage.raycastTarget = false;
+        var knob = Circle(trackImage, "Handle", Anchor.Center, Vector2.Zero, size.Y * 1.6f, UiColor.White);
         knob.raycastTarget = false;
 
-        var slider = track.gameObject.AddComponent<Slider>();
-        slider.fill = fill;
+        var slider = trackImage.gameObject.AddComponent<Slider>();
+        slider.fill = fillImage;
         slider.handle = knob.rectTransform;
         slider.minValue = min;
         slider.maxValue = max;

@@ -10,7 +10,7 @@ public enum UiDrawKind : byte
     Circle,
     /// <summary>A ring <see cref="UiDrawCommand.Radius"/> pixels thick, filling the rectangle's shorter side.</summary>
     Ring,
-    /// <summary>Part (<see cref="UiDrawCommand.Uv"/>) of the sprite named by <see cref="UiDrawCommand.Name"/>.</summary>
+    /// <summary>Part (<see cref="UiDrawCommand.Uv"/>) of the sprite named by <see cref="UiDrawCommand.Name"/>, or of <see cref="UiDrawCommand.Pixels"/>.</summary>
     Sprite,
     /// <summary>One line of text in <see cref="UiDrawCommand.Name"/>, its top-left at the position.</summary>
     Text,
@@ -41,6 +41,8 @@ public struct UiDrawCommand
     public Vector4 Uv;
     /// <summary>Sprite key or text line.</summary>
     public string? Name;
+    /// <summary>The sprite's own pixels when it was made from data; drawn in place of the named picture.</summary>
+    public SpritePixels? Pixels;
 
     public readonly Vector2 Center
     {

@@ -4,6 +4,7 @@ using Breachpoint.Engine.Navigation;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Autoplay.Objectives;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
@@ -42,6 +43,8 @@ public sealed class AutoplayBot : Component
     private readonly SoldierMemory _memory = new();
     private ButtonPresser _starter = null!;
     private WalkPlanner? _walk;
+    private BotFrame? _frame;
+    private List<IBotObjective>? _objectives;
     private bool _started;
     private object? _target;
     private float _nextReplan;
@@ -72,7 +75,7 @@ public sealed class AutoplayBot : Component
     {
         if (Result is not null) return;
         var gc = GameController.instance;
-        if (gc.IsAlive() && gc!.isGameCompleted)
+        if (gc.IsAlive() && gc.isGameCompleted)
         {
             Finish(gc, gc.isGameover ? AutoplayOutcome.Failed : AutoplayOutcome.Completed);
             return;
@@ -85,10 +88,10 @@ public sealed class AutoplayBot : Component
         if (!gc.IsAlive()) return;
         if (!_started)
         {
-            _started = _starter.Step(gc!.ui.startMissionBtn);
+            _started = _starter.Step(gc.ui.startMissionBtn);
             return;
         }
-        if (Time.timeScale > 0f) Play(gc!);
+        if (Time.timeScale > 0f) Play(gc);
     }
 
     private void Finish(GameController? gc, AutoplayOutcome outcome)
@@ -116,6 +119,11 @@ public sealed class AutoplayBot : Component
 
         var weapon = gc.playerWeapons.CurrentWeaponBehaviorComponent;
         var pick = TargetPicker.Pick(seen, eye, view, _target);
+        if (Objective(gc, camera, now, seen.Count, pick >= 0) is { } objective)
+        {
+            Drive(objective, input, look, weapon, eye, view, now);
+            return;
+        }
         Vector3 lookAt;
         Vector2 move;
         if (pick >= 0)
@@ -144,6 +152,39 @@ public sealed class AutoplayBot : Component
         input.moveY = move.Y;
         input.sprintHold = false;
         Trigger(input, weapon, camera, pick < 0 ? null : lookAt, now);
+    }
+
+    // The strongest urge wins; one that only wants quiet waits while a soldier is in view.
+    private IBotObjective? Objective(GameController gc, Camera camera, float now, int inView, bool fighting)
+    {
+        _objectives ??= BotObjectives.For(World, gc);
+        if (_objectives.Count == 0) return null;
+        _frame ??= new BotFrame(_walk!, new ButtonPresser(UiSystem.For(World)));
+        _frame.Begin(gc, camera, now, inView);
+        IBotObjective? best = null;
+        var bestUrge = BotUrge.None;
+        foreach (var objective in _objectives)
+        {
+            var urge = objective.Urge(_frame);
+            if (urge > bestUrge) (best, bestUrge) = (objective, urge);
+        }
+        return bestUrge == BotUrge.Now || (bestUrge == BotUrge.WhenQuiet && !fighting) ? best : null;
+    }
+
+    private void Drive(IBotObjective objective, InputControl input, SmoothMouseLook look, WeaponBehavior? weapon, Vector3 eye, Vector3 view, float now)
+    {
+        var frame = _frame!;
+        objective.Drive(frame);
+        _target = null;
+        var lookInput = _aim.LookInput(view, (frame.LookTarget ?? eye + view) - eye, look.sensitivityAmt);
+        input.lookX = lookInput.X;
+        input.lookY = lookInput.Y;
+        input.moveX = frame.Move.X;
+        input.moveY = frame.Move.Y;
+        input.sprintHold = false;
+        input.zoomHold = false;
+        input.reloadPress = false;
+        input.fireHold = _finger.Hold(frame.Fire, weapon?.semiAuto ?? true, now);
     }
 
     private void NoteDamage(int health, float now)
@@ -219,7 +260,8 @@ public sealed class AutoplayBot : Component
     /// <summary>World yaw of the edge arrow that takes the least turning to follow, if the HUD shows any.</summary>
     private static float? ArrowBearing(Vector3 view)
     {
-        if (OffScreenIndicator.instance is not { IsDestroyed: false } indicator || indicator.Arrows.Count == 0) return null;
+        var indicator = OffScreenIndicator.instance;
+        if (!indicator.IsAlive() || indicator.Arrows.Count == 0) return null;
         var best = indicator.Arrows[0].Angle;
         foreach (var arrow in indicator.Arrows)
             if (MathF.Abs(arrow.Angle) < MathF.Abs(best)) best = arrow.Angle;

@@ -37,7 +37,7 @@ public sealed class HitPoint : Component, ITriggerHandler
         {
             Forward(Damage, part, isGrenade);
             // Counted on every head hit, also on a soldier that is already down.
-            if (GameController.instance.IsAlive()) GameController.instance!.AddHeadShot();
+            if (GameController.instance.IsAlive()) GameController.instance.AddHeadShot();
             return;
         }
         Forward(_weaponDamage, part, isGrenade);

@@ -16,7 +16,7 @@ public readonly record struct IndicatorArrow(Transform Target, int Type, Vector2
 /// </summary>
 public sealed class OffScreenIndicator : Component
 {
-    public static OffScreenIndicator? instance;
+    public static OffScreenIndicator? instance { get => Singleton<OffScreenIndicator>.Instance; set => Singleton<OffScreenIndicator>.Instance = value; }
 
     /// <summary>How far inside the screen edge the arrows sit, in pixels.</summary>
     public float margin = 40f;

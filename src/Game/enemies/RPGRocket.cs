@@ -1,9 +1,9 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Engine.Particles;
 using Breachpoint.Engine.Physics;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Mission;
 
@@ -61,7 +61,7 @@ public sealed class RPGRocket : Component, ITriggerHandler, ICollisionHandler
         var at = transform.position;
         if (hitEffect is not null) Objects.Destroy(Objects.Instantiate(hitEffect, at, Quaternion.Identity), EffectLifetime);
         ParticlePresets.SpawnExplosion(World, at);
-        AudioSource.PlayClipAtPoint(ClipLibrary.Get("explosion"), at);
+        AudioSource.PlayClipAtPoint(GameSounds.Get("explosion"), at);
         Physics.OverlapSphere(at, blastRange, _inBlast);
         foreach (var part in _inBlast)
         {
@@ -74,7 +74,7 @@ public sealed class RPGRocket : Component, ITriggerHandler, ICollisionHandler
             else if (part.CompareTag(Tags.Hurdle))
             {
                 part.gameObject.SetActive(false);
-                if (GameController.instance.IsAlive()) GameController.instance!.DeActiveCurrentGun(RocketLauncherGun);
+                if (GameController.instance.IsAlive()) GameController.instance.DeActiveCurrentGun(RocketLauncherGun);
             }
         }
         _inBlast.Clear();

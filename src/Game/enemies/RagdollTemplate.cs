@@ -1,7 +1,7 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Physics;
-using static Breachpoint.Engine.Animation.HumanoidBones;
+using static Breachpoint.Game.Assets.HumanoidBones;
 
 namespace Breachpoint.Game.Enemies;
 

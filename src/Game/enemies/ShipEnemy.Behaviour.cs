@@ -137,7 +137,7 @@ public sealed partial class ShipEnemy
 
     private void Chase(NavMeshAgent agent)
     {
-        if (PlayerTaregt.IsAlive() && !isChangingPos && agent.destination != PlayerTaregt!.position)
+        if (PlayerTaregt.IsAlive() && !isChangingPos && agent.destination != PlayerTaregt.position)
             agent.SetDestination(PlayerTaregt.position);
         var d = agent.remainingDistance;
         if (agent.pathPending || float.IsInfinity(d))

@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Animation;
 using Breachpoint.Engine.Physics;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Player;
 
@@ -41,7 +42,7 @@ public sealed partial class ShipEnemy
         Die(isGrenadeDie);
         DropGun();
         Objects.Destroy(gameObject, destroyTime);
-        if (OffScreenIndicator.instance.IsAlive()) OffScreenIndicator.instance!.RemoveIndicator(transform);
+        if (OffScreenIndicator.instance.IsAlive()) OffScreenIndicator.instance.RemoveIndicator(transform);
     }
 
     private void HitReaction()
@@ -70,7 +71,7 @@ public sealed partial class ShipEnemy
     public void Die(bool isExplosion)
     {
         if (LevelController.instance.IsAlive() && PlayerWeapons.instance.IsAlive())
-            LevelController.instance!.EnemyKilled(transform, bodyHitted?.tag ?? "Untagged", PlayerWeapons.instance!.currentWeapon, isExplosion);
+            LevelController.instance.EnemyKilled(transform, bodyHitted?.tag ?? "Untagged", PlayerWeapons.instance.currentWeapon, isExplosion);
         if (DeadSound is not null)
         {
             var voice = AudioSource.PlayClipAtPoint(DeadSound, transform.position, 1f);
@@ -96,7 +97,7 @@ public sealed partial class ShipEnemy
         ragdoll?.Loosen();
         body.SetActive(true);
         IgnorePlayer(body);
-        attackerPos2 = PlayerTaregt.IsAlive() ? PlayerTaregt!.position : Objects.FindWithTag(Core.Tags.Player)?.transform.position ?? transform.position;
+        attackerPos2 = PlayerTaregt.IsAlive() ? PlayerTaregt.position : Objects.FindWithTag(Core.Tags.Player)?.transform.position ?? transform.position;
         if (dead.FindDeep(HumanoidBones.Spine)?.GetComponent<Rigidbody>() is { } spine)
         {
             var away = spine.transform.position - attackerPos2;
@@ -118,7 +119,8 @@ public sealed partial class ShipEnemy
 
     private static CharacterBody? FindPlayerCapsule()
     {
-        if (GameController.instance is { IsDestroyed: false } gc && gc.fpsPlayer is { } fps)
+        var gc = GameController.instance;
+        if (gc.IsAlive() && gc.fpsPlayer is { } fps)
             return fps.GetComponentInParent<CharacterBody>() ?? fps.GetComponentInChildren<CharacterBody>();
         return Objects.FindWithTag(Core.Tags.Player)?.GetComponentInChildren<CharacterBody>();
     }

@@ -115,7 +115,7 @@ public sealed partial class ShipEnemy : Component
         Anim = GetComponent<Animator>();
         AudioManager = GetComponent<AudioSource>();
         Agent?.SetDestination(CurrentWaypoints[currentIndex]);
-        if (OffScreenIndicator.instance.IsAlive()) OffScreenIndicator.instance!.AddIndicator(transform, 0);
+        if (OffScreenIndicator.instance.IsAlive()) OffScreenIndicator.instance.AddIndicator(transform, 0);
     }
 
     public void CanAlert(bool value)

@@ -1,4 +1,5 @@
 using Breachpoint.Engine.Animation;
+using Breachpoint.Game.Assets;
 
 namespace Breachpoint.Game.Enemies;
 

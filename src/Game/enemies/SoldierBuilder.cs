@@ -2,12 +2,11 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Animation;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Engine.Navigation;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
-using Breachpoint.Game.Objectives.Levels;
 
 namespace Breachpoint.Game.Enemies;
 
@@ -17,7 +16,7 @@ namespace Breachpoint.Game.Enemies;
 /// </summary>
 public static class SoldierBuilder
 {
-    private static readonly SurfaceTexture[] Camouflage = [SurfaceTexture.Camo1, SurfaceTexture.Camo2, SurfaceTexture.Camo3];
+    private static readonly SurfaceTexture[] Camouflage = [SurfaceLooks.Camo1, SurfaceLooks.Camo2, SurfaceLooks.Camo3];
 
     /// <summary>
     /// A soldier standing at <paramref name="position"/> (its feet), turned <paramref name="yaw"/> degrees
@@ -52,19 +51,15 @@ public static class SoldierBuilder
         root.AddComponent(new NavMeshAgent { radius = 0.35f, height = 1.8f, angularSpeed = 360f });
         root.AddComponent(new Animator { controller = SoldierAnimator.Controller });
         root.AddComponent(new AudioSource { playOnAwake = false, spatialBlend = 1f, maxDistance = 60f });
-        soldier.FireSound = ClipLibrary.Get("shot_ak47");
-        soldier.DeadSound = ClipLibrary.Get("death_1");
-        soldier.hitSounds = [ClipLibrary.Get("pain_1"), ClipLibrary.Get("pain_2")];
-        soldier.AlertAnnouncings = [ClipLibrary.Get("alert_1"), ClipLibrary.Get("alert_2")];
+        soldier.FireSound = GameSounds.Get("shot_ak47");
+        soldier.DeadSound = GameSounds.Get("death_1");
+        soldier.hitSounds = [GameSounds.Get("pain_1"), GameSounds.Get("pain_2")];
+        soldier.AlertAnnouncings = [GameSounds.Get("alert_1"), GameSounds.Get("alert_2")];
 
         configure?.Invoke(soldier);
         root.SetActive(true);
         return soldier;
     }
-
-    /// <summary>A soldier placed by a level file; <paramref name="waypoints"/> are its "Waypoints", in order.</summary>
-    public static ShipEnemy Build(World world, FieldValues fields, IReadOnlyList<Transform> waypoints) =>
-        Build(world, fields.Vector3("position"), fields.Number("yaw"), soldier => SoldierFields.Apply(soldier, fields, waypoints));
 
     private static void AddHitBox(SoldierRig rig, ShipEnemy soldier, Transform bone, string tag, Collider shape)
     {

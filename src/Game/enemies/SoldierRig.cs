@@ -1,7 +1,8 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
-using static Breachpoint.Engine.Animation.HumanoidBones;
+using Breachpoint.Game.Assets;
+using static Breachpoint.Game.Assets.HumanoidBones;
 
 namespace Breachpoint.Game.Enemies;
 
@@ -12,11 +13,11 @@ namespace Breachpoint.Game.Enemies;
 /// </summary>
 internal sealed class SoldierRig
 {
-    private static readonly Material Uniform = new(Color.white, SurfaceTexture.Camo1) { tiling = 2f };
+    private static readonly Material Uniform = new(Color.white, SurfaceLooks.Camo1) { tiling = 2f };
     private static readonly Material Skin = new(new Color(0.85f, 0.68f, 0.55f));
-    private static readonly Material Helmet = new(new Color(0.27f, 0.31f, 0.2f), SurfaceTexture.Metal);
+    private static readonly Material Helmet = new(new Color(0.27f, 0.31f, 0.2f), SurfaceLooks.Metal);
     private static readonly Material Boots = new(new Color(0.1f, 0.09f, 0.08f));
-    private static readonly Material Gunmetal = new(new Color(0.16f, 0.16f, 0.17f), SurfaceTexture.Metal);
+    private static readonly Material Gunmetal = new(new Color(0.16f, 0.16f, 0.17f), SurfaceLooks.Metal);
     private static readonly Material Flash = new(new Color(1f, 0.8f, 0.35f)) { emissive = true };
 
     public readonly Dictionary<string, Transform> Bones = [];

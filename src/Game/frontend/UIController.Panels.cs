@@ -126,7 +126,6 @@ public sealed partial class UIController
         if (home) ads?.OnHomeButton();
         else ads?.OnReplayButton();
         Time.timeScale = 1f;
-        if (ads is not null) ads.LoadScene(scene);
-        else World.Scenes.LoadScene(scene);
+        SceneChange.To(World, scene);
     }
 }

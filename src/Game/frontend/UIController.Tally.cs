@@ -7,7 +7,8 @@ using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Frontend;
 
-// The mission-complete tally: rows appear one after another while the total counts up, then the reward is paid.
+// The mission-complete tally: the reward and the cleared level are paid the moment it starts, then the rows
+// appear one after another while the total counts up to what was paid.
 public sealed partial class UIController
 {
     private const float PanelDelay = 2.5f;
@@ -46,7 +47,8 @@ public sealed partial class UIController
     public IEnumerator showMissionCompleteUI(int enemiesKilled, int enemiesReward, int headShots, int headshotsReward, int healthRemaining, int healthBonusReward)
     {
         missionCompleteRows = new MissionCompleteRows(enemiesKilled, enemiesReward, headShots, headshotsReward, healthRemaining, healthBonusReward);
-        Progress.RecordLevelCleared(World.Store, Globals.currentLevelNumber);
+        // Paid before the 9 s of animation, so quitting during them loses nothing.
+        Progress.PayMission(World.Store, Globals.currentLevelNumber, enemiesReward + headshotsReward + healthBonusReward);
         _runningTotal = 0;
         _countedValue = 0f;
         ShowControls(false);
@@ -85,7 +87,6 @@ public sealed partial class UIController
 
         PopIn(buttonParent);
         totalRewardEarned = _runningTotal;
-        World.Store.SetInt(SavedKeys.Dollars, World.Store.GetInt(SavedKeys.Dollars) + totalRewardEarned);
         Ads?.OnGameComplete();
         yield return null;
     }
@@ -121,10 +122,11 @@ public sealed partial class UIController
 
     private void ShowTotal() => SetText(totalRewardText, _runningTotal.ToString());
 
-    /// <summary>Doubles the shown reward once per panel: afterwards the button no longer accepts input.</summary>
+    /// <summary>Doubles the reward once per panel, paying the second half: afterwards the button no longer accepts input.</summary>
     public void doubleReward()
     {
         if (doubleRewardBtn is { interactable: false }) return;
+        Progress.Credit(World.Store, totalRewardEarned);
         totalRewardEarned *= 2;
         SetText(totalRewardText, totalRewardEarned.ToString());
         if (doubleRewardBtn is not null) doubleRewardBtn.interactable = false;

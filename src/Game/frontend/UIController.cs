@@ -3,7 +3,6 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
-using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Player;
@@ -137,7 +136,8 @@ public sealed partial class UIController : Component
         levelStartParent.SetActive(false);
         ShowControls(true);
         setUpHUdButton();
-        if (LevelTaskUIHandler.instance is { IsDestroyed: false } tasks) tasks.ShowTaskPanelAnim();
+        var tasks = LevelTaskUIHandler.instance;
+        if (tasks.IsAlive()) tasks.ShowTaskPanelAnim();
         yield return null;
     }
 
@@ -215,7 +215,7 @@ public sealed partial class UIController : Component
         flashbangBtn.SetActive(show);
     }
 
-    private static AdsManager? Ads => AdsManager.Instance is { IsDestroyed: false } ads ? ads : null;
+    private static AdsManager? Ads => AdsManager.Instance.IsAlive() ? AdsManager.Instance : null;
 
     private static string SetText(Text? label, string value)
     {

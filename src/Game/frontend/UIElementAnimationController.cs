@@ -3,6 +3,7 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Tweens;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Objectives;
 
 namespace Breachpoint.Game.Frontend;
 
@@ -11,7 +12,7 @@ namespace Breachpoint.Game.Frontend;
 /// waits <see cref="startWait"/> seconds, then tweens to <see cref="moveToPos"/> in
 /// <see cref="speed"/> seconds, or turns once about <see cref="rotateVector"/>.
 /// </summary>
-public sealed class UIElementAnimationController : Component
+public sealed class UIElementAnimationController : Component, IReplayableAnimation
 {
     private const int PingPongLoops = 100;
 
@@ -38,6 +39,14 @@ public sealed class UIElementAnimationController : Component
     }
 
     protected override void OnDisable() => Tween.CancelAll(gameObject);
+
+    /// <summary>Plays again from the start: enabling (again) is what starts it.</summary>
+    public void Replay()
+    {
+        enabled = false;
+        gameObject.SetActive(true);
+        enabled = true;
+    }
 
     private IEnumerator Animate()
     {

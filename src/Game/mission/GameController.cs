@@ -20,7 +20,7 @@ public sealed partial class GameController : Component
     private const float MusicFadeRate = 0.5f;
     private const int FailedLevelWithSpareFlashbang = 5;
 
-    public static GameController? instance;
+    public static GameController? instance { get => Singleton<GameController>.Instance; set => Singleton<GameController>.Instance = value; }
 
     /// <summary>Weapon n of the gun numbering is element n − 1; used for the ammunition read-out.</summary>
     public WeaponBehavior[] weapons = [];
@@ -65,7 +65,7 @@ public sealed partial class GameController : Component
 
     private InputControl Controls => input.input;
 
-    private static AdsManager? Ads => AdsManager.Instance is { IsDestroyed: false } ads ? ads : null;
+    private static AdsManager? Ads => AdsManager.Instance.IsAlive() ? AdsManager.Instance : null;
 
     protected override void OnEnable()
     {
@@ -85,7 +85,7 @@ public sealed partial class GameController : Component
         LoadThrowables();
         AudioListener.volume = SavedKeys.IsSoundOn(Store.GetInt(SavedKeys.Sound, SavedKeys.DefaultSound)) ? 1f : 0f;
         StartMusicFade(fadeInMusic());
-        if (LevelController.instance is { IsDestroyed: false } activeLevel) SetInitialGun(activeLevel.GetGunId());
+        if (LevelController.instance.IsAlive()) SetInitialGun(LevelController.instance.GetGunId());
     }
 
     protected override void Start()

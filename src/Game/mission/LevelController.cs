@@ -16,7 +16,7 @@ public sealed class LevelController : Component
     private const float TaskPanelDelay = 1f;
     private const float DeathSoundDistanceDivisor = 10f;
 
-    public static LevelController? instance;
+    public static LevelController? instance { get => Singleton<LevelController>.Instance; set => Singleton<LevelController>.Instance = value; }
 
     public Vector3 startRotationAngles;
     public bool allEnemiesActive;
@@ -191,14 +191,15 @@ public sealed class LevelController : Component
     private void TaskCompleted(string taskName)
     {
         taskCompleted++;
-        if (LevelTaskUIHandler.instance is not { IsDestroyed: false } panel) return;
+        var panel = LevelTaskUIHandler.instance;
+        if (!panel.IsAlive()) return;
         panel.UpdateTaskUI();
         panel.ShowTaskCompletedAnim(taskName);
     }
 
     private static void RefreshTaskList()
     {
-        if (LevelTaskUIHandler.instance is { IsDestroyed: false } panel) panel.UpdateTaskUI();
+        if (LevelTaskUIHandler.instance.IsAlive()) LevelTaskUIHandler.instance.UpdateTaskUI();
     }
 
     /// <summary>
@@ -231,14 +232,16 @@ public sealed class LevelController : Component
 
     public void SetTaskPopUpUI()
     {
-        if (ShowLevelTasksInUI.instance is { IsDestroyed: false } popUp)
+        var popUp = ShowLevelTasksInUI.instance;
+        if (popUp.IsAlive())
             popUp.SetTaskUI(isBombPlant, totalLevelBombs, isShootEnemies, totalEnemiesCount, isHeadShotKill, headShotCount,
                 isSpecialGunKill, specialGunCount, specialGunName, isKillWithGrenade, grenadeKillCount);
     }
 
     public void SetLeveltaskUI()
     {
-        if (LevelTaskUIHandler.instance is { IsDestroyed: false } panel)
+        var panel = LevelTaskUIHandler.instance;
+        if (panel.IsAlive())
             panel.SetLevelTaskUI(isBombPlant, isShootEnemies, isHeadShotKill, isSpecialGunKill, isKillWithGrenade);
     }
 

@@ -3,8 +3,6 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
-using Breachpoint.Game.Frontend;
-using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Mission;
 
 namespace Breachpoint.Game.Objectives;
@@ -20,7 +18,7 @@ public sealed class LevelTaskUIHandler : Component
     private const float CompletionDelay = 0.5f;
     private const float RowHideDelay = 1.5f;
 
-    public static LevelTaskUIHandler? instance;
+    public static LevelTaskUIHandler? instance { get => Singleton<LevelTaskUIHandler>.Instance; set => Singleton<LevelTaskUIHandler>.Instance = value; }
 
     public GameObject bombPlantUiObj = null!;
     public GameObject totalEnemiesUiObj = null!;
@@ -34,13 +32,13 @@ public sealed class LevelTaskUIHandler : Component
     public Text? specialGunKillCountText;
     public Text? grenadeText;
     public LevelController? levelController;
-    public UIElementAnimationController? animController;
-    public UIElementAnimationController? bombTaskAnim;
-    public UIElementAnimationController? totalEnemiesTaskAnim;
-    public UIElementAnimationController? headShotTaskAnim;
-    public UIElementAnimationController? specialGunTaskAnim;
-    public UIElementAnimationController? grenadeTaskAnim;
-    public GunPicture? gunImage;
+    public IReplayableAnimation? animController;
+    public IReplayableAnimation? bombTaskAnim;
+    public IReplayableAnimation? totalEnemiesTaskAnim;
+    public IReplayableAnimation? headShotTaskAnim;
+    public IReplayableAnimation? specialGunTaskAnim;
+    public IReplayableAnimation? grenadeTaskAnim;
+    public IGunImage? gunImage;
     public GunSprite knifeSprite = new(GunType.knife);
     public GunSprite m1911Sprite = new(GunType.M1911);
     public GunSprite ak47Sprite = new(GunType.AK47);
@@ -73,7 +71,7 @@ public sealed class LevelTaskUIHandler : Component
     }
 
     /// <summary>The panel slides in with the HUD.</summary>
-    public void ShowTaskPanelAnim() => Play(animController);
+    public void ShowTaskPanelAnim() => animController?.Replay();
 
     /// <summary>Refreshes the row counters from the level's tallies; counters run past their targets ("7/5").</summary>
     public void UpdateTaskUI()
@@ -166,7 +164,7 @@ public sealed class LevelTaskUIHandler : Component
             _ => (null, null),
         };
         if (row is null) yield break;
-        Play(anim);
+        anim?.Replay();
         PlayAchievementSound();
         yield return new WaitForSeconds(RowHideDelay);
         row.SetActive(false);
@@ -177,14 +175,5 @@ public sealed class LevelTaskUIHandler : Component
         if (achievementSound.Length == 0 || audioSource is null) return;
         val = Rand.Range(0, achievementSound.Length);
         audioSource.PlayOneShot(achievementSound[val]);
-    }
-
-    // Enabling an animation (again) replays it from its start.
-    private static void Play(UIElementAnimationController? anim)
-    {
-        if (anim is null) return;
-        anim.enabled = false;
-        anim.gameObject.SetActive(true);
-        anim.enabled = true;
     }
 }

@@ -7,7 +7,7 @@ namespace Breachpoint.Game.Objectives;
 /// <summary>The task pop-up shown with the briefing: one sentence per active task.</summary>
 public sealed class ShowLevelTasksInUI : Component
 {
-    public static ShowLevelTasksInUI? instance;
+    public static ShowLevelTasksInUI? instance { get => Singleton<ShowLevelTasksInUI>.Instance; set => Singleton<ShowLevelTasksInUI>.Instance = value; }
 
     public Text? plantBombText;
     public Text? totalEnemiesText;
@@ -27,7 +27,7 @@ public sealed class ShowLevelTasksInUI : Component
 
     protected override void Start()
     {
-        if (LevelController.instance is { IsDestroyed: false } level) level.SetPopUi();
+        if (LevelController.instance.IsAlive()) LevelController.instance.SetPopUi();
     }
 
     /// <summary>Shows exactly the rows of the level's active tasks, each with its sentence.</summary>

@@ -1,8 +1,8 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Player.Effects;
 
@@ -80,9 +80,9 @@ public sealed partial class FPSPlayer : Component
     /// <summary>The library's voices for this player: the two pains and the death cry.</summary>
     public void UseLibraryClips()
     {
-        painLittle = ClipLibrary.Get("pain_1");
-        painBig = ClipLibrary.Get("pain_2");
-        die = ClipLibrary.Get("death_1");
+        painLittle = GameSounds.Get("pain_1");
+        painBig = GameSounds.Get("pain_2");
+        die = GameSounds.Get("death_1");
     }
 
     protected override void Awake()

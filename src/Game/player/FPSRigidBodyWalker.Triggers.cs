@@ -30,6 +30,6 @@ public sealed partial class FPSRigidBodyWalker : ITriggerHandler
     private Frontend.UIController? Hud()
     {
         var gc = gameController.IsAlive() ? gameController : GameController.instance;
-        return gc.IsAlive() ? gc!.ui : null;
+        return gc.IsAlive() ? gc.ui : null;
     }
 }

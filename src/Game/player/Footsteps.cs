@@ -1,6 +1,6 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Game.Assets;
 
 namespace Breachpoint.Game.Player;
 
@@ -22,7 +22,7 @@ public sealed class Footsteps : Component
     {
         walker ??= GetComponent<FPSRigidBodyWalker>()!;
         source ??= GetComponent<AudioSource>()!;
-        _clips = [ClipLibrary.Get("footstep_1"), ClipLibrary.Get("footstep_2"), ClipLibrary.Get("footstep_3"), ClipLibrary.Get("footstep_4")];
+        _clips = [GameSounds.Get("footstep_1"), GameSounds.Get("footstep_2"), GameSounds.Get("footstep_3"), GameSounds.Get("footstep_4")];
     }
 
     protected override void Update()

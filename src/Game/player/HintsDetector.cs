@@ -11,6 +11,6 @@ public sealed class HintsDetector : Component
 
     public void ShowHints()
     {
-        if (GameController.instance is { IsDestroyed: false } gc) gc.ui.ShowHintsPopUp(hintsTitle, hintsDescription);
+        if (GameController.instance.IsAlive()) GameController.instance.ui.ShowHintsPopUp(hintsTitle, hintsDescription);
     }
 }

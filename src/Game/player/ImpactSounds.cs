@@ -1,5 +1,5 @@
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Player;
@@ -17,5 +17,5 @@ public static class ImpactSounds
         _ => "impact_dirt",
     };
 
-    public static AudioClip For(string tag) => ClipLibrary.Get(ClipNameFor(tag));
+    public static AudioClip For(string tag) => GameSounds.Get(ClipNameFor(tag));
 }

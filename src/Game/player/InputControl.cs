@@ -111,7 +111,7 @@ public sealed class InputControl : Component
     /// <summary>The HUD's ammunition read-out for the weapon in hand.</summary>
     public void UpdateAmo()
     {
-        if (GameController.instance is { IsDestroyed: false } gc) gc.updateAmmoInfo();
+        if (GameController.instance.IsAlive()) GameController.instance.updateAmmoInfo();
     }
 
     /// <summary>Starts a scripted walk to <paramref name="point"/>; asking for the same point again does nothing.</summary>

@@ -1,3 +1,5 @@
+using Breachpoint.Engine;
+
 namespace Breachpoint.Game.Player;
 
 /// <summary>Keys the game listens to, by the engine's key codes.</summary>
@@ -7,25 +9,30 @@ public enum GameKey
 }
 
 /// <summary>
-/// Keyboard edges for the current frame. The desktop host reports presses and releases before a
-/// frame and calls <see cref="EndFrame"/> after it, so game code sees each edge on exactly one frame.
+/// Keyboard edges of the current world's frame. The desktop host reports presses and releases before
+/// a frame and calls <see cref="EndFrame"/> after it, so game code sees each edge on exactly one frame.
 /// </summary>
 public static class KeyboardState
 {
-    private static readonly HashSet<GameKey> Down = [];
-    private static readonly HashSet<GameKey> Up = [];
+    private sealed class Edges
+    {
+        public readonly HashSet<GameKey> down = [];
+        public readonly HashSet<GameKey> up = [];
+    }
 
-    public static void Press(GameKey key) => Down.Add(key);
+    private static Edges Current => WorldState<Edges>.Current;
 
-    public static void Release(GameKey key) => Up.Add(key);
+    public static void Press(GameKey key) => Current.down.Add(key);
+
+    public static void Release(GameKey key) => Current.up.Add(key);
 
     public static void EndFrame()
     {
-        Down.Clear();
-        Up.Clear();
+        Current.down.Clear();
+        Current.up.Clear();
     }
 
-    public static bool GetKeyDown(GameKey key) => Down.Contains(key);
+    public static bool GetKeyDown(GameKey key) => Current.down.Contains(key);
 
-    public static bool GetKeyUp(GameKey key) => Up.Contains(key);
+    public static bool GetKeyUp(GameKey key) => Current.up.Contains(key);
 }

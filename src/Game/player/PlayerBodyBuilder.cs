@@ -13,6 +13,7 @@ public sealed record PlayerBody(
     CharacterBody Body,
     InputControl Input,
     MobleInputController Mobile,
+    Controls.PlayerCommandRoute Route,
     FPSRigidBodyWalker Walker,
     FPSPlayer Player,
     FallDamage FallDamage,
@@ -46,6 +47,8 @@ public static class PlayerBodyBuilder
         var input = root.AddComponent<InputControl>();
         var mobile = root.AddComponent<MobleInputController>();
         mobile.input = input;
+        var route = root.AddComponent<Controls.PlayerCommandRoute>();
+        route.mobile = mobile;
         var player = root.AddComponent<FPSPlayer>();
         input.FPSPlayerComponent = player;
         var fallDamage = root.AddComponent<FallDamage>();
@@ -80,6 +83,6 @@ public static class PlayerBodyBuilder
         footsteps.walker = walker;
         footsteps.source = steps;
 
-        return new PlayerBody(root, body, input, mobile, walker, player, fallDamage, aim, footsteps, look, camera);
+        return new PlayerBody(root, body, input, mobile, route, walker, player, fallDamage, aim, footsteps, look, camera);
     }
 }

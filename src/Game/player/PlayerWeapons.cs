@@ -19,7 +19,7 @@ public sealed class PlayerWeapons : Component
     private const float HolsterWait = 0.2f;
     private const float ReturnFromThrowHeadStart = 0.5f;
 
-    public static PlayerWeapons? instance;
+    public static PlayerWeapons? instance { get => Singleton<PlayerWeapons>.Instance; set => Singleton<PlayerWeapons>.Instance = value; }
 
     public InputControl? InputComponent;
     public Ironsights? IronsightsComponent;

@@ -1,3 +1,4 @@
+using Breachpoint.Engine;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Player;
@@ -25,11 +26,16 @@ public static class ShotRouting
     /// <summary>Damage a head hit delivers, whatever the gun.</summary>
     public const float HeadDamage = 100f;
 
+    private sealed class Hooks
+    {
+        public Action? pipeHit;
+    }
+
     /// <summary>
     /// Hears shots on the hostage pipe until the mission controller takes them itself; the scene
-    /// binds it to the hostage script. Cleared when a new player rig is built.
+    /// binds it to the hostage script. One per world; cleared when a new player rig is built.
     /// </summary>
-    public static Action? pipeHit;
+    public static Action? pipeHit { get => WorldState<Hooks>.Current.pipeHit; set => WorldState<Hooks>.Current.pipeHit = value; }
 
     public static ShotReceiver ReceiverFor(string tag) => tag switch
     {

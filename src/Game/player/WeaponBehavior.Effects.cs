@@ -68,7 +68,8 @@ public sealed partial class WeaponBehavior
     /// <summary>Throws a spent case from the ejection port with a random push and spin.</summary>
     public void SpawnShell()
     {
-        if (TebbObjectPool.instance is not { IsDestroyed: false } pool || shellEjectPosition is null) return;
+        var pool = TebbObjectPool.instance;
+        if (!pool.IsAlive() || shellEjectPosition is null) return;
         var shell = pool.SpawnPooledObj(PoolIndex.Shell, shellEjectPosition.position, shellEjectPosition.rotation);
         var throwLocal = new Vector3(
             shellSide * Rand.Range(0.8f, 1.2f),

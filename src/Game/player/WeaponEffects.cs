@@ -13,7 +13,8 @@ public sealed class WeaponEffects : Component
 
     public void ImpactEffects(string surfaceTag, Vector3 point, Vector3 normal)
     {
-        if (TebbObjectPool.instance is not { IsDestroyed: false } pool) return;
+        var pool = TebbObjectPool.instance;
+        if (!pool.IsAlive()) return;
         var effect = pool.SpawnPooledObj(PoolIndex.FirstImpact + SurfaceIndex(surfaceTag), point, FacingAlong(normal));
         effect.GetComponent<ParticleEmitter>()?.Play();
     }

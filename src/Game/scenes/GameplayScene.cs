@@ -1,11 +1,14 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player;
+using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Services.CrossPromo;
 
 namespace Breachpoint.Game.Scenes;
 
@@ -16,27 +19,42 @@ namespace Breachpoint.Game.Scenes;
 /// </summary>
 public static class GameplayScene
 {
-    public static void Build(World world, LevelCatalog catalog)
+    /// <summary>Once the briefing is up the mission asks for the top banner again, in case it had not loaded by the first frame.</summary>
+    private const float BannerCheckDelay = 3f;
+
+    public static void Build(World world, LevelCatalog catalog, AdsSetup ads, GunTable? guns = null)
     {
+        AdsManager.CreateIfMissing(world, ads);
+        MoreGameData.CreateIfMissing(world, ads);
         var number = Globals.currentLevelNumber;
         var loaded = catalog.Load(number);
         if (loaded.Level is not { } file)
         {
             world.Log.Write($"Level {number} cannot be played:\n{loaded.Describe()}");
-            LevelErrorScreen.Build(world, number, loaded.Errors);
+            LevelErrorScreen.Build(world, number, loaded.Errors, loaded.Unlisted);
             return;
         }
 
         var levels = new GameObject[Math.Max(catalog.Count, number)];
         for (var i = 0; i < levels.Length; i++)
             levels[i] = i + 1 == number ? BuildLevel(world, file) : EmptyLevel(world, i + 1);
+        Mission(world, levels, guns);
+    }
 
-        var controller = new GameObject("Game controller", world).AddComponent<GameController>();
-        MissionRig.Build(world, controller);
+    /// <summary>
+    /// The mission around its level objects (element n−1 is level n): the controller, the player rig
+    /// with its HUD and controls, the music and the mission's sounds.
+    /// </summary>
+    /// <param name="guns">The guns' tuning; the shipped weapons file when omitted.</param>
+    public static GameController Mission(World world, GameObject[] levels, GunTable? guns = null)
+    {
+        var controller = MissionRig.Build(world, guns);
         controller.levels = levels;
         controller.music = Music(world);
-        controller.deathClips = [ClipLibrary.Get("death_1"), ClipLibrary.Get("death_2")];
-        controller.flashSound = [ClipLibrary.Get("flashbang")];
+        controller.deathClips = [GameSounds.Get("death_1"), GameSounds.Get("death_2")];
+        controller.flashSound = [GameSounds.Get("flashbang")];
+        controller.Invoke(nameof(GameController.checkForBanner), BannerCheckDelay);
+        return controller;
     }
 
     private static GameObject BuildLevel(World world, LevelFile file)
@@ -78,7 +96,7 @@ public static class GameplayScene
         var music = new GameObject("Music", world).AddComponent<AudioSource>();
         music.playOnAwake = false;
         music.loop = true;
-        music.clip = ClipLibrary.Get("music_mission");
+        music.clip = GameSounds.Get("music_mission");
         return music;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Objectives.Levels;
 
 namespace Breachpoint.Game.Scenes;
@@ -81,7 +82,7 @@ public static class LevelGeometryBuilder
     {
         // Ground and big slabs tile more coarsely so they do not look like wallpaper from afar.
         var large = size.X > 12f || size.Z > 12f;
-        var texture = Enum.Parse<SurfaceTexture>(material.ToString());
+        var texture = SurfaceLooks.Named(material.ToString());
         var tint = material switch
         {
             LevelMaterial.Concrete => new Color(0.88f, 0.87f, 0.85f),

@@ -3,21 +3,30 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Frontend;
+using Breachpoint.Game.Frontend.Hud;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Services.Ads.Dialogs;
+using Breachpoint.Game.Services.CrossPromo;
+using Breachpoint.Game.Services.CrossPromo.Quorvane;
 
 namespace Breachpoint.Game.Scenes;
 
 /// <summary>
-/// The menu: the balance, one button per level (locked until the one before it is cleared) and
-/// quit. The full front end with the level map and the gun shop replaces it.
+/// The menu: the balance, one button per level (locked until the one before it is cleared), the
+/// rotating list of the publisher's other games, more games, rate us, the privacy policy and quit,
+/// with the bottom banner. The full front end with the level map and the gun shop replaces it.
 /// </summary>
 public static class MenuScene
 {
     private const int StartingDollars = 600;
     private static readonly Vector2 LevelButtonSize = new(150, 96);
 
-    public static void Build(World world, LevelCatalog catalog)
+    public static void Build(World world, LevelCatalog catalog, AdsSetup ads)
     {
+        var manager = AdsManager.CreateIfMissing(world, ads);
+        MoreGameData.CreateIfMissing(world, ads);
         Time.timeScale = 1f;
         Globals.levelsFailedOnTrot = 0;
         if (!Store.HasKey(SavedKeys.Dollars)) Store.SetInt(SavedKeys.Dollars, StartingDollars);
@@ -27,11 +36,16 @@ public static class MenuScene
         camera.transform.eulerAngles = new Vector3(12f, 0f, 0f);
 
         var canvas = Ui.Canvas("Menu");
+        canvas.gameObject.AddComponent<SceneCanvasRegistration>();
+        canvas.gameObject.AddComponent<MenuBanners>();
+        var services = canvas.gameObject.AddComponent<MenuServiceButtons>();
+        var policy = canvas.gameObject.AddComponent<PolicyUI>();
+        policy.accountName = manager.Settings.PublisherAccount;
         Ui.Label(canvas, "Title", "BREACHPOINT", Anchor.Top, new Vector2(0, 70), new Vector2(900, 90), 72f, TextAlign.Center, UiColor.White, bold: true).shadow = true;
-        Ui.Label(canvas, "Tagline", "Pick a mission", Anchor.Top, new Vector2(0, 160), new Vector2(900, 40), 26f, TextAlign.Center, Ui.AccentColor);
+        Ui.Label(canvas, "Tagline", "Pick a mission", Anchor.Top, new Vector2(0, 160), new Vector2(900, 40), 26f, TextAlign.Center, Palette.Accent);
 
-        var balance = Ui.Panel(canvas, "Balance", Anchor.TopRight, new Vector2(-32, 32), new Vector2(260, 56), Ui.PanelColor, 12f);
-        Ui.Label(balance, "Dollars", $"$ {Store.GetInt(SavedKeys.Dollars):N0}", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 26f, TextAlign.Center, Ui.AccentColor, bold: true);
+        var balance = Ui.Panel(canvas, "Balance", Anchor.TopRight, new Vector2(-32, 32), new Vector2(260, 56), Palette.Panel, 12f);
+        Ui.Label(balance, "Dollars", $"$ {Store.GetInt(SavedKeys.Dollars):N0}", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 26f, TextAlign.Center, Palette.Accent, bold: true);
 
         var count = Math.Max(1, catalog.Count);
         var perRow = Math.Min(count, 6);
@@ -44,7 +58,14 @@ public static class MenuScene
             LevelButton(world, canvas, n, new Vector2(x, y));
         }
 
-        Ui.Button(canvas, "Quit", "Quit", Anchor.Bottom, new Vector2(0, -48), new Vector2(220, 60), world.Quit);
+        // Clear of the level buttons, so the games slide in from the left edge of the screen.
+        MoreGamesListBuilder.Build(canvas, Anchor.Left, new Vector2(24, 40));
+        Ui.Button(canvas, "More games", "More games", Anchor.Center, new Vector2(-125, 120), new Vector2(230, 54), services.moreGamesOnClick, 22f, face: Palette.Button);
+        Ui.Button(canvas, "Rate us", "Rate us", Anchor.Center, new Vector2(125, 120), new Vector2(230, 54), services.rateUsOnClick, 22f, face: Palette.Button);
+        // The corners stay clear of the bottom banner in the middle.
+        Ui.Button(canvas, "Privacy", "Privacy policy", Anchor.BottomLeft, new Vector2(32, -28), new Vector2(200, 56), policy.PrivacyPolicyBtn, 18f, face: Palette.Button);
+        Ui.Button(canvas, "Quit", "Quit", Anchor.BottomRight, new Vector2(-32, -28), new Vector2(200, 56), services.quitOnClick, 20f, face: Palette.Button);
+        SaveGuardBuilder.Build(Anchor.Top); // the banner takes the bottom
     }
 
     private static void LevelButton(World world, Canvas canvas, int level, Vector2 position)
@@ -52,13 +73,13 @@ public static class MenuScene
         var unlocked = Progress.IsUnlocked(world.Store, level);
         var cleared = level <= world.Store.GetInt(SavedKeys.LevelsCleared);
         var label = cleared ? $"{level}\ncleared" : unlocked ? $"{level}" : $"{level}\nlocked";
-        var button = Ui.Button(canvas, $"Level {level}", label, Anchor.Center, position, LevelButtonSize, fontSize: 30f);
+        var button = Ui.Button(canvas, $"Level {level}", label, Anchor.Center, position, LevelButtonSize, fontSize: 30f, face: Palette.Button);
         button.interactable = unlocked;
         if (!unlocked) Ui.Group(button, alpha: 0.45f);
         button.onClick.AddListener(() =>
         {
             Globals.currentLevelNumber = level;
-            world.Scenes.LoadScene(SceneNames.Gameplay);
+            SceneChange.To(world, SceneNames.Gameplay);
         });
     }
 }

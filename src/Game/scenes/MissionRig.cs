@@ -1,6 +1,5 @@
 using System.Numerics;
 using Breachpoint.Engine;
-using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Frontend.Hud;
@@ -11,24 +10,29 @@ using Breachpoint.Game.Player.Effects;
 
 namespace Breachpoint.Game.Scenes;
 
-/// <summary>Builds the player, its weapons, the HUD and the touch controls, and wires the mission controller to them.</summary>
+/// <summary>Builds the player, its weapons, the mission controller, the HUD and the touch controls, wired together.</summary>
 public static class MissionRig
 {
-    public static PlayerBody Build(World world, GameController controller)
+    /// <param name="guns">The guns' tuning; the shipped weapons file when omitted.</param>
+    public static GameController Build(World world, GunTable? guns = null)
     {
         // The controller moves the player to the level's start when the scene wakes.
         var body = PlayerBodyBuilder.Build(world, Vector3.Zero, Quaternion.Identity);
         body.Camera.gameObject.AddComponent<ShakeCamera>();
 
-        var rig = WeaponRigBuilder.Build(world, body.Camera.transform, body.Root, body.Input);
+        var rig = WeaponRigBuilder.Build(world, body.Camera.transform, body.Root, body.Input, guns: guns);
         var weapons = rig.Weapons;
         body.Look.sights = rig.Sights;
         // Throwables have no models or fuses yet; their slots exist so selecting one is safe.
         weapons.grenadeOrder = [Throwable(world, body.Camera.transform, "Grenade", 9), Throwable(world, body.Camera.transform, "Flashbang", 10)];
 
+        // Made after the rig, so it starts after the weapons have drawn the first gun: its first
+        // ammunition read-out then has a gun to read.
+        var controller = new GameObject("Game controller", world).AddComponent<GameController>();
         var effects = Ui.Canvas("Screen effects", sortOrder: 50);
         var ui = HudBuilder.Build(world, controller);
-        var controls = TouchControlsBuilder.Build(world, ui.joystickParent.transform, controller, body.Mobile);
+        body.Route.mission = controller;
+        var controls = TouchControlsBuilder.Build(world, ui.joystickParent.transform, body.Route);
         HudBuilder.UseTouchThrowButtons(ui, controls.grenade.gameObject, controls.flashbang.gameObject);
         new GameObject("Off-screen indicator", world).AddComponent<OffScreenIndicator>();
         OffScreenArrowsView.Build(ui.GetComponent<Canvas>()!, ui.hudParent.transform);
@@ -45,7 +49,7 @@ public static class MissionRig
         controller.playerWeapons = weapons;
         controller.weapons = rig.Slots[1..];
         controller.falseEffectObj = FlashEffectController.BuildOverlay(effects);
-        return body;
+        return controller;
     }
 
     private static GameObject Throwable(World world, Transform holder, string name, int number)

@@ -54,7 +54,7 @@ public class AnimationEventTests
         {
             world.RunFrames(3);
             var time = animator.GetCurrentAnimatorStateInfo(0).normalizedTime;
-            var rotation = TestRig.Rotation(animator.gameObject, HumanoidBones.UpperLegL);
+            var rotation = TestRig.Rotation(animator.gameObject, TestRig.Leg);
             switch (how)
             {
                 case "time scale 0": world.Time.timeScale = 0f; break;
@@ -68,7 +68,7 @@ public class AnimationEventTests
             Assert.Equal(0, steps.Steps);
             Assert.Equal(frozenAt, animator.GetCurrentAnimatorStateInfo(0).normalizedTime);
             Assert.NotEqual(time, frozenAt);
-            if (how != "speed 0") Assert.Equal(rotation, TestRig.Rotation(animator.gameObject, HumanoidBones.UpperLegL));
+            if (how != "speed 0") Assert.Equal(rotation, TestRig.Rotation(animator.gameObject, TestRig.Leg));
         }
     }
 

@@ -135,7 +135,7 @@ public class StateMachineTests
         using var world = NewWorld();
         var controller = new AnimatorController();
         controller.AddLayer("Base").AddState("Idle", TestRig.Hold("Idle", 0f));
-        controller.AddLayer("Upper").AddState("Wave", TestRig.Hold("Wave", 10f, HumanoidBones.UpperArmR, length: 0.5f));
+        controller.AddLayer("Upper").AddState("Wave", TestRig.Hold("Wave", 10f, TestRig.Arm, length: 0.5f));
         var animator = TestRig.AddAnimator(TestRig.Humanoid(), controller);
 
         animator.Play("Wave", normalizedTime: 0.9f);
@@ -185,5 +185,34 @@ public class StateMachineTests
         Assert.Single(world.Log.Recent, l => l.Contains("no state 'Nowhere'"));
         Assert.Single(world.Log.Recent, l => l.Contains("'NobodyListens'"));
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+    }
+
+    [Fact]
+    public void WorldsOnSeveralThreadsCanBindOneSharedControllerAtOnce()
+    {
+        var controller = new AnimatorController().AddBool("Armed");
+        var layer = controller.AddLayer("Base");
+        for (var i = 0; i < 200; i++) layer.AddState($"State {i}", TestRig.Hold($"State {i}", i));
+        const int threads = 8;
+        using var start = new Barrier(threads);
+        var failures = new System.Collections.Concurrent.ConcurrentBag<Exception>();
+
+        var workers = Enumerable.Range(0, threads).Select(_ => new Thread(() =>
+        {
+            try
+            {
+                using var world = NewWorld();
+                var animator = TestRig.AddAnimator(TestRig.Humanoid(), controller);
+                start.SignalAndWait();
+                animator.SetBool("Armed", true);
+                world.RunFrames(1);
+            }
+            catch (Exception ex) { failures.Add(ex); }
+        })).ToList();
+        workers.ForEach(w => w.Start());
+        workers.ForEach(w => w.Join());
+
+        Assert.Empty(failures);
+        Assert.True(controller.IsFrozen);
     }
 }

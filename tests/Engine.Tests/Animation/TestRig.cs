@@ -1,25 +1,29 @@
 using System.Numerics;
 using Breachpoint.Engine.Animation;
-using static Breachpoint.Engine.Animation.HumanoidBones;
 
 namespace Breachpoint.Engine.Tests.Animation;
 
 /// <summary>A small humanoid made of bare objects, and clips that hold one bone at a fixed pitch.</summary>
 internal static class TestRig
 {
+    /// <summary>The bone the tests pose by default and the one the state-machine tests wave.</summary>
+    public const string Leg = "UpperLegL", Arm = "UpperArmR";
+
+    // Each bone with its parent (empty: the root) and its offset from it.
+    private static readonly (string Name, string Parent, float X, float Y)[] Skeleton =
+    [
+        ("Hips", "", 0f, 0.9f), ("Spine", "Hips", 0f, 0.2f), ("Head", "Spine", 0f, 0.5f),
+        ("UpperArmL", "Spine", -0.2f, 0.4f), ("LowerArmL", "UpperArmL", 0f, -0.3f),
+        (Arm, "Spine", 0.2f, 0.4f), ("LowerArmR", Arm, 0f, -0.3f), ("Gun", "LowerArmR", 0f, -0.25f),
+        (Leg, "Hips", -0.1f, 0f), ("LowerLegL", Leg, 0f, -0.45f),
+        ("UpperLegR", "Hips", 0.1f, 0f), ("LowerLegR", "UpperLegR", 0f, -0.45f),
+    ];
+
     public static GameObject Humanoid(string name = "Soldier")
     {
         var root = new GameObject(name);
-        var hips = Bone(Hips, root, 0f, 0.9f);
-        var spine = Bone(Spine, hips, 0f, 0.2f);
-        Bone(Head, spine, 0f, 0.5f);
-        var armL = Bone(UpperArmL, spine, -0.2f, 0.4f);
-        Bone(LowerArmL, armL, 0f, -0.3f);
-        var armR = Bone(UpperArmR, spine, 0.2f, 0.4f);
-        var forearmR = Bone(LowerArmR, armR, 0f, -0.3f);
-        Bone(Gun, forearmR, 0f, -0.25f);
-        foreach (var (upper, lower, x) in new[] { (UpperLegL, LowerLegL, -0.1f), (UpperLegR, LowerLegR, 0.1f) })
-            Bone(lower, Bone(upper, hips, x, 0f), 0f, -0.45f);
+        var bones = new Dictionary<string, GameObject> { [""] = root };
+        foreach (var (bone, parent, x, y) in Skeleton) bones[bone] = Bone(bone, bones[parent], x, y);
         return root;
     }
 
@@ -31,11 +35,11 @@ internal static class TestRig
     }
 
     /// <summary>A clip that holds <paramref name="bone"/> at a constant pitch, so blends are easy to read.</summary>
-    public static PoseClip Hold(string name, float degrees, string bone = UpperLegL, float length = 1f, bool loop = true) =>
+    public static PoseClip Hold(string name, float degrees, string bone = Leg, float length = 1f, bool loop = true) =>
         new PoseClip(name, length, loop).Bone(bone, _ => BonePose.Pitch(degrees));
 
     /// <summary>Signed pitch in degrees of a bone whose rest rotation is identity.</summary>
-    public static float Pitch(GameObject root, string bone = UpperLegL)
+    public static float Pitch(GameObject root, string bone = Leg)
     {
         var q = root.transform.FindDeep(bone)!.localRotation;
         return 2f * MathF.Atan2(q.X, q.W) * 180f / MathF.PI;

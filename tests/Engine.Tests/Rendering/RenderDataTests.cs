@@ -29,12 +29,13 @@ public class RenderDataTests
     public void Instantiated_copies_get_their_own_material()
     {
         using var world = new World { RethrowExceptions = true };
+        var boards = new SurfaceTexture("Boards", new Planks(Color.gray, Color.white, Seed: 1));
         var template = new GameObject("crate", world);
-        template.AddComponent<MeshRenderer>().material = new Material(Color.white, SurfaceTexture.Wood);
+        template.AddComponent<MeshRenderer>().material = new Material(Color.white, boards);
         var copy = world.Instantiate(template).GetComponent<MeshRenderer>()!;
         copy.material.color = Color.red;
         Assert.Equal(Color.white, template.GetComponent<MeshRenderer>()!.material.color);
-        Assert.Equal(SurfaceTexture.Wood, copy.material.texture);
+        Assert.Same(boards, copy.material.texture);
     }
 
     [Fact]

@@ -27,14 +27,10 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
         },
         ["text file"] = path => File.WriteAllText(path, "volume=0.8\nfov=90\n"),
         ["another program's database"] = path => RunSql(path, "CREATE TABLE scores (name TEXT, points INTEGER);"),
-        ["store holding a blob value"] = path =>
+        ["store of an unknown older version"] = path =>
         {
-            using (var store = KeyValueStore.Open(path, line => Assert.Fail(line)))
-            {
-                store.SetInt("k", 1);
-            }
-
-            RunSql(path, "UPDATE entries SET value = x'00ff';");
+            KeyValueStore.Open(path, line => Assert.Fail(line)).Dispose();
+            RunSql(path, "PRAGMA user_version = 0;");
         },
     };
 
@@ -75,6 +71,63 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
 
         using var reopened = OpenHealthy(StorePath);
         Assert.Equal(42, reopened.GetInt("k"));
+    }
+
+    /// <summary>Values another tool (or a later game) may have left that this store cannot hold.</summary>
+    [Theory]
+    [InlineData("x'00ff'", "a blob of 2 bytes")]
+    [InlineData("4294967296", "4294967296, beyond a 32-bit integer")]
+    [InlineData("-2147483649", "-2147483649, beyond a 32-bit integer")]
+    [InlineData("1e300", "1E+300, beyond a 32-bit float")]
+    public void AnEntryOfTheWrongTypeOrRangeIsSkippedKeptAndNamedOnce(string sqlValue, string described)
+    {
+        using (var store = KeyValueStore.Open(StorePath, line => Assert.Fail(line)))
+        {
+            store.SetInt("Dollars", 1);
+            store.SetInt("LevelsCleared", 3);
+            store.SetString("name", "Raven");
+        }
+
+        RunSql(StorePath, $"UPDATE entries SET value = {sqlValue} WHERE key = 'Dollars';");
+        var before = ReadRawValue(StorePath, "Dollars");
+        var log = new List<string>();
+
+        using (var store = KeyValueStore.Open(StorePath, log.Add, Clock))
+        {
+            Assert.False(store.HasKey("Dollars"));
+            Assert.Equal(600, store.GetInt("Dollars", 600));
+            Assert.Equal(3, store.GetInt("LevelsCleared"));
+            Assert.Equal("Raven", store.GetString("name"));
+            store.SetInt("LevelsCleared", 4);
+        }
+
+        string line = Assert.Single(log);
+        Assert.Contains("'Dollars'", line);
+        Assert.Contains(described, line);
+        Assert.False(File.Exists($"{StorePath}.corrupt-{Stamp}"));
+        Assert.Equal(before, ReadRawValue(StorePath, "Dollars"));
+        using var reopened = KeyValueStore.Open(StorePath, _ => { });
+        Assert.Equal(4, reopened.GetInt("LevelsCleared"));
+    }
+
+    [Fact]
+    public void AStoreOfANewerVersionIsRefusedAndLeftAlone()
+    {
+        using (var store = KeyValueStore.Open(StorePath, line => Assert.Fail(line)))
+        {
+            store.SetInt("LevelsCleared", 7);
+        }
+
+        RunSql(StorePath, $"PRAGMA user_version = {SqliteStoreFile.SchemaVersion + 1};");
+        var bytes = File.ReadAllBytes(StorePath);
+
+        var error = Assert.Throws<StoreUnavailableException>(() => KeyValueStore.Open(StorePath, line => Assert.Fail(line), Clock));
+
+        Assert.Contains($"store version {SqliteStoreFile.SchemaVersion + 1}", error.Message);
+        Assert.Contains($"reads version {SqliteStoreFile.SchemaVersion}", error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+        Assert.Equal(bytes, File.ReadAllBytes(StorePath));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_temp.Root, "*corrupt*"));
     }
 
     [Fact]
@@ -129,6 +182,16 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
         var bytes = new byte[count];
         new Random(seed).NextBytes(bytes);
         return bytes;
+    }
+
+    private static object ReadRawValue(string path, string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False;Mode=ReadOnly");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM entries WHERE key = $key;";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar()!;
     }
 
     private static void RunSql(string path, string sql)

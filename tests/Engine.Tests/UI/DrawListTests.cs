@@ -69,6 +69,30 @@ public class DrawListTests
         Assert.Equal(new Vector4(x / 100, y / 40, (x + w) / 100, (y + h) / 40), cmd.Uv);
     }
 
+    [Fact]
+    public void APictureMadeFromDataCarriesItsPixelsToTheDrawingSideAndKeepsItsAspect()
+    {
+        using var f = new UiFixture();
+        var pixels = new SpritePixels(4, 2, new byte[4 * 2 * 4]);
+        var picture = Ui.Picture(f.Canvas, "Shot", Sprite.FromPixels("shot", pixels), Anchor.TopLeft, Vector2.Zero, new Vector2(100, 100));
+        Ui.Picture(f.Canvas, "Named", new Sprite("hud/bar", 100, 40), Anchor.TopLeft, Vector2.Zero, new Vector2(100, 40));
+        f.Frame();
+
+        Assert.Equal(2f, picture.sprite!.aspect);
+        Assert.Same(pixels, f.Ui.DrawList[0].Pixels);
+        Assert.Equal(new Vector2(100, 50), f.Ui.DrawList[0].Size);
+        Assert.Null(f.Ui.DrawList[1].Pixels);
+    }
+
+    [Theory]
+    [InlineData(0, 2, 0)]
+    [InlineData(4, 2, 31)]
+    [InlineData(4, 2, 33)]
+    public void PixelsMustFillTheirSizeExactly(int width, int height, int bytes)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => new SpritePixels(width, height, new byte[bytes]));
+    }
+
     [Theory]
     [InlineData(FillOrigin.Top, true, -90f, 0f)]
     [InlineData(FillOrigin.Top, false, -180f, -90f)]
@@ -140,5 +164,31 @@ public class DrawListTests
         Assert.Equal("ok", names[^1]);
         Assert.Equal("WWWWWWWWWW", string.Concat(names.Take(names.Count - 1)));
         Assert.All(f.Ui.DrawList.Commands.ToArray(), c => Assert.True(c.Size.X <= 60f));
+    }
+
+    [Theory]
+    [InlineData("Short.", 20f)] // fits: keeps its size
+    [InlineData("words words words words words words words words words words words words words words words", 15f)]
+    [InlineData("WWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWW", 10f)] // stops at the least size
+    public void A_text_allowed_to_shrink_takes_the_largest_whole_size_whose_lines_fit_its_box(string text, float expected)
+    {
+        using var f = new UiFixture();
+        var label = Ui.Label(f.Canvas, "Label", text, Anchor.TopLeft, Vector2.Zero, new Vector2(200, 60), fontSize: 20);
+        label.wrap = true;
+        label.minFontSize = 10f;
+        f.Frame();
+
+        Assert.Equal(expected, label.shownFontSize);
+        var lines = f.Ui.DrawList.Commands.ToArray();
+        Assert.All(lines, c => Assert.Equal(expected, c.FontSize));
+        Assert.All(lines, c => Assert.True(c.Size.X <= 200f));
+        if (expected > 10f) Assert.True(lines.Length * expected * TextMeasure.LineSpacing <= 60f);
+        if (expected is > 10f and < 20f)
+        {
+            var larger = Ui.Label(f.Canvas, "Larger", text, Anchor.TopLeft, Vector2.Zero, new Vector2(200, 60), fontSize: expected + 1f);
+            larger.wrap = true;
+            f.Frame();
+            Assert.True(larger.preferredHeight > 60f, "one size larger would have fitted too");
+        }
     }
 }

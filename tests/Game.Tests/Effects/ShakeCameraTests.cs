@@ -12,16 +12,11 @@ public class ShakeCameraTests : IDisposable
 
     public ShakeCameraTests()
     {
-        ShakeCamera.instance = null;
         _shake = new GameObject("Camera").AddComponent<ShakeCamera>();
         _world.RunFrames(1, Frame);
     }
 
-    public void Dispose()
-    {
-        _world.Dispose();
-        ShakeCamera.instance = null;
-    }
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void Two_blasts_together_make_one_shake_of_their_summed_strength_and_length()

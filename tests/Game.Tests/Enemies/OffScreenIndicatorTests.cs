@@ -32,7 +32,9 @@ public class OffScreenIndicatorTests
     public void A_soldier_out_of_view_gets_an_arrow_until_it_dies()
     {
         using var arena = new SoldierArena();
-        var hud = new GameObject("Indicator", arena.World).AddComponent<OffScreenIndicator>();
+        var hud = OffScreenIndicator.instance!;
+        // The test looks through a camera of its own instead of the player's.
+        arena.Player.GetComponentInChildren<Camera>()!.tag = "Untagged";
         var camera = new GameObject("Camera", arena.World) { tag = Tags.MainCamera };
         camera.AddComponent<Camera>();
         camera.transform.position = new Vector3(0f, 1.6f, 10f);

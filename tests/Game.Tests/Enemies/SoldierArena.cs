@@ -2,7 +2,6 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Navigation;
 using Breachpoint.Engine.Physics;
-using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
@@ -37,10 +36,9 @@ internal sealed class SoldierArena : IDisposable
         ground.layer = SoldierLayers.Level;
 
         var fps = Gc.fpsPlayer.gameObject;
-        fps.layer = SoldierLayers.Player;
         Gc.mainPlayer.position = PlayerAt + new Vector3(0f, 1f, 0f);
-        PlayerCapsule = fps.AddComponent(new CharacterBody { radius = 0.4f, height = 1.8f }) as CharacterBody ?? throw new InvalidOperationException();
-        Player = fps.AddComponent<FPSPlayer>();
+        PlayerCapsule = fps.GetComponent<CharacterBody>()!;
+        Player = fps.GetComponent<FPSPlayer>()!;
         World.RunFrames(1);
     }
 

@@ -13,7 +13,7 @@ public class FallDamageTests
     public void Falls_past_the_threshold_hurt_by_their_whole_height(float height, bool intoWater, float multiplier, float damage)
     {
         using var rig = new PlayerRig();
-        var fall = rig.Player.gameObject.AddComponent<FallDamage>();
+        var fall = rig.Player.GetComponent<FallDamage>()!;
         fall.fallDamageMultiplier = multiplier;
 
         // Walk off a ledge, drop in steps, land.
@@ -28,7 +28,7 @@ public class FallDamageTests
     public void A_jump_counts_from_its_highest_point()
     {
         using var rig = new PlayerRig();
-        var fall = rig.Player.gameObject.AddComponent<FallDamage>();
+        var fall = rig.Player.GetComponent<FallDamage>()!;
 
         fall.Track(true, 4f, false);
         foreach (var y in new[] { 4.5f, 5f, 4.5f, 2f, 0f }) fall.Track(false, y, false);

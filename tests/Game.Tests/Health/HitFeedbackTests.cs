@@ -33,7 +33,8 @@ public class HitFeedbackTests
     {
         float TurnAfterHit(bool zoomed)
         {
-            using var rig = new PlayerRig(seed: 11, configure: p => p.zoomed = zoomed);
+            using var rig = new PlayerRig(seed: 11);
+            rig.Player.zoomed = zoomed;
             rig.Hit(0.02f);
             var q = rig.Camera.localRotation;
             return 2f * MathF.Acos(Math.Clamp(MathF.Abs(q.W), 0f, 1f));

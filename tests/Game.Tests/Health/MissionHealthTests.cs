@@ -10,8 +10,7 @@ public class MissionHealthTests
     private static (MissionScene scene, FPSPlayer player) PlayerInMission()
     {
         var scene = MissionScene.Create();
-        var player = scene.Gc.fpsPlayer.gameObject.AddComponent<FPSPlayer>();
-        player.UseLibraryClips();
+        var player = scene.Gc.fpsPlayer.GetComponent<FPSPlayer>()!;
         scene.World.RunFrames(1);
         return (scene, player);
     }

@@ -1,3 +1,4 @@
+using Breachpoint.Game.Core;
 using Breachpoint.Game.Player;
 
 namespace Breachpoint.Game.Tests.Health;
@@ -79,7 +80,7 @@ public class PainTests
     public void Death_cries_and_drops_the_drawn_gun_a_frame_later()
     {
         using var rig = new PlayerRig();
-        var gun = rig.Weapons.weaponOrder[2];
+        var gun = rig.Weapons.weaponOrder[(int)GunType.M1911];
 
         rig.HitDuringNextFrame(150f);
         Assert.Contains("death_1", rig.Heard);

@@ -1,15 +1,16 @@
+using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Rendering;
-using Breachpoint.Game.Mission;
+using Breachpoint.Engine.Physics;
+using Breachpoint.Game.Core;
 using Breachpoint.Game.Player;
-using Breachpoint.Game.Player.Effects;
 
 namespace Breachpoint.Game.Tests.Health;
 
 /// <summary>
-/// A player with its camera and weapons in a bare world, started and ready to be hurt. Records
-/// every sound the player's own voice source starts, so short clips that already ended still count.
+/// The game's player body and weapon rig standing on a floor in a bare world, started, with the
+/// pistol drawn, ready to be hurt. Records every sound the player's own voice source starts, so
+/// short clips that already ended still count.
 /// </summary>
 internal sealed class PlayerRig : IDisposable
 {
@@ -24,31 +25,22 @@ internal sealed class PlayerRig : IDisposable
 
     public PlayerRig(int seed = 3, Action<FPSPlayer>? configure = null)
     {
-        ResetStatics();
         World = new World(seed) { RethrowExceptions = true };
+        var floor = new GameObject("Floor");
+        floor.transform.position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent(new BoxCollider { size = new Vector3(20f, 1f, 20f) });
 
-        Weapons = new GameObject("Weapons").AddComponent<PlayerWeapons>();
-        Weapons.weaponOrder = Enumerable.Range(0, 3).Select(slot => new GameObject($"Weapon {slot}")).ToArray();
-
-        var body = new GameObject("Player") { tag = "Player" };
-        Player = body.AddComponent<FPSPlayer>();
+        var body = PlayerBodyBuilder.Build(World, Vector3.Zero, Quaternion.Identity);
+        Player = body.Player;
         Player.UseLibraryClips();
+        Camera = body.Camera.transform;
+        var rig = WeaponRigBuilder.Build(World, Camera, body.Root, body.Input);
+        rig.Slots[(int)GunType.M1911].haveWeapon = true;
+        Weapons = rig.Weapons;
+        Weapons.firstWeapon = (int)GunType.M1911;
         configure?.Invoke(Player);
 
-        var camera = new GameObject("Main camera") { tag = "MainCamera" };
-        camera.transform.SetParent(body.transform, false);
-        camera.AddComponent<Camera>();
-        Camera = camera.transform;
-
         World.RunFrames(1, Frame);
-        Weapons.currentWeapon = 2;
-    }
-
-    public static void ResetStatics()
-    {
-        GameController.instance = null;
-        PlayerWeapons.instance = null;
-        ShakeCamera.instance = null;
     }
 
     /// <summary>Hurts the player and notes the sounds the hit started.</summary>
@@ -82,11 +74,7 @@ internal sealed class PlayerRig : IDisposable
             if (voice.Source == Player.otherfx && _seenVoices.Add(voice.Id)) Heard.Add(voice.Clip.Name);
     }
 
-    public void Dispose()
-    {
-        World.Dispose();
-        ResetStatics();
-    }
+    public void Dispose() => World.Dispose();
 }
 
 /// <summary>Fires once at the player on its first update.</summary>

@@ -10,7 +10,6 @@ public class RestartTests
     [Fact]
     public void A_level_fades_in_from_black_and_a_restart_fades_out_before_reloading()
     {
-        PlayerRig.ResetStatics();
         using var world = new World(2) { RethrowExceptions = true };
         var loads = 0;
         world.Scenes.Register("Arena", _ =>

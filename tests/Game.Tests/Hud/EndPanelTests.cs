@@ -35,7 +35,7 @@ public class EndPanelTests
         var target = button == "Home" ? pause.Find("Actions/Home")! : pause.Find("Actions/Restart")!;
 
         scene.Click(target);
-        scene.World.RunFrames(2);
+        scene.World.RunUntil(() => scene.World.Scenes.ActiveName == expectedScene, 60);
 
         Assert.Equal(expectedScene, scene.World.Scenes.ActiveName);
         Assert.Equal(1f, Time.timeScale);
@@ -45,6 +45,7 @@ public class EndPanelTests
     public void A_panel_shown_while_the_game_is_frozen_still_pops_in()
     {
         using var scene = HudScene.Create();
+        scene.World.RunFrames(1); // the player's start sets the clock running
         scene.Gc.setHostageLevelCompleted();
         scene.World.RunFrames(30);
 

@@ -43,6 +43,7 @@ public class PauseSettingsTests
     public void Pause_pops_the_menu_in_while_frozen_and_resume_brings_the_hud_back()
     {
         using var scene = HudScene.Create();
+        scene.World.RunFrames(1); // the player's start sets the clock running
         scene.Gc.pauseGameOnClick();
         scene.World.RunFrames(30);
 

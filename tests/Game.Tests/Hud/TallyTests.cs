@@ -39,13 +39,15 @@ public class TallyTests
     }
 
     [Fact]
-    public void Rows_appear_in_turn_and_nothing_is_paid_before_the_buttons_show()
+    public void The_reward_is_paid_as_the_tally_starts_and_the_rows_then_appear_in_turn()
     {
-        using var scene = HudScene.Create();
+        using var scene = HudScene.Create(level: 2);
         scene.StartMission();
         var ui = scene.Ui;
         ui.StartCoroutine(ui.showMissionCompleteUI(2, 200, 1, 50, 40, 20));
 
+        Assert.Equal(270, scene.World.Store.GetInt(SavedKeys.Dollars));
+        Assert.Equal(2, scene.World.Store.GetInt(SavedKeys.LevelsCleared));
         Assert.False(ui.hudParent.activeSelf);
         scene.RunSeconds(2.45f);
         Assert.False(ui.missionCompleteParent!.activeSelf);
@@ -55,10 +57,11 @@ public class TallyTests
         scene.RunSeconds(2.5f); // heading, total box, divider, kill row
         Assert.True(ui.enemiesKilledRow.activeSelf);
         Assert.False(ui.headShotsRow!.activeSelf);
-        Assert.Equal(0, scene.World.Store.GetInt(SavedKeys.Dollars));
         scene.RunSeconds(5f);
         Assert.True(ui.healtBonusRow!.activeSelf);
-        Assert.Equal(270, scene.World.Store.GetInt(SavedKeys.Dollars));
+        scene.RunSeconds(3f);
+        Assert.Equal("270", ui.totalRewardText!.text);
+        Assert.Equal(270, scene.World.Store.GetInt(SavedKeys.Dollars)); // counted up to, not paid again
     }
 
     [Theory]
@@ -78,7 +81,7 @@ public class TallyTests
     }
 
     [Fact]
-    public void The_reward_doubles_once_and_the_button_then_refuses_input()
+    public void The_reward_doubles_once_is_paid_and_the_button_then_refuses_input()
     {
         using var scene = Tally(2, 0, 100);
         scene.Ui.doubleReward();
@@ -87,6 +90,6 @@ public class TallyTests
         Assert.Equal(500, scene.Ui.totalRewardEarned);
         Assert.Equal("500", scene.Ui.totalRewardText!.text);
         Assert.False(scene.Ui.doubleRewardBtn!.interactable);
-        Assert.Equal(StartingDollars + 250, scene.World.Store.GetInt(SavedKeys.Dollars)); // the doubling is shown, not paid
+        Assert.Equal(StartingDollars + 500, scene.World.Store.GetInt(SavedKeys.Dollars));
     }
 }

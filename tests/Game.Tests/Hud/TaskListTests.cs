@@ -1,3 +1,4 @@
+using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Objectives;
@@ -71,7 +72,7 @@ public class TaskListTests
         Assert.Equal(1, Played());
         scene.RunSeconds(0.1f);
         Assert.Equal(2, Played());
-        Assert.True(scene.Tasks.totalEnemiesTaskAnim!.gameObject.activeSelf);
+        Assert.True(Assert.IsAssignableFrom<Component>(scene.Tasks.totalEnemiesTaskAnim).gameObject.activeSelf);
 
         scene.RunSeconds(1.4f); // 1.95 s after the kill
         Assert.True(row.activeSelf);

@@ -14,7 +14,7 @@ public sealed class PlayerControlSinkTests
         using var w = new PlayerWorld();
         var controls = new DesktopControls();
         var frame = new DesktopFrame { deltaTime = PlayerWorld.Frame };
-        var sink = new PlayerControlSink(w.Input, w.Player.Mobile, gc: null);
+        var sink = new PlayerControlSink(w.Player.Route);
         void Frames(int n)
         {
             for (var i = 0; i < n; i++)
@@ -42,7 +42,7 @@ public sealed class PlayerControlSinkTests
     {
         using var scene = MissionScene.Create();
         scene.RunSeconds(0.5f);
-        var sink = new PlayerControlSink(scene.Input, scene.Gc.input, scene.Gc);
+        var sink = new PlayerControlSink(scene.Route);
 
         sink.Set(DesktopAction.Pause, true);
         Assert.True(scene.Ui.pauseMenuParent.activeSelf);
@@ -59,7 +59,7 @@ public sealed class PlayerControlSinkTests
     {
         using var scene = MissionScene.Create();
         scene.World.RunFrames(1);
-        var sink = new PlayerControlSink(scene.Input, scene.Gc.input, scene.Gc);
+        var sink = new PlayerControlSink(scene.Route);
 
         sink.Set(DesktopAction.SecondFire, true);
         scene.World.RunFrames(1);

@@ -16,7 +16,7 @@ internal sealed class TouchWorld : IDisposable
     public TouchWorld(Action<Breachpoint.Engine.World>? storeSetup = null)
     {
         Scene = new PlayerWorld(storeSetup: storeSetup);
-        Controls = TouchControlsBuilder.Build(Scene.World, Breachpoint.Engine.UI.Ui.Canvas(), null, Scene.Player.Mobile);
+        Controls = TouchControlsBuilder.Build(Scene.World, Breachpoint.Engine.UI.Ui.Canvas(), Scene.Player.Route);
         Frame();
     }
 

@@ -49,11 +49,26 @@ public class LevelValidationTests
             "$.geometry[1].openings[0].at", "runs past the wall (length 4)" },
         { "more kills required than enemies placed", InlineLevel.Json(meta: """{ "levelConditions": { "totalEnemies": 3, "isKillEnemies": true } }"""),
             "$.levelMeta.levelConditions.totalEnemies", "needs 3 kills but the level places 1 enemy objects" },
+        { "NUL inside the briefing", InlineLevel.Json().Replace("Clear the yard.", "Clear the\\u0000 yard."),
+            "$.missionDetails", "holds the control character U+0000 at character 10" },
+        { "tab inside a hint title", InlineLevel.Json(objects: InlineLevel.Patrol + """, { "kind": "hintTrigger", "name": "h", "center": [0, 1, 0], "size": [2, 2, 2], "hintsTitle": "GO\tNOW", "hintsDescription": "Run." }"""),
+            "$.objects[3].hintsTitle", "holds the control character U+0009 at character 3" },
+        { "briefing over its length", InlineLevel.Json().Replace("Clear the yard.", new string('a', LevelLimits.MaxBriefingLength + 1)),
+            "$.missionDetails", $"must be at most {LevelLimits.MaxBriefingLength} characters long, got {LevelLimits.MaxBriefingLength + 1}" },
+        { "hint over its length", InlineLevel.Json().Replace("\"missionDetails\"", $"\"hintText\": \"{new string('h', LevelLimits.MaxHintLength + 1)}\", \"missionDetails\""),
+            "$.hintText", $"must be at most {LevelLimits.MaxHintLength} characters long" },
+        { "wall with too many openings", InlineLevel.Json(geometry: InlineLevel.Ground + ", " + WallWithOpenings(LevelLimits.MaxOpenings + 1)),
+            "$.geometry[1].openings", $"may hold at most {LevelLimits.MaxOpenings} entries, got {LevelLimits.MaxOpenings + 1}" },
+        { "a value far too long to repeat", InlineLevel.Json(meta: $$"""{ "gunType": "{{new string('x', 100_000)}}", "levelConditions": {} }"""),
+            "$.levelMeta.gunType", $"got the text \"{new string('x', 80)}…\"" },
         { "enemy standing inside a wall", InlineLevel.Json(
                 objects: """{ "kind": "enemy", "name": "guard", "position": [0, 0, -5] }""",
                 geometry: InlineLevel.Ground + """, { "piece": "wall", "from": [-3, -5], "to": [3, -5] }"""),
             "$.objects[0].position", "stands inside solid geometry (from $.geometry[1])" },
     };
+
+    private static string WallWithOpenings(int count) =>
+        $$"""{ "piece": "wall", "from": [-19, 0], "to": [19, 0], "openings": [{{string.Join(", ", Enumerable.Range(0, count).Select(i => $$"""{ "at": {{i + 1}}, "width": 0.5 }"""))}}] }""";
 
     [Theory]
     [MemberData(nameof(Faults))]

@@ -2,6 +2,8 @@ using Breachpoint.Engine;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Services.Ads;
+using Breachpoint.Game.Services.Ads.Dialogs;
+using Breachpoint.Game.Services.Ads.Network.Views;
 
 namespace Breachpoint.Game.Tests.Mission;
 
@@ -45,7 +47,7 @@ public class OutcomeTests
         using var scene = KillLevel(1, level);
         scene.Kill();
 
-        Assert.Equal(shown, scene.World.Log.Contains("RateUsPopUp"));
+        Assert.Equal(shown, scene.World.Find(DialogBox.RateUsPopUp)?.GetComponent<DialogBox>() is not null);
     }
 
     [Fact]
@@ -173,15 +175,17 @@ public class OutcomeTests
         scene.Kill();
         scene.Ui.totalRewardEarned = 150;
 
-        scene.Gc.doubleRewardOnClick(); // no video loaded: stays subscribed, shows nothing
+        scene.Gc.doubleRewardOnClick(); // no video loaded yet: stays subscribed, shows nothing
+        Assert.Null(scene.World.FindObjectOfType<RewardedVideoView>());
         scene.Gc.doubleRewardOnClick();
-        scene.Ads!.isRewardedVideoLoaded = true;
+        AwaitVideo(scene);
         scene.Gc.doubleRewardOnClick();
-        scene.Ads.RewardEarned();
+        WatchVideo(scene);
 
         Assert.Equal(300, scene.Ui.totalRewardEarned);
         Assert.True(scene.World.Log.Contains("UnknownTovik_Level_00_Double_Reward"));
-        scene.Ads.RewardEarned(); // unsubscribed after the first result
+        // A second video reaches nobody: the first result unsubscribed the controller.
+        SomeoneElsesVideo(scene, RewardType.Cash, 100);
         Assert.Equal(300, scene.Ui.totalRewardEarned);
     }
 
@@ -190,14 +194,47 @@ public class OutcomeTests
     {
         using var scene = KillLevel(1);
         scene.Ui.totalRewardEarned = 150;
-        scene.Ads!.isRewardedVideoLoaded = true;
-        scene.Gc.doubleRewardOnClick();
-        scene.Ads.ShowRewardedVideo(RewardType.Gold, 5);
-        scene.Ads.RewardEarned();
-        scene.Ads.ShowRewardedVideo(RewardType.Cash, 100);
-        scene.Ads.RewardEarned();
+        scene.Gc.doubleRewardOnClick(); // subscribed; no video yet
+        SomeoneElsesVideo(scene, RewardType.Gold, 5);
+        SomeoneElsesVideo(scene, RewardType.Cash, 100);
 
         Assert.Equal(150, scene.Ui.totalRewardEarned);
+    }
+
+    [Fact]
+    public void A_skipped_video_pays_nothing_and_the_offer_can_be_taken_again()
+    {
+        using var scene = KillLevel(1);
+        scene.Ui.totalRewardEarned = 150;
+        AwaitVideo(scene);
+        scene.Gc.doubleRewardOnClick();
+        scene.World.FindObjectOfType<RewardedVideoView>()!.Skip();
+        SomeoneElsesVideo(scene, RewardType.Cash, 100); // the skipped offer let go
+        Assert.Equal(150, scene.Ui.totalRewardEarned);
+
+        AwaitVideo(scene);
+        scene.Gc.doubleRewardOnClick();
+        WatchVideo(scene);
+        Assert.Equal(300, scene.Ui.totalRewardEarned);
+    }
+
+    /// <summary>A video asked for by another offer, watched to the end.</summary>
+    private static void SomeoneElsesVideo(MissionScene scene, RewardType type, int amount)
+    {
+        AwaitVideo(scene);
+        scene.Ads!.ShowRewardedVideo(type, amount);
+        WatchVideo(scene);
+    }
+
+    private static void AwaitVideo(MissionScene scene) =>
+        Assert.True(scene.World.RunUntil(() => scene.Ads!.rewardBasedVideo?.IsLoaded == true, 600), "the rewarded video never loaded");
+
+    /// <summary>Plays the video on screen to its end and closes it, as a player would.</summary>
+    private static void WatchVideo(MissionScene scene)
+    {
+        Assert.True(scene.World.RunUntil(() => scene.World.FindObjectOfType<RewardedVideoView>() is { isComplete: true }, 600), "the video never finished");
+        Objects.Destroy(scene.World.FindObjectOfType<RewardedVideoView>()!.gameObject);
+        scene.World.RunFrames(1);
     }
 
     [Fact]

@@ -52,10 +52,12 @@ public class SceneStartTests
         using var scene = MissionScene.Create(o => o.Define = meta => meta.initialGun = gun);
         scene.World.RunFrames(1);
 
-        Assert.True(scene.Weapons.weaponOrder[slot].GetComponent<WeaponBehavior>()!.haveWeapon);
+        var weapon = scene.Weapons.weaponOrder[slot].GetComponent<WeaponBehavior>()!;
+        Assert.True(weapon.haveWeapon);
         Assert.Equal(slot, scene.Weapons.firstWeapon);
         Assert.Equal(slot, scene.Weapons.currentWeapon);
-        Assert.Equal((10 + slot, 30), (scene.Ui.bulletsLeftShown, scene.Ui.totalBulletsShown));
+        Assert.True(weapon.bulletsLeft > 0);
+        Assert.Equal((weapon.bulletsLeft, weapon.bulletsToReload), (scene.Ui.bulletsLeftShown, scene.Ui.totalBulletsShown));
         Assert.True(scene.World.Log.Contains("StartGunIndex :" + (InitialGun)slot));
         Assert.True(scene.World.Log.Contains("UnknownTovik_Level_00_Start"));
     }

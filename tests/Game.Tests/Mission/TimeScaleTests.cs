@@ -66,6 +66,7 @@ public class TimeScaleTests
     public void Scheduled_calls_stall_while_frozen()
     {
         using var scene = MissionScene.Create();
+        scene.World.RunFrames(1); // the player's start sets the clock running; a pause comes later
         scene.Gc.reloadWeapon();
         scene.Gc.pauseGameOnClick();
         scene.RunSeconds(1f);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Game.Player;
-using Breachpoint.Game.Tests.Mission;
 
 namespace Breachpoint.Game.Tests.Movement;
 
@@ -16,7 +15,6 @@ internal sealed class PlayerWorld : IDisposable
 
     public PlayerWorld(Vector3? start = null, Action<World>? storeSetup = null)
     {
-        MissionScene.ResetStatics();
         World = new World(seed: 3) { RethrowExceptions = true };
         storeSetup?.Invoke(World);
         Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
@@ -50,9 +48,5 @@ internal sealed class PlayerWorld : IDisposable
         return moved.Length() / seconds;
     }
 
-    public void Dispose()
-    {
-        World.Dispose();
-        MissionScene.ResetStatics();
-    }
+    public void Dispose() => World.Dispose();
 }

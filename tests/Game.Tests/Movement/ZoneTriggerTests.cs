@@ -10,20 +10,13 @@ namespace Breachpoint.Game.Tests.Movement;
 /// <summary>The walker in a mission scene, walking forward through zones laid across its path.</summary>
 public sealed class ZoneTriggerTests
 {
-    private static (MissionScene scene, PlayerBody player) Mission()
+    private static (MissionScene scene, FPSRigidBodyWalker walker) Mission()
     {
         var scene = MissionScene.Create();
-        var world = scene.World;
-        var floor = new GameObject("Floor", world);
-        floor.transform.position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().size = new Vector3(100f, 1f, 100f);
-        scene.Ui.newBombButton = new GameObject("New bomb button", world);
-        scene.Ui.newBombButton.SetActive(false);
-        scene.Ui.hintsPopUp = new GameObject("Hint pop-up", world);
-        scene.Ui.hintsPopUp.SetActive(false);
+        // These walks start at the origin facing −Z, on the level's ground.
+        scene.Gc.mainPlayer.SetPositionAndRotation(new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
         scene.Ui.hintsShowTime = 0.2f;
-        var player = PlayerBodyBuilder.Build(world, new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
-        return (scene, player);
+        return (scene, scene.Gc.fpsPlayer.GetComponent<FPSRigidBodyWalker>()!);
     }
 
     private static GameObject Zone(World world, string tag, float z)
@@ -39,11 +32,11 @@ public sealed class ZoneTriggerTests
     [Fact]
     public void Walking_through_a_bomb_site_offers_the_plant_button_then_takes_it_back()
     {
-        var (scene, player) = Mission();
+        var (scene, _) = Mission();
         using var _ = scene;
         var site = Zone(scene.World, Tags.BombPlant, -2f);
 
-        player.Input.moveY = 1f;
+        scene.Input.moveY = 1f;
         scene.RunSeconds(0.55f);
         Assert.True(scene.Ui.newBombButton!.activeSelf);
         Assert.Same(site, scene.Ui.bombTrigger);
@@ -56,14 +49,14 @@ public sealed class ZoneTriggerTests
     [Fact]
     public void A_hint_zone_pops_its_hint_once()
     {
-        var (scene, player) = Mission();
+        var (scene, walker) = Mission();
         using var _ = scene;
         var zone = Zone(scene.World, "Untagged", -2f);
         var hint = zone.AddComponent<HintsDetector>();
         hint.hintsTitle = "Cover";
         hint.hintsDescription = "Crouch behind the crates.";
 
-        player.Input.moveY = 1f;
+        scene.Input.moveY = 1f;
         scene.World.RunUntil(() => !zone.activeSelf, maxFrames: 60);
         Assert.True(scene.Ui.hintsPopUp!.activeSelf);
         Assert.Equal("Cover", scene.Ui.hintsTitleShown);
@@ -73,9 +66,9 @@ public sealed class ZoneTriggerTests
 
         // Walk back through the spot: the zone is gone, the pop-up has timed out and stays hidden.
         scene.RunSeconds(0.5f);
-        player.Input.moveY = -1f;
+        scene.Input.moveY = -1f;
         scene.RunSeconds(1.2f);
         Assert.False(scene.Ui.hintsPopUp.activeSelf);
-        Assert.Same(hint, player.Walker.hintsDetector);
+        Assert.Same(hint, walker.hintsDetector);
     }
 }

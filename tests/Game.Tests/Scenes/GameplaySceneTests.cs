@@ -68,7 +68,8 @@ public sealed class GameplaySceneTests : IDisposable
 
         var back = scene.All<Button>().Single(b => b.gameObject.name == "Back");
         back.onClick.Invoke();
-        scene.World.RunFrames(2);
+        // Behind the loading screen: the change takes a few frames.
+        scene.World.RunUntil(() => scene.World.Scenes.ActiveName == SceneNames.MainMenu, 60);
         Assert.Equal(SceneNames.MainMenu, scene.World.Scenes.ActiveName);
     }
 
@@ -84,7 +85,7 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.False(buttons["Level 2"].interactable);
 
         buttons["Level 1"].onClick.Invoke();
-        scene.World.RunFrames(2);
+        scene.World.RunUntil(() => scene.World.Scenes.ActiveName == SceneNames.Gameplay, 60);
         Assert.Equal(SceneNames.Gameplay, scene.World.Scenes.ActiveName);
         Assert.Equal(1, Globals.currentLevelNumber);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Scenes;
 
@@ -38,7 +39,7 @@ public class HorizonGroundTests
         world.RunFrames(1);
 
         var horizon = world.FindObjectsOfType<MeshRenderer>().Single(r => r.gameObject.name == "Horizon ground");
-        var floor = world.FindObjectsOfType<MeshRenderer>().Single(r => r.material.texture == SurfaceTexture.Grass && r != horizon);
+        var floor = world.FindObjectsOfType<MeshRenderer>().Single(r => r.material.texture == SurfaceLooks.Grass && r != horizon);
         Assert.Equal(PrimitiveMesh.Plane, horizon.mesh);
         Assert.Null(horizon.GetComponent<Collider>());
         // Just under the ground's top, centred and turned like it, so the texture carries on without a seam.

@@ -37,7 +37,7 @@ public class HitRoutingTests
     public void A_hit_on_a_light_enemy_goes_through_the_mission_controller(string tag, int headShots)
     {
         using var scene = MissionScene.Create();
-        using var range = new WeaponRange(GunType.M1911, world: scene.World);
+        using var range = new WeaponRange(scene, GunType.M1911);
         var enemy = new GameObject("Light enemy", scene.World).AddComponent<EnemyBase>();
         enemy.HP = 100;
         range.Target(tag).transform.SetParent(enemy.transform, worldPositionStays: true);

@@ -19,7 +19,6 @@ public class ObjectPoolTests
     [Fact]
     public void A_pool_of_three_hands_its_copies_out_in_a_ring_even_when_the_first_is_still_in_use()
     {
-        WeaponRange.ResetStatics();
         using var world = new World(3) { RethrowExceptions = true };
         var pool = Pool(world, 3, new GameObject("Spark", world));
         world.RunFrames(1);
@@ -32,13 +31,11 @@ public class ObjectPoolTests
         var first = pool.objRegistry[0].pooledObjs[0];
         Assert.True(first.activeSelf);
         Assert.Equal(new Vector3(3f, 0f, 0f), first.transform.position);
-        WeaponRange.ResetStatics();
     }
 
     [Fact]
     public void A_pooled_effect_returns_to_the_pool_after_its_time()
     {
-        WeaponRange.ResetStatics();
         using var world = new World(3) { RethrowExceptions = true };
         var template = new GameObject("Spark", world);
         template.AddComponent(new PoolIndexController { poolingTime = 0.5f, objectPoolIndex = 0 });
@@ -51,7 +48,6 @@ public class ObjectPoolTests
         world.RunFrames(10);
         Assert.False(spark.activeSelf);
         Assert.Same(pool.transform, spark.transform.parent);
-        WeaponRange.ResetStatics();
     }
 
     [Fact]

@@ -113,9 +113,7 @@ public class ReloadTests
     public void The_hud_ammunition_read_out_is_fresh_after_every_reload_even_a_refused_one(int left, int reserve)
     {
         using var scene = MissionScene.Create();
-        using var range = new WeaponRange(GunType.MP5, world: scene.World);
-        scene.Gc.playerWeapons = range.Weapons;
-        scene.Gc.weapons = range.Rig.MissionWeapons;
+        using var range = new WeaponRange(scene, GunType.MP5);
         // Past the briefing, which freezes the mission until it is dismissed.
         scene.World.RunUntil(() => Engine.Time.timeScale == 0f, 600);
         scene.Gc.startMissionOnClick();

@@ -5,12 +5,14 @@ using Breachpoint.Engine.Rendering;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Player;
+using Breachpoint.Game.Tests.Mission;
 
 namespace Breachpoint.Game.Tests.Weapons;
 
 /// <summary>
 /// A shooting range: a player with a camera looking down −Z, the full weapon rig, and targets
-/// placed on the line of fire. The world either is its own or belongs to a mission scene.
+/// placed on the line of fire. Either the range is a world of its own, or it shoots with the player
+/// rig of a mission scene.
 /// </summary>
 internal sealed class WeaponRange : IDisposable
 {
@@ -23,11 +25,10 @@ internal sealed class WeaponRange : IDisposable
     public readonly WeaponRig Rig;
     private readonly bool _ownsWorld;
 
-    public WeaponRange(GunType drawn, IEnumerable<GunType>? alsoOwned = null, World? world = null)
+    public WeaponRange(GunType drawn, IEnumerable<GunType>? alsoOwned = null, GunTable? guns = null)
     {
-        _ownsWorld = world is null;
-        if (_ownsWorld) ResetStatics();
-        World = world ?? new World(seed: 11) { RethrowExceptions = true };
+        _ownsWorld = true;
+        World = new World(seed: 11) { RethrowExceptions = true };
 
         var player = new GameObject("Player", World) { tag = Tags.Player };
         Input = player.AddComponent<InputControl>();
@@ -37,16 +38,27 @@ internal sealed class WeaponRange : IDisposable
         Camera = cameraObject.AddComponent<Camera>();
         Camera.fieldOfView = DefaultFov;
 
-        Rig = WeaponRigBuilder.Build(World, cameraObject.transform, player, Input);
-        foreach (var gun in (alsoOwned ?? []).Append(drawn)) Weapon(gun).haveWeapon = true;
-        Rig.Weapons.firstWeapon = (int)drawn;
+        Rig = WeaponRigBuilder.Build(World, cameraObject.transform, player, Input, guns: guns);
+        Own(drawn, alsoOwned ?? []);
     }
 
-    public static void ResetStatics()
+    /// <summary>The range of a mission scene that has not run a frame yet: its player, camera and weapons.</summary>
+    public WeaponRange(MissionScene mission, GunType drawn)
     {
-        PlayerWeapons.instance = null;
-        TebbObjectPool.instance = null;
-        ShotRouting.pipeHit = null;
+        World = mission.World;
+        Input = mission.Input;
+        var weapons = mission.Weapons;
+        Camera = weapons.cameraObj!.GetComponent<Camera>()!;
+        var sights = weapons.IronsightsComponent!;
+        var slots = weapons.weaponOrder.Select(w => w.GetComponent<WeaponBehavior>()!).ToArray();
+        Rig = new WeaponRig(weapons, sights, weapons.WeaponEffectsComponent!, TebbObjectPool.instance!, sights.weaponPivot, slots);
+        Own(drawn, []);
+    }
+
+    private void Own(GunType drawn, IEnumerable<GunType> alsoOwned)
+    {
+        foreach (var gun in alsoOwned.Append(drawn)) Weapon(gun).haveWeapon = true;
+        Rig.Weapons.firstWeapon = (int)drawn;
     }
 
     public WeaponBehavior Weapon(GunType gun) => Rig.Slots[(int)gun];
@@ -69,7 +81,8 @@ internal sealed class WeaponRange : IDisposable
     public GameObject Target(string tag, float distance = 10f, float size = 4f, bool withReceiver = false, int layer = 0)
     {
         var target = new GameObject($"Target ({tag})", World) { tag = tag, layer = layer };
-        target.transform.position = new Vector3(0f, 0f, -distance);
+        var eye = Camera.transform;
+        target.transform.SetPositionAndRotation(eye.position + eye.forward * distance, eye.rotation);
         target.AddComponent(new BoxCollider { size = new Vector3(size, size, 0.2f) });
         if (withReceiver)
         {
@@ -92,8 +105,6 @@ internal sealed class WeaponRange : IDisposable
 
     public void Dispose()
     {
-        if (!_ownsWorld) return;
-        World.Dispose();
-        ResetStatics();
+        if (_ownsWorld) World.Dispose();
     }
 }

@@ -19,6 +19,8 @@ internal static class BriefingBuilder
         HudWidgets.Heading(card, "MISSION " + Globals.currentLevelNumber, 48f, size: 40f);
         var text = HudStyle.Label(card, "Mission text", "", Anchor.StretchTop, new Vector2(0f, 108f), new Vector2(-80f, 110f), 21f, TextAlign.Top);
         text.wrap = true;
+        // A briefing of the longest allowed length still fits above the objectives.
+        text.minFontSize = 11f;
         ui.missionDetailLabel = text;
         Ui.Panel(card, "Rule", Anchor.Top, new Vector2(0f, 226f), new Vector2(560f, 2f), HudStyle.Track);
         HudStyle.Label(card, "Objectives", "OBJECTIVES", Anchor.TopLeft, new Vector2(50f, 238f), new Vector2(200f, 20f), 14f, color: HudStyle.Accent, bold: true);

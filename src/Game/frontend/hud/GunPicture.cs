@@ -2,6 +2,7 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Objectives;
 
 namespace Breachpoint.Game.Frontend.Hud;
 
@@ -9,7 +10,7 @@ namespace Breachpoint.Game.Frontend.Hud;
 /// An image widget for gun pictures: shows the drawing of <see cref="sprite"/>. Each drawing is
 /// built once, the first time it is shown, and kept hidden while another gun is shown.
 /// </summary>
-public sealed class GunPicture : Component
+public sealed class GunPicture : Component, IGunImage
 {
     private readonly Dictionary<GunType, GameObject> _drawings = [];
     private GunSprite? _sprite;

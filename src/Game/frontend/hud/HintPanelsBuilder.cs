@@ -27,6 +27,7 @@ internal static class HintPanelsBuilder
         HudWidgets.Heading(detail, "HINT", 24f, HudStyle.Accent, 30f);
         var text = HudStyle.Label(detail, "Text", "", Anchor.StretchTop, new Vector2(0f, 78f), new Vector2(-60f, 90f), 21f, TextAlign.Top);
         text.wrap = true;
+        text.minFontSize = 12f; // the longest allowed hint still fits above the button
         ui.hintDetailLabel = text;
         HudStyle.Button(detail, "Got it", "GOT IT", Anchor.Bottom, new Vector2(0f, -24f), new Vector2(200f, 54f), primary: true).onClick.AddListener(gc.hintGotItOnClick);
         detail.gameObject.SetActive(false);
@@ -39,8 +40,12 @@ internal static class HintPanelsBuilder
         var toast = HudWidgets.Card(canvas, "Hint pop-up", Anchor.Top, new Vector2(0f, 92f), new Vector2(520f, 84f), HudStyle.CardStrong);
         Ui.Panel(toast, "Accent", Anchor.StretchLeft, new Vector2(0f, 0f), new Vector2(5f, -20f), HudStyle.Accent, 2.5f);
         ui.hintTitleText = HudStyle.Label(toast, "Title", "", Anchor.StretchTop, new Vector2(8f, 10f), new Vector2(-56f, 24f), 18f, TextAlign.Left, HudStyle.Accent, bold: true);
+        ui.hintTitleText.wrap = true;
+        // Titles and texts of the longest allowed lengths shrink to stay on the card.
+        ui.hintTitleText.minFontSize = 12f;
         var body = HudStyle.Label(toast, "Description", "", Anchor.StretchTop, new Vector2(8f, 38f), new Vector2(-56f, 40f), 17f);
         body.wrap = true;
+        body.minFontSize = 10f;
         ui.hintsDescriptionText = body;
         toast.gameObject.SetActive(false);
         ui.hintsPopUp = toast.gameObject;

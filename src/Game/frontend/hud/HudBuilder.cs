@@ -1,8 +1,8 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Mission;
 
@@ -50,6 +50,7 @@ public static class HudBuilder
         HintPanelsBuilder.Build(ui, canvas, gc);
         PauseMenuBuilder.Build(ui, canvas, gc);
         ResultPanelsBuilder.Build(ui, canvas, gc);
+        SaveGuardBuilder.Build(Anchor.Bottom); // the banner takes the top; the controls keep to the corners
         return ui;
     }
 
@@ -81,7 +82,7 @@ public static class HudBuilder
         var source = owner.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.loop = loop;
-        source.clip = ClipLibrary.Get(clip);
+        source.clip = GameSounds.Get(clip);
         return source;
     }
 }

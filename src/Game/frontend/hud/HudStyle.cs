@@ -9,8 +9,8 @@ public static class HudStyle
     public static readonly UiColor Card = new(0.06f, 0.07f, 0.09f, 0.78f);
     public static readonly UiColor CardStrong = new(0.05f, 0.06f, 0.08f, 0.92f);
     public static readonly UiColor Scrim = new(0f, 0f, 0f, 0.55f);
-    public static readonly UiColor Accent = UiColor.Hex(0xF2A23A);
-    public static readonly UiColor AccentDim = UiColor.Hex(0xF2A23A).WithAlpha(0.25f);
+    public static readonly UiColor Accent = Palette.Accent;
+    public static readonly UiColor AccentDim = Palette.Accent.WithAlpha(0.25f);
     public static readonly UiColor Health = UiColor.Hex(0x4CD37A);
     public static readonly UiColor Danger = UiColor.Hex(0xE5484D);
     public static readonly UiColor Track = new(1f, 1f, 1f, 0.12f);

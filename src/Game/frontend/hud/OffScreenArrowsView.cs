@@ -25,7 +25,8 @@ public sealed class OffScreenArrowsView : Component
 
     protected override void LateUpdate()
     {
-        var arrows = OffScreenIndicator.instance is { } indicator && indicator.IsAlive() ? indicator.Arrows : [];
+        var indicator = OffScreenIndicator.instance;
+        var arrows = indicator.IsAlive() ? indicator.Arrows : [];
         while (_arrows.Count < arrows.Count) _arrows.Add(Chevron(_arrows.Count));
         var scale = MathF.Max(canvas.scaleFactor, 1e-3f);
         for (var i = 0; i < _arrows.Count; i++)

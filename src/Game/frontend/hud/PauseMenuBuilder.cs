@@ -48,9 +48,9 @@ internal static class PauseMenuBuilder
     private static void Sensitivity(UIController ui, RectTransform column)
     {
         HudStyle.Label(column, "Sensitivity", "Look sensitivity", Anchor.TopLeft, new Vector2(0f, 290f), new Vector2(240f, 28f), 20f);
-        var slider = Ui.Slider(column, "Sensitivity slider", Anchor.StretchTop, new Vector2(0f, 336f), new Vector2(-20f, 12f), value: 0.5f);
+        var slider = Ui.Slider(column, "Sensitivity slider", Anchor.StretchTop, new Vector2(0f, 336f), new Vector2(-20f, 12f), value: 0.5f,
+            track: HudStyle.Track, fill: HudStyle.Accent);
         slider.onValueChanged.AddListener(_ => ui.sensitivitySliderOnClick());
-        slider.GetComponent<Image>()!.color = HudStyle.Track;
         ui.sensitivityslider = slider;
     }
 }

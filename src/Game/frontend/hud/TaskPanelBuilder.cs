@@ -1,9 +1,9 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
-using Breachpoint.Engine.Audio.Synth;
 using Breachpoint.Engine.Tweens;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Objectives;
 
 namespace Breachpoint.Game.Frontend.Hud;
@@ -19,7 +19,7 @@ internal static class TaskPanelBuilder
         var tasks = holder.AddComponent<LevelTaskUIHandler>();
         tasks.audioSource = holder.AddComponent<AudioSource>();
         tasks.audioSource.playOnAwake = false;
-        tasks.achievementSound = [ClipLibrary.Get("achievement"), ClipLibrary.Get("coin")];
+        tasks.achievementSound = [GameSounds.Get("achievement"), GameSounds.Get("coin")];
 
         var at = HudLayout.TaskPanelAt;
         var card = HudWidgets.Card(hud, "Tasks", Anchor.TopLeft, at, new Vector2(HudLayout.TaskPanelWidth, 120f));

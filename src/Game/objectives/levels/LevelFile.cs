@@ -20,7 +20,10 @@ public sealed class LevelFile
     public required TriggerBox? ActivationTrigger { get; init; }
     public required LevelEnvironment Environment { get; init; }
     public required IReadOnlyList<LevelBox> Boxes { get; init; }
+    /// <summary>The placed objects in file order.</summary>
     public required IReadOnlyList<LevelObject> Objects { get; init; }
+    /// <summary>The placed objects in the order they are built: each after the objects it refers to.</summary>
+    public required IReadOnlyList<LevelObject> BuildOrder { get; init; }
 
     public LevelObject? FindObject(string name) => Objects.FirstOrDefault(o => o.Name == name);
 

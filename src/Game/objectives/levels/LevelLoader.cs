@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Game.Objectives.Levels;
 
@@ -13,26 +14,22 @@ namespace Breachpoint.Game.Objectives.Levels;
 /// <c>activationTrigger</c> box (the level's one wake-up volume lives here rather than among the objects, as the level
 /// controller holds exactly one), an <c>environment</c> preset, <c>geometry</c> (pieces chosen by their "piece" field, see
 /// <see cref="GeometryPieces"/>) and <c>objects</c> (chosen by "kind", each with a unique "name", see
-/// <see cref="LevelObjectRegistry"/>). Checks across the level (kill target against enemies placed, characters standing
-/// clear of geometry) run once every part reads cleanly.
+/// <see cref="LevelObjectRegistry"/>). Checks across the level ask each object's kind what it is: references (existence,
+/// kind, no loops) come from its field types, the kill target is held against the kinds that count as kills, and the
+/// points where characters stand (<see cref="LevelObjectKind.StandsAt"/>) must be clear of geometry. They run once every
+/// part reads cleanly.
 /// </remarks>
 public static class LevelLoader
 {
-    private static readonly JsonDocumentOptions JsonOptions = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
-    private static readonly IReadOnlyList<LevelField> RootFields = [
-        LevelField.Record("levelMeta", LevelMetaDefinition.Fields).AsRequired(),
-        LevelField.RequiredText("missionDetails"),
-        LevelField.Text("hintText", ""),
-        LevelField.Point("playerStartingPosition"),
-        LevelField.Angles("startRotationAngles"),
-        LevelField.Bool("isSaperatelyTriggered", false),
-        LevelField.Record("activationTrigger", TriggerBox.Fields),
-        LevelField.Enum("environment", LevelEnvironment.PresetNames, LevelEnvironment.Day.Name),
+    private static readonly IReadOnlyList<ContentField> RootFields = [
+        ContentField.Record("levelMeta", LevelMetaDefinition.Fields).AsRequired(),
+        ContentField.RequiredText("missionDetails").AtMost(LevelLimits.MaxBriefingLength),
+        ContentField.Text("hintText", "").AtMost(LevelLimits.MaxHintLength),
+        LevelFields.Point("playerStartingPosition"),
+        LevelFields.Angles("startRotationAngles"),
+        ContentField.Bool("isSaperatelyTriggered", false),
+        ContentField.Record("activationTrigger", TriggerBox.Fields),
+        ContentField.Enum("environment", LevelEnvironment.PresetNames, LevelEnvironment.Day.Name),
     ];
 
     private const string Geometry = "geometry";
@@ -49,48 +46,14 @@ public static class LevelLoader
     private static readonly float[] BodyClearance = [0.3f, 1.6f];
 
     /// <summary>Loads a file; <paramref name="displayName"/> is how errors name it (the path when omitted).</summary>
-    public static LevelLoadResult LoadFile(string path, string? displayName = null, LevelObjectRegistry? kinds = null)
-    {
-        var name = displayName ?? path;
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return LevelLoadResult.Failed(name, "$", $"cannot read the file: {e.Message}");
-        }
-        return Parse(json, name, kinds);
-    }
+    public static LevelLoadResult LoadFile(string path, string? displayName = null, LevelObjectRegistry? kinds = null) =>
+        new(ContentFile.Load(path, displayName ?? path, Reader(kinds), LevelLimits.MaxFileBytes));
 
-    public static LevelLoadResult Parse(string json, string displayName, LevelObjectRegistry? kinds = null)
-    {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, JsonOptions);
-        }
-        catch (JsonException e)
-        {
-            return LevelLoadResult.Failed(displayName, "$", InvalidJson(e));
-        }
-        using (document)
-        {
-            var context = new ReadContext(displayName);
-            var level = Read(document.RootElement, kinds ?? LevelObjectRegistry.Standard, context);
-            return context.Errors.Count == 0 ? new LevelLoadResult(level, []) : new LevelLoadResult(null, context.Errors);
-        }
-    }
+    public static LevelLoadResult Parse(string json, string displayName, LevelObjectRegistry? kinds = null) =>
+        new(ContentFile.Parse(json, displayName, Reader(kinds)));
 
-    private static string InvalidJson(JsonException e)
-    {
-        // The parser's own message ends with its path and 0-based position; state the position 1-based instead.
-        var message = e.Message;
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        if (cut >= 0) message = message[..cut];
-        return $"invalid JSON at line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}: {message}";
-    }
+    private static ContentReader<LevelFile> Reader(LevelObjectRegistry? kinds) =>
+        (root, context) => Read(root, kinds ?? LevelObjectRegistry.Standard, context);
 
     private static LevelFile? Read(JsonElement root, LevelObjectRegistry kinds, ReadContext context)
     {
@@ -101,7 +64,14 @@ public static class LevelLoader
         ReadGeometry(root, boxes, context);
         var objects = ReadObjects(root, kinds, context);
         CheckReferences(objects, context);
-        if (context.Errors.Count > 0) return null;
+        if (context.ErrorCount > 0) return null;
+        var buildOrder = LevelObjectOrder.ReferencedFirst(objects, out var loop);
+        if (loop is not null)
+        {
+            context.Error(loop[0].Path, $"refers back to itself through {string.Join(" → ", loop.Select(o => $"'{o.Name}'"))}; "
+                + "an object is built after the objects it refers to, so a loop cannot be built");
+            return null;
+        }
 
         var level = new LevelFile
         {
@@ -116,8 +86,9 @@ public static class LevelLoader
             Environment = LevelEnvironment.Preset(fields.EnumName("environment")),
             Boxes = boxes,
             Objects = objects,
+            BuildOrder = buildOrder,
         };
-        CheckKillTarget(level, context);
+        CheckKillTarget(level, kinds, context);
         CheckCharactersClear(level, context);
         return level;
     }
@@ -135,6 +106,7 @@ public static class LevelLoader
             context.Error(path, $"must be a list of at least one piece, got {SchemaReader.Describe(list)}");
             return;
         }
+        if (LevelSizeChecks.TooMany(list, LevelLimits.MaxPieces, "pieces", path, context)) return;
         var i = 0;
         foreach (var entry in list.EnumerateArray())
         {
@@ -142,11 +114,18 @@ public static class LevelLoader
             var piece = Discriminator(entry, PieceKey, entryPath, context, n => GeometryPieces.Find(n),
                 GeometryPieces.All.Select(p => p.Name));
             if (piece is null) continue;
-            var before = context.Errors.Count;
+            var before = context.ErrorCount;
             var values = SchemaReader.ReadRecord(entry, piece.Fields, entryPath, context, PieceKeys);
-            if (values is not null && context.Errors.Count == before)
-                piece.Expand(values, new PieceOutput(entryPath, boxes, context.Error));
+            if (values is null || context.ErrorCount != before) continue;
+            var output = new PieceOutput(entryPath, boxes, context.Error);
+            piece.Expand(values, output);
+            if (output.Overflowed)
+            {
+                context.Error(entryPath, LevelSizeChecks.TooManyBoxes);
+                return;
+            }
         }
+        LevelSizeChecks.CheckExtent(boxes, path, context);
     }
 
     private static List<LevelObject> ReadObjects(JsonElement root, LevelObjectRegistry kinds, ReadContext context)
@@ -159,6 +138,7 @@ public static class LevelLoader
             context.Error(path, $"must be a list of objects, got {SchemaReader.Describe(list)}");
             return objects;
         }
+        if (LevelSizeChecks.TooMany(list, LevelLimits.MaxObjects, "objects", path, context)) return objects;
         var names = new Dictionary<string, string>(StringComparer.Ordinal);
         var i = 0;
         foreach (var entry in list.EnumerateArray())
@@ -167,10 +147,10 @@ public static class LevelLoader
             var kind = Discriminator(entry, KindKey, entryPath, context, kinds.Find, kinds.Names);
             if (kind is null) continue;
             var name = ReadName(entry, entryPath, names, context);
-            var before = context.Errors.Count;
+            var before = context.ErrorCount;
             var values = SchemaReader.ReadRecord(entry, kind.Fields, entryPath, context, ObjectKeys);
             if (values is null) continue;
-            if (context.Errors.Count == before && kind.Check is { } check)
+            if (context.ErrorCount == before && kind.Check is { } check)
             {
                 foreach (var (field, reason) in check(values)) context.Error(SchemaReader.Child(entryPath, field), reason);
             }
@@ -201,7 +181,7 @@ public static class LevelLoader
             return null;
         }
         if (find(value.GetString()!) is { } found) return found;
-        context.Error(keyPath, $"unknown {key} '{value.GetString()}' (known: {string.Join(", ", known)})");
+        context.Error(keyPath, $"unknown {key} '{SchemaReader.Cut(value.GetString()!)}' (known: {string.Join(", ", known)})");
         return null;
     }
 
@@ -220,7 +200,7 @@ public static class LevelLoader
         }
         if (!names.TryAdd(name, path))
         {
-            context.Error(namePath, $"'{name}' is already the name of {names[name]}");
+            context.Error(namePath, $"'{SchemaReader.Cut(name)}' is already the name of {names[name]}");
             return null;
         }
         return name;
@@ -232,20 +212,21 @@ public static class LevelLoader
         foreach (var reference in context.References)
         {
             if (!byName.TryGetValue(reference.Target, out var kind))
-                context.Error(reference.Path, $"refers to '{reference.Target}', which is not an object of this level");
+                context.Error(reference.Path, $"refers to '{SchemaReader.Cut(reference.Target)}', which is not an object of this level");
             else if (reference.RequiredKind is { } required && kind != required)
-                context.Error(reference.Path, $"refers to '{reference.Target}' of kind {kind}; must be of kind {required}");
+                context.Error(reference.Path, $"refers to '{SchemaReader.Cut(reference.Target)}' of kind {kind}; must be of kind {required}");
         }
     }
 
-    private static void CheckKillTarget(LevelFile level, ReadContext context)
+    private static void CheckKillTarget(LevelFile level, LevelObjectRegistry kinds, ReadContext context)
     {
         var conditions = level.Meta.levelConditions;
-        var placed = level.ObjectsOfKind(EnemyKind.Name).Count();
+        var placed = level.Objects.Count(o => o.Kind.CountsAsKill);
         if (conditions.isKillEnemies && conditions.totalEnemies > placed)
         {
+            var soldiers = string.Join(" or ", kinds.All.Where(k => k.CountsAsKill).Select(k => k.Name).DefaultIfEmpty("soldier"));
             context.Error("$.levelMeta.levelConditions.totalEnemies",
-                $"needs {conditions.totalEnemies} kills but the level places {placed} {EnemyKind.Name} objects");
+                $"needs {conditions.totalEnemies} kills but the level places {placed} {soldiers} objects");
         }
     }
 
@@ -254,8 +235,8 @@ public static class LevelLoader
         CheckClear(level.PlayerStartingPosition, "$.playerStartingPosition", level.Boxes, context);
         foreach (var o in level.Objects)
         {
-            if (o.Fields.Has("position") && o.Kind.Name is EnemyKind.Name or WaypointKind.Name)
-                CheckClear(o.Fields.Vector3("position"), SchemaReader.Child(o.Path, "position"), level.Boxes, context);
+            if (o.Kind.StandsAt is { } feet && o.Fields.Has(feet))
+                CheckClear(o.Fields.Vector3(feet), SchemaReader.Child(o.Path, feet), level.Boxes, context);
         }
     }
 

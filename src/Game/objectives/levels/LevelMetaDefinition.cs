@@ -1,5 +1,6 @@
 using Breachpoint.Engine;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Game.Objectives.Levels;
 
@@ -19,15 +20,15 @@ public sealed class LevelMetaDefinition
     public PlantOneBombData plantABombData = new();
     public LevelWithConditions levelConditions = new();
 
-    internal static readonly IReadOnlyList<LevelField> Fields = [
-        LevelField.Enum("levelType", TypeOfLevel.none),
-        LevelField.Enum("gunType", GunType.none),
-        LevelField.Enum("initialGun", InitialGun.none),
-        LevelField.Record("levelConditions", PlainRecordSchema.For<LevelWithConditions>()).AsRequired(),
-        LevelField.Record("plantBombAndFindData", PlainRecordSchema.For<PlantBombAndFindPathData>()),
-        LevelField.Record("shootASniper", PlainRecordSchema.For<ShootASniperData>()),
-        LevelField.Record("killAllTheEnemies", PlainRecordSchema.For<KillAllEnemiesData>()),
-        LevelField.Record("plantABombData", PlainRecordSchema.For<PlantOneBombData>()),
+    internal static readonly IReadOnlyList<ContentField> Fields = [
+        ContentField.Enum("levelType", TypeOfLevel.none),
+        ContentField.Enum("gunType", GunType.none),
+        ContentField.Enum("initialGun", InitialGun.none),
+        ContentField.Record("levelConditions", PlainRecordSchema.For<LevelWithConditions>()).AsRequired(),
+        ContentField.Record("plantBombAndFindData", PlainRecordSchema.For<PlantBombAndFindPathData>()),
+        ContentField.Record("shootASniper", PlainRecordSchema.For<ShootASniperData>()),
+        ContentField.Record("killAllTheEnemies", PlainRecordSchema.For<KillAllEnemiesData>()),
+        ContentField.Record("plantABombData", PlainRecordSchema.For<PlantOneBombData>()),
     ];
 
     private FieldValues source = FieldValues.Empty;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Breachpoint.Engine;
+using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Game.Objectives.Levels;
 
@@ -13,15 +14,15 @@ internal static class PlainRecordSchema
     /// <summary>No count in a level definition is ever this high; larger values are typing slips.</summary>
     private const int MaxCount = 1000;
 
-    public static IReadOnlyList<LevelField> For<T>() where T : new()
+    public static IReadOnlyList<ContentField> For<T>() where T : new()
     {
         var initial = new T();
         return PublicFields<T>().Select(field => field.FieldType switch
         {
-            var t when t == typeof(int) => LevelField.Int(field.Name, 0, MaxCount, (int)field.GetValue(initial)!),
-            var t when t == typeof(bool) => LevelField.Bool(field.Name, (bool)field.GetValue(initial)!),
-            var t when t == typeof(string) => LevelField.Text(field.Name, (string)field.GetValue(initial)!),
-            var t when t == typeof(GameObject) => LevelField.Reference(field.Name, null),
+            var t when t == typeof(int) => ContentField.Int(field.Name, 0, MaxCount, (int)field.GetValue(initial)!),
+            var t when t == typeof(bool) => ContentField.Bool(field.Name, (bool)field.GetValue(initial)!),
+            var t when t == typeof(string) => ContentField.Text(field.Name, (string)field.GetValue(initial)!),
+            var t when t == typeof(GameObject) => ContentField.Reference(field.Name, null),
             var t => throw new InvalidOperationException($"{typeof(T).Name}.{field.Name}: no level-file form for {t.Name}"),
         }).ToArray();
     }

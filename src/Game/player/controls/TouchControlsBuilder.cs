@@ -1,7 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
-using Breachpoint.Game.Mission;
 
 namespace Breachpoint.Game.Player.Controls;
 
@@ -9,8 +8,7 @@ namespace Breachpoint.Game.Player.Controls;
 /// Lays out the mission's touch controls on a 1280×720 canvas: the movement stick under the left
 /// thumb with the walk button above it, the big fire button under the right thumb with aim, reload,
 /// switch, crouch and run around it, the grenade and flashbang buttons up the right edge, and a look
-/// area over the right half behind them. Buttons go to the mission controller's handlers when there
-/// is one, else straight to the input state.
+/// area over the right half behind them. Buttons send through the scene's <see cref="PlayerCommandRoute"/>.
 /// </summary>
 public static class TouchControlsBuilder
 {
@@ -28,9 +26,10 @@ public static class TouchControlsBuilder
     /// Builds the controls under <paramref name="parent"/> (a canvas or any UI object) in
     /// <paramref name="world"/>, binds them and sets <see cref="MobleInputController.walker"/>.
     /// </summary>
-    public static TouchControls Build(World world, Component parent, GameController? gc, MobleInputController mobile)
+    public static TouchControls Build(World world, Component parent, PlayerCommandRoute route)
     {
         if (World.Current != world) throw new InvalidOperationException("Build the touch controls while their world is current.");
+        var mobile = route.mobile;
         var input = mobile.input;
         var root = Ui.Rect(parent, "Touch controls", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         var controls = root.gameObject.AddComponent<TouchControls>();
@@ -48,24 +47,21 @@ public static class TouchControlsBuilder
             SmallDiameter, Face, TouchIcons.Walk, mobile.walkBtnPreseed, mobile.walkBtnUnPressed);
 
         controls.fire = Round(layout, "Fire", Anchor.BottomRight, new Vector2(150f, 170f), FireDiameter, FireFace, TouchIcons.Crosshair,
-            () => { if (gc is not null) gc.onFireBtnDown(); else input.fireHold = true; },
-            () => { if (gc is not null) gc.onFireBtnUp(); else input.fireHold = false; });
+            () => route.commands.Fire(true), () => route.commands.Fire(false));
         controls.zoom = Round(layout, "Aim", Anchor.BottomRight, new Vector2(330f, 110f), ButtonDiameter, Face, TouchIcons.Sight,
-            () => { if (gc is not null) gc.Zoom(); else mobile.zoomBtnOnClick(); }, null);
+            () => route.commands.Zoom(), null);
         controls.reload = Round(layout, "Reload", Anchor.BottomRight, new Vector2(305f, 265f), ButtonDiameter, Face, TouchIcons.Reload,
-            () => { if (gc is not null) gc.reloadWeapon(); else input.Reload(true); },
-            () => { if (gc is null) input.Reload(false); });
+            () => route.commands.Reload(true), () => route.commands.Reload(false));
         controls.switchWeapon = Round(layout, "Switch", Anchor.BottomRight, new Vector2(165f, 345f), ButtonDiameter, Face, TouchIcons.Switch,
-            () => { if (gc is not null) gc.SwitchWeapon(true); else input.SwitchWeapon(true); },
-            () => { if (gc is not null) gc.SwitchWeapon(false); else input.SwitchWeapon(false); });
+            () => route.commands.SwitchWeapon(true), () => route.commands.SwitchWeapon(false));
         controls.crouch = Round(layout, "Crouch", Anchor.BottomRight, new Vector2(470f, 75f), SmallDiameter, Face, TouchIcons.Crouch,
             () => input.Crouch(true), () => input.Crouch(false));
         controls.run = Round(layout, "Run", Anchor.BottomRight, new Vector2(455f, 200f), SmallDiameter, Face, TouchIcons.Run,
             () => mobile.runBtnPressed(true), mobile.runBtnUnPressed);
         controls.grenade = Round(layout, "Grenade", Anchor.BottomRight, new Vector2(Margin + SmallDiameter * 0.5f, 470f), SmallDiameter, Face,
-            TouchIcons.Grenade, () => { if (gc is not null) gc.selectBomb(1); else mobile.selectGrenade(); }, null);
+            TouchIcons.Grenade, () => route.commands.SelectThrowable(1), null);
         controls.flashbang = Round(layout, "Flashbang", Anchor.BottomRight, new Vector2(Margin + SmallDiameter * 0.5f, 565f), SmallDiameter, Face,
-            TouchIcons.Flashbang, () => { if (gc is not null) gc.selectBomb(2); else mobile.selectGrenade(); }, null);
+            TouchIcons.Flashbang, () => route.commands.SelectThrowable(2), null);
         controls.pickUp = Round(layout, "Pick up", Anchor.BottomRight, new Vector2(560f, 330f), ButtonDiameter, Face, TouchIcons.Hand,
             () => input.PickWeapon(true), () => input.PickWeapon(false));
         controls.pickUp.gameObject.SetActive(false); // shown when something can be picked up

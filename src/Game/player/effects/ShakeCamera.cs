@@ -13,7 +13,7 @@ public sealed class ShakeCamera : Component
     /// <summary>Below this many seconds left the shake ends.</summary>
     public const float EndDuration = 0.01f;
 
-    public static ShakeCamera? instance;
+    public static ShakeCamera? instance { get => Singleton<ShakeCamera>.Instance; set => Singleton<ShakeCamera>.Instance = value; }
 
     /// <summary>Shake once with the configured values as soon as the component is enabled.</summary>
     public bool debugMode;

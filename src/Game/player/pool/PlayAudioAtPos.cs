@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 
 namespace Breachpoint.Game.Player;
@@ -9,7 +10,8 @@ public static class PlayAudioAtPos
     /// <summary>Plays <paramref name="clip"/> once at <paramref name="pos"/>; null when the scene has no object pool.</summary>
     public static AudioSource? PlayClipAt(AudioClip clip, Vector3 pos, float vol, float blend, float pitch, float minDist, float maxDist)
     {
-        if (TebbObjectPool.instance is not { IsDestroyed: false } pool) return null;
+        var pool = TebbObjectPool.instance;
+        if (!pool.IsAlive()) return null;
         var timer = pool.SpawnPooledObj(PoolIndex.Sound, pos, Quaternion.Identity).GetComponent<TempAudioTimer>()!;
         var source = timer.aSource;
         source.clip = clip;

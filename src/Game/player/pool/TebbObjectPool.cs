@@ -11,7 +11,7 @@ namespace Breachpoint.Game.Player;
 /// </summary>
 public sealed class TebbObjectPool : Component
 {
-    public static TebbObjectPool? instance;
+    public static TebbObjectPool? instance { get => Singleton<TebbObjectPool>.Instance; set => Singleton<TebbObjectPool>.Instance = value; }
 
     /// <summary>The player's capsule; copies of pools that ask for it never collide with it.</summary>
     public Collider? FPSWalkerCapsule;

@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Particles;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Assets;
 
 namespace Breachpoint.Game.Player;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using static Breachpoint.Game.Player.GunParts;
 
@@ -27,7 +28,7 @@ internal static class GunModels
         _ => new GunLayout(Vector3.Zero, Vector3.Zero),
     };
 
-    private static Transform Magazine(Transform gun, Vector3 at) => Node(gun, Engine.Animation.WeaponBones.Magazine, at);
+    private static Transform Magazine(Transform gun, Vector3 at) => Node(gun, WeaponBones.Magazine, at);
 
     // Slide over a frame, a walnut grip raked back, the magazine inside the grip.
     private static GunLayout Pistol(Transform gun)
@@ -90,7 +91,7 @@ internal static class GunModels
         Box(gun, "Front sight", new(0f, 0.04f, -0.58f), new(0.01f, 0.035f, 0.01f), Steel);
         Box(gun, "Grip", new(0f, -0.05f, 0.07f), new(0.03f, 0.08f, 0.04f), Walnut, pitchDegrees: -20f);
         Box(gun, "Stock", new(0f, -0.03f, 0.3f), new(0.045f, 0.09f, 0.28f), Walnut, pitchDegrees: 8f);
-        CurvedMagazine(Magazine(gun, new(0f, -0.025f, -0.1f)), 0.07f, new(new(0.5f, 0.3f, 0.12f), Engine.Rendering.SurfaceTexture.Metal));
+        CurvedMagazine(Magazine(gun, new(0f, -0.025f, -0.1f)), 0.07f, new(new(0.5f, 0.3f, 0.12f), SurfaceLooks.Metal));
         return new GunLayout(new(0f, 0.01f, -0.63f), new(0.028f, 0.025f, -0.04f));
     }
 
@@ -140,7 +141,7 @@ internal static class GunModels
         Box(gun, "Sight", new(-0.05f, 0.1f, -0.15f), new(0.02f, 0.05f, 0.05f), Blued);
         var warhead = Magazine(gun, new(0f, 0.06f, -0.65f));
         Tube(warhead, "Warhead body", Vector3.Zero, 0.05f, 0.12f, Olive);
-        Nose(warhead, "Warhead nose", new(0f, 0f, -0.12f), 0.05f, 0.12f, new(new(0.35f, 0.36f, 0.3f), Engine.Rendering.SurfaceTexture.Metal));
+        Nose(warhead, "Warhead nose", new(0f, 0f, -0.12f), 0.05f, 0.12f, new(new(0.35f, 0.36f, 0.3f), SurfaceLooks.Metal));
         // The flash is the back-blast; the rocket leaves past the warhead.
         return new GunLayout(new(0f, 0.06f, 0.46f), Vector3.Zero, new(0f, 0.06f, -0.8f));
     }

@@ -1,21 +1,22 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Assets;
 
 namespace Breachpoint.Game.Player;
 
 /// <summary>Primitive pieces of the gun models, in the gun's frame: metres, barrel along −Z, +Y up.</summary>
 internal static class GunParts
 {
-    public static readonly Material Steel = new(new Color(0.16f, 0.16f, 0.18f), SurfaceTexture.Metal);
-    public static readonly Material Blued = new(new Color(0.08f, 0.09f, 0.11f), SurfaceTexture.Metal);
+    public static readonly Material Steel = new(new Color(0.16f, 0.16f, 0.18f), SurfaceLooks.Metal);
+    public static readonly Material Blued = new(new Color(0.08f, 0.09f, 0.11f), SurfaceLooks.Metal);
     public static readonly Material Polymer = new(new Color(0.06f, 0.06f, 0.06f));
-    public static readonly Material Walnut = new(new Color(0.45f, 0.26f, 0.12f), SurfaceTexture.Wood);
-    public static readonly Material Olive = new(new Color(0.28f, 0.32f, 0.18f), SurfaceTexture.Metal);
+    public static readonly Material Walnut = new(new Color(0.45f, 0.26f, 0.12f), SurfaceLooks.Wood);
+    public static readonly Material Olive = new(new Color(0.28f, 0.32f, 0.18f), SurfaceLooks.Metal);
     public static readonly Material Glove = new(new Color(0.12f, 0.11f, 0.09f));
-    public static readonly Material Sleeve = new(new Color(0.24f, 0.27f, 0.2f), SurfaceTexture.Camo1);
+    public static readonly Material Sleeve = new(new Color(0.24f, 0.27f, 0.2f), SurfaceLooks.Camo1);
     public static readonly Material Lens = new(new Color(0.2f, 0.35f, 0.55f)) { emissive = true };
-    public static readonly Material Brass = new(new Color(0.78f, 0.6f, 0.22f), SurfaceTexture.Metal);
+    public static readonly Material Brass = new(new Color(0.78f, 0.6f, 0.22f), SurfaceLooks.Metal);
 
     /// <summary>Adds a component built with its fields set and hands it back typed.</summary>
     public static T Attach<T>(GameObject obj, T component) where T : Component

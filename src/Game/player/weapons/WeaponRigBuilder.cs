@@ -4,6 +4,7 @@ using Breachpoint.Engine.Animation;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Particles;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using static Breachpoint.Game.Player.GunParts;
 
@@ -22,7 +23,9 @@ public static class WeaponRigBuilder
     public static readonly Vector3 HipPosition = new(0.12f, -0.075f, -0.28f);
 
     /// <param name="rocketTemplate">The rocket the launcher fires; without it the launcher fires nothing.</param>
-    public static WeaponRig Build(World world, Transform cameraTransform, GameObject player, InputControl input, GameObject? rocketTemplate = null)
+    /// <param name="guns">The guns' tuning; the shipped weapons file when omitted.</param>
+    public static WeaponRig Build(World world, Transform cameraTransform, GameObject player, InputControl input,
+        GameObject? rocketTemplate = null, GunTable? guns = null)
     {
         _ = world ?? throw new ArgumentNullException(nameof(world));
         ShotRouting.pipeHit = null;
@@ -35,12 +38,12 @@ public static class WeaponRigBuilder
         sights.weaponPivot = pivot;
         sights.FPSPlayerComponent = player.GetComponent<FPSPlayer>();
         sights.sightsSource = Attach(pivot.gameObject, new AudioSource { playOnAwake = false });
-        sights.sightsUpSnd = sights.sightsDownSnd = Engine.Audio.Synth.ClipLibrary.Get("click");
+        sights.sightsUpSnd = sights.sightsDownSnd = GameSounds.Get("click");
         var effects = pivot.gameObject.AddComponent<WeaponEffects>();
 
         var slots = new WeaponBehavior[SlotCount];
         slots[0] = EmptyHands(pivot);
-        foreach (var stats in GunStats.Shipped)
+        foreach (var stats in (guns ?? GunTable.Shipped).All)
             slots[(int)stats.Slot] = Weapon(pivot, stats, stats.Slot == GunType.RocketLauncher ? rocketTemplate : null);
 
         var weapons = player.AddComponent<PlayerWeapons>();

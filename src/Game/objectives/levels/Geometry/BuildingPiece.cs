@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Game.Objectives.Levels;
 
@@ -15,15 +16,15 @@ public static class BuildingPiece
     private const float RoofOverhang = 0.1f;
 
     public static GeometryPiece Piece { get; } = new("building", [
-        LevelField.Point("center"),
-        LevelField.GroundSize("size"),
-        LevelField.Number("height", 2, 30, 3),
-        LevelField.Number("wallThickness", 0.05, 2, 0.3f),
-        LevelField.Enum("door", Side.south),
-        LevelField.Number("doorWidth", 0.6, 10, 1.2f),
-        LevelField.Number("doorHeight", 1.5, 10, 2.2f),
-        LevelField.Bool("windows", false),
-        LevelField.Bool("roof", true),
+        LevelFields.Point("center"),
+        LevelFields.GroundSize("size"),
+        ContentField.Number("height", 2, 30, 3),
+        ContentField.Number("wallThickness", 0.05, 2, 0.3f),
+        ContentField.Enum("door", Side.south),
+        ContentField.Number("doorWidth", 0.6, 10, 1.2f),
+        ContentField.Number("doorHeight", 1.5, 10, 2.2f),
+        ContentField.Bool("windows", false),
+        ContentField.Bool("roof", true),
         GeometryPiece.MaterialField(LevelMaterial.Brick),
     ], Expand);
 

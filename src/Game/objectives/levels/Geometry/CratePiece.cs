@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Game.Objectives.Levels;
 
@@ -6,10 +7,10 @@ namespace Breachpoint.Game.Objectives.Levels;
 public static class CratePiece
 {
     public static GeometryPiece Piece { get; } = new("crate", [
-        LevelField.Point("center"),
-        LevelField.Number("size", 0.2, 5, 1),
-        LevelField.Int("stack", 1, 8, 1),
-        LevelField.Number("yaw", -360, 360, 0),
+        LevelFields.Point("center"),
+        ContentField.Number("size", 0.2, 5, 1),
+        ContentField.Int("stack", 1, 8, 1),
+        ContentField.Number("yaw", -360, 360, 0),
         GeometryPiece.MaterialField(LevelMaterial.Wood),
     ], Expand);
 

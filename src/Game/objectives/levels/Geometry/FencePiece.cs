@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Game.Objectives.Levels;
 
@@ -9,11 +10,11 @@ public static class FencePiece
     private const float RailThickness = 0.05f;
 
     public static GeometryPiece Piece { get; } = new("fence", [
-        LevelField.GroundPoint("from"),
-        LevelField.GroundPoint("to"),
-        LevelField.Number("height", 0.3, 5, 1.2f),
-        LevelField.Number("postSpacing", 0.5, 20, 2.5f),
-        LevelField.Number("base", -LevelLimits.WorldExtent, LevelLimits.WorldExtent, 0),
+        LevelFields.GroundPoint("from"),
+        LevelFields.GroundPoint("to"),
+        ContentField.Number("height", 0.3, 5, 1.2f),
+        ContentField.Number("postSpacing", 0.5, 20, 2.5f),
+        ContentField.Number("base", -LevelLimits.WorldExtent, LevelLimits.WorldExtent, 0),
         GeometryPiece.MaterialField(LevelMaterial.Metal),
     ], Expand);
 

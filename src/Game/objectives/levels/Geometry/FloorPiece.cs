@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Game.Objectives.Levels;
 
@@ -6,10 +7,10 @@ namespace Breachpoint.Game.Objectives.Levels;
 public static class FloorPiece
 {
     public static GeometryPiece Piece { get; } = new("floor", [
-        LevelField.Point("center"),
-        LevelField.GroundSize("size"),
-        LevelField.Number("thickness", 0.02, 10, 0.2f),
-        LevelField.Number("yaw", -360, 360, 0),
+        LevelFields.Point("center"),
+        LevelFields.GroundSize("size"),
+        ContentField.Number("thickness", 0.02, 10, 0.2f),
+        ContentField.Number("yaw", -360, 360, 0),
         GeometryPiece.MaterialField(LevelMaterial.Sand),
     ], Expand);
 

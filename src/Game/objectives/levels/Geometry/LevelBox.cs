@@ -21,4 +21,12 @@ public readonly record struct LevelBox(
     }
 
     public float Top => Center.Y + Size.Y / 2f;
+
+    /// <summary>Half the size, along x and z, of the upright box around this one as it is turned.</summary>
+    public (float X, float Z) UprightHalfExtents()
+    {
+        var radians = Yaw * (MathF.PI / 180f);
+        var (sin, cos) = (MathF.Abs(MathF.Sin(radians)), MathF.Abs(MathF.Cos(radians)));
+        return ((cos * Size.X + sin * Size.Z) / 2f, (sin * Size.X + cos * Size.Z) / 2f);
+    }
 }

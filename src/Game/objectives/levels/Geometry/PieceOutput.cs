@@ -20,8 +20,18 @@ public sealed class PieceOutput
 
     public bool HasErrors { get; private set; }
 
-    public void Add(Vector3 center, Vector3 size, float yaw, LevelMaterial material, string? tag = null) =>
+    /// <summary>The piece made boxes past <see cref="LevelLimits.MaxBoxes"/> for the level; those were dropped.</summary>
+    public bool Overflowed { get; private set; }
+
+    public void Add(Vector3 center, Vector3 size, float yaw, LevelMaterial material, string? tag = null)
+    {
+        if (boxes.Count >= LevelLimits.MaxBoxes)
+        {
+            Overflowed = true;
+            return;
+        }
         boxes.Add(new LevelBox(center, size, yaw, material, material.SurfaceTag(), tag, Path));
+    }
 
     /// <summary>Reports a fault at a path below the piece, e.g. "openings[1]".</summary>
     public void Error(string relativePath, string reason)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Game.Objectives.Levels;
 
@@ -9,11 +10,11 @@ namespace Breachpoint.Game.Objectives.Levels;
 public static class RampPiece
 {
     public static GeometryPiece Piece { get; } = new("ramp", [
-        LevelField.GroundPoint("from"),
-        LevelField.GroundPoint("to"),
-        LevelField.Number("width", 0.3, 20, 1.5f),
-        LevelField.RequiredNumber("rise", 0.05, 30),
-        LevelField.Number("base", -LevelLimits.WorldExtent, LevelLimits.WorldExtent, 0),
+        LevelFields.GroundPoint("from"),
+        LevelFields.GroundPoint("to"),
+        ContentField.Number("width", 0.3, 20, 1.5f),
+        ContentField.RequiredNumber("rise", 0.05, 30),
+        ContentField.Number("base", -LevelLimits.WorldExtent, LevelLimits.WorldExtent, 0),
         GeometryPiece.MaterialField(LevelMaterial.Concrete),
     ], Expand);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Game.Objectives.Levels;
 
@@ -15,11 +16,11 @@ public static class TowerPiece
     private const float StairsTread = 0.3f;
 
     public static GeometryPiece Piece { get; } = new("tower", [
-        LevelField.Point("center"),
-        LevelField.Number("height", 1, 20, 4),
-        LevelField.Number("platformSize", 1.5, 10, 3),
-        LevelField.Number("parapet", 0, 2, 1),
-        LevelField.Enum("stairs", Side.none),
+        LevelFields.Point("center"),
+        ContentField.Number("height", 1, 20, 4),
+        ContentField.Number("platformSize", 1.5, 10, 3),
+        ContentField.Number("parapet", 0, 2, 1),
+        ContentField.Enum("stairs", Side.none),
         GeometryPiece.MaterialField(LevelMaterial.Wood),
     ], Expand);
 

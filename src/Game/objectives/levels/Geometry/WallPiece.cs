@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breachpoint.Game.Core.Content;
 
 namespace Breachpoint.Game.Objectives.Levels;
 
@@ -13,22 +14,22 @@ public static class WallPiece
 {
     private const float Epsilon = 0.001f;
 
-    public static readonly IReadOnlyList<LevelField> OpeningFields = [
-        LevelField.RequiredNumber("at", 0, LevelLimits.WorldExtent),
-        LevelField.Number("width", 0.3, 20, 1.2f),
-        LevelField.Number("height", 0.3, 20, 2.2f),
-        LevelField.Number("sill", 0, 20, 0),
+    public static readonly IReadOnlyList<ContentField> OpeningFields = [
+        ContentField.RequiredNumber("at", 0, LevelLimits.WorldExtent),
+        ContentField.Number("width", 0.3, 20, 1.2f),
+        ContentField.Number("height", 0.3, 20, 2.2f),
+        ContentField.Number("sill", 0, 20, 0),
     ];
 
     public static GeometryPiece Piece { get; } = new("wall", [
-        LevelField.GroundPoint("from"),
-        LevelField.GroundPoint("to"),
-        LevelField.Number("height", 0.1, 50, 3),
-        LevelField.Number("thickness", 0.05, 5, 0.3f),
-        LevelField.Number("base", -LevelLimits.WorldExtent, LevelLimits.WorldExtent, 0),
+        LevelFields.GroundPoint("from"),
+        LevelFields.GroundPoint("to"),
+        ContentField.Number("height", 0.1, 50, 3),
+        ContentField.Number("thickness", 0.05, 5, 0.3f),
+        ContentField.Number("base", -LevelLimits.WorldExtent, LevelLimits.WorldExtent, 0),
         GeometryPiece.MaterialField(LevelMaterial.Concrete),
-        LevelField.OptionalEnum("tag", GeometryPiece.BoxTags),
-        LevelField.Records("openings", OpeningFields),
+        ContentField.OptionalEnum("tag", GeometryPiece.BoxTags),
+        ContentField.Records("openings", OpeningFields).AtMost(LevelLimits.MaxOpenings),
     ], Expand);
 
     private static void Expand(FieldValues f, PieceOutput output)

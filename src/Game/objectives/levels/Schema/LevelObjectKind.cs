@@ -1,12 +1,61 @@
+using Breachpoint.Engine;
+using Breachpoint.Game.Core.Content;
+
 namespace Breachpoint.Game.Objectives.Levels;
 
 /// <summary>Checks an object's fields against each other once each field is valid on its own; reports (field, reason) pairs.</summary>
 public delegate IEnumerable<(string Field, string Reason)> ObjectCheck(FieldValues fields);
 
-/// <summary>A kind of object a level places ("enemy", "waypoint", ...) and the fields an author may set on it.</summary>
-public sealed class LevelObjectKind(string name, IReadOnlyList<LevelField> fields, ObjectCheck? check = null)
+/// <summary>Builds the scene object of one placed object; see <see cref="LevelObjectSpawn"/> for what it is given.</summary>
+public delegate GameObject LevelObjectSpawner(LevelObjectSpawn spawn);
+
+/// <summary>
+/// A kind of object a level places ("enemy", "waypoint", ...): the fields an author may set on it, the component those
+/// fields fill, how its scene object is built, and what the level-wide checks need to know about it.
+/// </summary>
+/// <remarks>
+/// Adding a kind takes three steps:
+/// <list type="number">
+/// <item>The component. Its public fields are the names level files use, so authors and code share one vocabulary.</item>
+/// <item>One file in <c>Kinds/</c>: a <see cref="LevelObjectKind"/> naming the kind, the component type, the fields
+/// (with ranges and defaults), the spawner, and as needed <see cref="PlacementFields"/>, <see cref="StandsAt"/>,
+/// <see cref="CountsAsKill"/> and a <see cref="Check"/>. The spawner builds the object (often
+/// <see cref="LevelObjectSpawn.Marker"/>), adds the component and calls <see cref="LevelObjectSpawn.Fill"/>, which copies
+/// every field that is not a placement field onto the component field of the same name (enum names become enum values,
+/// references become the objects built for them, which are always built first).</item>
+/// <item>One line in <see cref="LevelObjectRegistry.Standard"/>.</item>
+/// </list>
+/// A test checks every registered kind against its component, so a field renamed on one side only fails the build's tests.
+/// References to other objects need no code: the loader checks them (existence, kind, no loops) from the field types.
+/// </remarks>
+public sealed class LevelObjectKind(string name, Type component, IReadOnlyList<ContentField> fields, LevelObjectSpawner spawn)
 {
     public string Name { get; } = name;
-    public IReadOnlyList<LevelField> Fields { get; } = fields;
-    public ObjectCheck? Check { get; } = check;
+
+    /// <summary>The component the kind's fields fill.</summary>
+    public Type Component { get; } = component;
+
+    public IReadOnlyList<ContentField> Fields { get; } = fields;
+
+    public LevelObjectSpawner Spawn { get; } = spawn;
+
+    /// <summary>
+    /// Fields that place the object (where it stands, which way it faces, how large its volume is) instead of setting
+    /// a field of its component; the spawner reads them itself. The loader handles "kind" and "name" for every kind.
+    /// </summary>
+    public IReadOnlyList<string> PlacementFields { get; init; } = [];
+
+    /// <summary>
+    /// The point field where a character's feet are, the object's own or those of one walking to it; the loader checks
+    /// that the point stands clear of solid geometry. Null when nothing stands there.
+    /// </summary>
+    public string? StandsAt { get; init; }
+
+    /// <summary>A soldier whose kill counts toward a kill mission's target; the loader checks the target can be met.</summary>
+    public bool CountsAsKill { get; init; }
+
+    public ObjectCheck? Check { get; init; }
+
+    /// <summary>The fields <see cref="LevelObjectSpawn.Fill"/> copies onto the component: all but the placement fields.</summary>
+    public IEnumerable<ContentField> FilledFields => Fields.Where(f => !PlacementFields.Contains(f.Name));
 }

@@ -7,18 +7,22 @@ public sealed class LevelObjectRegistry
 
     public LevelObjectRegistry(IEnumerable<LevelObjectKind> kinds)
     {
-        foreach (var kind in kinds) this.kinds.Add(kind.Name, kind);
+        All = [.. kinds];
+        foreach (var kind in All) this.kinds.Add(kind.Name, kind);
     }
 
     /// <summary>
-    /// Every kind the game knows. A feature that places objects from level files adds its kind here
-    /// (the bomb site and the hostage are next).
+    /// Every kind the game knows. A feature that places objects from level files adds its kind here, one line each
+    /// (see <see cref="LevelObjectKind"/> for the rest of what a kind takes).
     /// </summary>
     public static LevelObjectRegistry Standard { get; } = new([
         WaypointKind.Kind,
         EnemyKind.Kind,
         HintTriggerKind.Kind,
     ]);
+
+    /// <summary>The kinds in the order they were given.</summary>
+    public IReadOnlyList<LevelObjectKind> All { get; }
 
     public IEnumerable<string> Names => kinds.Keys.Order(StringComparer.Ordinal);
 

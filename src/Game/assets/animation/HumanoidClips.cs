@@ -1,0 +1,101 @@
+using System.Numerics;
+using Breachpoint.Engine.Animation;
+using static Breachpoint.Game.Assets.HumanoidBones;
+
+namespace Breachpoint.Game.Assets;
+
+/// <summary>
+/// Procedural clips for soldiers. They assume a rest pose standing straight with arms hanging,
+/// the hips about 0.9 m above the object's origin and the gun held forward at hip height.
+/// Angles are degrees: positive pitch swings a hanging limb forward and tips the torso back.
+/// </summary>
+public static class HumanoidClips
+{
+    /// <summary>Slow breathing, arms a little away from the body.</summary>
+    public static PoseClip Idle { get; } = new PoseClip("Idle", 3f)
+        .Bone(Hips, static p => BonePose.Move(new Vector3(0f, 0.005f * Wave.Sin(p, 2f), 0f)))
+        .Bone(Spine, static p => BonePose.Pitch(1.2f * Wave.Sin(p)))
+        .Bone(Head, static p => BonePose.Pitch(-0.8f * Wave.Sin(p)))
+        .Bone(UpperArmL, static p => BonePose.Euler(1f * Wave.Sin(p), 0f, -4f))
+        .Bone(UpperArmR, static p => BonePose.Euler(1f * Wave.Sin(p), 0f, 4f))
+        .Bone(Gun, static _ => BonePose.Pitch(-20f));
+
+    /// <summary>A 1 s stride covering 1.5 m: legs swing, arms counter-swing, hips bob twice.</summary>
+    public static PoseClip Walk { get; } = Stride("Walk", 1f, 1.5f, legSwing: 28f, knee: 12f, armSwing: 20f, elbow: 10f, lean: 2f, bob: 0.025f);
+
+    /// <summary>A 0.66 s stride covering 4 m, leaning into it with bent elbows.</summary>
+    public static PoseClip Run { get; } = Stride("Run", 0.66f, 4f, legSwing: 45f, knee: 30f, armSwing: 40f, elbow: 70f, lean: 10f, bob: 0.05f);
+
+    /// <summary>Standing shot: both arms forward, the left one reaching across to the foregrip, gun at the shoulder.</summary>
+    public static PoseClip AimRifle { get; } = new PoseClip("AimRifle", 2f)
+        .Bone(Spine, static p => BonePose.Pitch(-3f + 0.6f * Wave.Sin(p)))
+        .Bone(Head, static _ => BonePose.Pitch(3f))
+        .Bone(UpperArmR, static _ => BonePose.Euler(60f, 0f, 10f))
+        .Bone(LowerArmR, static _ => BonePose.Pitch(30f))
+        .Bone(UpperArmL, static _ => BonePose.Euler(80f, -25f, 0f))
+        .Bone(LowerArmL, static _ => BonePose.Pitch(10f))
+        .Bone(Gun, static _ => BonePose.Move(new Vector3(0f, 0.15f, 0f)));
+
+    /// <summary>Hips 0.4 m lower, thighs forward, shins back, torso leaning over the knees.</summary>
+    public static PoseClip Crouch { get; } = new PoseClip("Crouch", 2f)
+        .Bone(Hips, static _ => BonePose.Move(new Vector3(0f, -0.4f, 0f)))
+        .Bone(Spine, static p => BonePose.Pitch(-15f + 1f * Wave.Sin(p)))
+        .Bone(UpperLegL, static _ => BonePose.Pitch(70f))
+        .Bone(UpperLegR, static _ => BonePose.Pitch(70f))
+        .Bone(LowerLegL, static _ => BonePose.Pitch(-110f))
+        .Bone(LowerLegR, static _ => BonePose.Pitch(-110f));
+
+    /// <summary>Shot from the front: the torso jerks back and recovers.</summary>
+    public static PoseClip HitFront { get; } = Flinch("HitFront", 1f);
+
+    /// <summary>Shot from behind: the torso jerks forward and recovers.</summary>
+    public static PoseClip HitBack { get; } = Flinch("HitBack", -1f);
+
+    /// <summary>Falls backwards to lie on the ground (the hips turn a quarter and drop); holds at the end.</summary>
+    public static PoseClip Death { get; } = new PoseClip("Death", 1.2f, loop: false)
+        .Bone(Hips, static p => new BonePose(
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f * Fall(p)),
+            new Vector3(0f, -0.8f * Fall(p), 0.3f * Fall(p))))
+        .Bone(Head, static p => BonePose.Pitch(10f * Fall(p)))
+        .Bone(UpperArmL, static p => BonePose.Euler(0f, 0f, -60f * Fall(p)))
+        .Bone(UpperArmR, static p => BonePose.Euler(0f, 0f, 60f * Fall(p)))
+        .Bone(LowerLegL, static p => BonePose.Pitch(-40f * MathF.Sin(MathF.PI * Fall(p))))
+        .Bone(LowerLegR, static p => BonePose.Pitch(-30f * MathF.Sin(MathF.PI * Fall(p))));
+
+    /// <summary>Recoil of one shot, meant for an additive layer over any other pose.</summary>
+    public static PoseClip Shoot { get; } = new PoseClip("Shoot", 0.15f, loop: false)
+        .Bone(Spine, static p => BonePose.Pitch(3f * Wave.Kick(p, 0.15f)))
+        .Bone(UpperArmR, static p => BonePose.Pitch(6f * Wave.Kick(p, 0.15f)))
+        .Bone(UpperArmL, static p => BonePose.Pitch(4f * Wave.Kick(p, 0.15f)))
+        .Bone(Gun, static p => new BonePose(
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, 5f * MathF.PI / 180f * Wave.Kick(p, 0.15f)),
+            new Vector3(0f, 0f, 0.03f * Wave.Kick(p, 0.15f))));
+
+    /// <summary>Most of the fall happens in the first 80% of the clip; the rest lies still.</summary>
+    private static float Fall(float phase) => Wave.Smooth(phase / 0.8f);
+
+    private static PoseClip Stride(string name, float length, float groundSpeed, float legSwing, float knee, float armSwing, float elbow, float lean, float bob) =>
+        new PoseClip(name, length) { RootVelocity = groundSpeed }
+            .Bone(Hips, p => new BonePose(
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, 4f * MathF.PI / 180f * Wave.Sin(p)),
+                new Vector3(0f, bob * Wave.Sin(p, 2f, 0.25f), 0f)))
+            .Bone(Spine, p => BonePose.Euler(-lean, -3f * Wave.Sin(p), 0f))
+            .Bone(Head, _ => BonePose.Pitch(lean * 0.5f))
+            .Bone(UpperLegL, p => BonePose.Pitch(legSwing * Wave.Sin(p)))
+            .Bone(UpperLegR, p => BonePose.Pitch(-legSwing * Wave.Sin(p)))
+            .Bone(LowerLegL, p => BonePose.Pitch(-knee * (1f + Wave.Sin(p, 1f, 0.125f))))
+            .Bone(LowerLegR, p => BonePose.Pitch(-knee * (1f + Wave.Sin(p, 1f, 0.625f))))
+            .Bone(UpperArmL, p => BonePose.Pitch(-armSwing * Wave.Sin(p)))
+            .Bone(UpperArmR, p => BonePose.Pitch(armSwing * Wave.Sin(p)))
+            .Bone(LowerArmL, _ => BonePose.Pitch(elbow))
+            .Bone(LowerArmR, _ => BonePose.Pitch(elbow));
+
+    /// <param name="direction">1 tips the torso back (hit from the front), −1 forward.</param>
+    private static PoseClip Flinch(string name, float direction) =>
+        new PoseClip(name, 0.4f, loop: false)
+            .Bone(Hips, p => BonePose.Move(new Vector3(0f, 0f, 0.03f * direction * Wave.Kick(p, 0.2f))))
+            .Bone(Spine, p => BonePose.Pitch(18f * direction * Wave.Kick(p, 0.2f)))
+            .Bone(Head, p => BonePose.Pitch(12f * direction * Wave.Kick(p, 0.25f)))
+            .Bone(UpperArmL, p => BonePose.Pitch(-10f * direction * Wave.Kick(p, 0.2f)))
+            .Bone(UpperArmR, p => BonePose.Pitch(-10f * direction * Wave.Kick(p, 0.2f)));
+}
