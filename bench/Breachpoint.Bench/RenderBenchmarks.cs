@@ -26,8 +26,8 @@ namespace Breachpoint.Bench;
 /// particles (see <see cref="CrowdBenchScene"/>). Targets: 60 fps (Op/s) and at most 1.25× the bare
 /// raylib frame at 8 threads.
 /// <see cref="EngineFrame"/> runs it the way the host does (layers' BeforeStep, world step, and the
-/// window's own frame composer: scene with its sky, particles, then the UI) with the 3D view at the
-/// window's full size; <see cref="EngineFrameAtRendererScale"/> the same at the render scale the
+/// window's own frame composer: scene with its sky, marks, particles, the colour grade, then the
+/// UI) with the 3D view at the window's full size; <see cref="EngineFrameAtRendererScale"/> the same at the render scale the
 /// game picks for this renderer when the player has not chosen one.
 /// <see cref="BareRaylibFrame"/> is a bare raylib program drawing the same things without our
 /// engine, and neither stepping a world nor laying anything out:
@@ -79,8 +79,8 @@ public class RenderBenchmarks
         if (Scene == SceneKind.Mission) MissionBenchScene.Build(_world);
         else CrowdBenchScene.Build(_world);
         _camera = Camera.main!;
-        // In the host's order (Layers.Create), less audio, input and the frame-time overlay.
-        _layers = [new UiLayer(), new SceneLayer(new FrameStats(), SurfaceLooks.All, software), new ParticleLayer()];
+        // The drawing layers in the host's order (Layers.Create); the frame composer adds the colour grade.
+        _layers = [new UiLayer(), new SceneLayer(new FrameStats(), SurfaceLooks.All, software), new DecalLayer(), new ParticleLayer()];
         _composer = new FrameComposer();
         PrepareBareDraws();
         PrepareBareHud();

@@ -33,8 +33,12 @@ public static class CommandLine
             (o, v) => o with { Scene = NonEmpty("--scene", v) }),
         new("--level", "N", "start the mission of level N directly",
             (o, v) => o with { Level = WholeNumber("--level", v) }),
-        new("--autoplay", null, "let the built-in bot play the mission (of --level, else level 1); prints its result and exits",
-            (o, _) => o with { Autoplay = true, Level = o.Level ?? 1 }),
+        new("--autoplay", null, "let the built-in bot play: the mission of --level, or from the start scene through the menu and shop; prints its result and exits; on a throwaway save unless --data-dir is given",
+            (o, _) => o with { Autoplay = true }),
+        new("--campaign", null, "with --autoplay: play mission after mission until the last level is cleared or one fails, one result line each",
+            (o, _) => o with { Campaign = true }),
+        new("--verbose", null, "echo every log line to standard error (by default only warnings and errors)",
+            (o, _) => o with { Verbose = true }),
         new("--frame-stats", null, "no 60 fps cap; at exit print the frame times after the first 5 s of play (needs a window)",
             (o, _) => o with { FrameStats = true }),
         new("--help", null, "show this help and exit",
@@ -44,6 +48,7 @@ public static class CommandLine
     public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
         var options = new HostOptions { DataDir = DefaultDataDir(environment) };
+        var dataDirGiven = false;
         try
         {
             for (var i = 0; i < args.Count; i++)
@@ -61,6 +66,7 @@ public static class CommandLine
                 else throw new UsageError($"{name} needs a value ({option.Value})");
 
                 options = option.Apply(options, value);
+                dataDirGiven |= option.Name == "--data-dir";
                 if (options.ShowHelp) return new CommandLineResult(options, null);
             }
         }
@@ -72,6 +78,14 @@ public static class CommandLine
             return new CommandLineResult(null, "--screenshot needs a window");
         if (options.Headless && options.FrameStats)
             return new CommandLineResult(null, "--frame-stats needs a window");
+        if (options.Campaign && !options.Autoplay)
+            return new CommandLineResult(null, "--campaign needs --autoplay");
+        if (options.Campaign && options.Level is not null)
+            return new CommandLineResult(null, "--campaign plays from the start scene; leave out --level");
+        if (options.Autoplay && options.Level is null && options.Scene is not null)
+            return new CommandLineResult(null, "--autoplay plays a --level, or the whole game from the start scene; leave out --scene");
+        // A bot's run must never touch the player's own progress.
+        if (options.Autoplay && !dataDirGiven) options = options with { ThrowawayData = true };
         return new CommandLineResult(options, null);
     }
 

@@ -27,7 +27,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         using var world = new World(seed);
         try
         {
-            OpenServices(world, options.DataDir);
+            OpenServices(world, options.DataDir, options.Verbose);
         }
         catch (StoreUnavailableException ex)
         {
@@ -74,14 +74,17 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
             return Program.Fail(stderr, $"no scene named '{start}' (scenes: {known})");
         }
 
-        using var surface = options.Headless ? (IFrameSurface)new HeadlessSurface() : RaylibWindow.Open(capped: !options.FrameStats);
+        var (width, height) = WindowSize.Stored(world.Store);
+        using var surface = options.Headless ? (IFrameSurface)new HeadlessSurface() : RaylibWindow.Open(width, height, capped: !options.FrameStats);
         var stats = new FrameStats();
         var layers = Layers.Create(new LayerContext(options.Headless, stats, surface.SoftwareRenderer));
         try
         {
             world.Scenes.LoadSceneNow(start);
-            var bot = options.Autoplay ? AutoplayBot.Attach(world) : null;
-            var exitCode = Loop(world, surface, layers, stats, bot);
+            var autoplay = !options.Autoplay ? null
+                : options.Level is null ? (IAutoplay)new FrontEndRun(FrontEndAutoplay.Attach(world, options.Campaign))
+                : new MissionRun(AutoplayBot.Attach(world));
+            var exitCode = Loop(world, surface, layers, stats, autoplay);
             world.Log.Write($"breachpoint stopped after {world.Time.frameCount} frames");
             return exitCode;
         }
@@ -91,26 +94,33 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         }
     }
 
-    /// <summary>Opens what lives in the data folder: the log file and the saved store.</summary>
-    internal static void OpenServices(World world, string dataDir)
+    /// <summary>
+    /// Opens what lives in the data folder: the log file and the saved store. Warnings reach standard error too;
+    /// <paramref name="verbose"/> echoes every line there.
+    /// </summary>
+    internal static void OpenServices(World world, string dataDir, bool verbose)
     {
         world.Log.OpenFile(Path.Combine(dataDir, "breachpoint.log"));
-        world.Log.EchoToStandardError = true;
-        var store = KeyValueStore.Open(Path.Combine(dataDir, "save.db"), world.Log.Write);
+        world.Log.EchoWarningsToStandardError = true;
+        world.Log.EchoToStandardError = verbose;
+        // What the store says is about progress waiting to be saved or values it could not read: worth seeing.
+        var store = KeyValueStore.Open(Path.Combine(dataDir, "save.db"), world.Log.Warn);
         world.Store.Dispose();
         world.Store = store;
     }
 
-    private int Loop(World world, IFrameSurface surface, IReadOnlyList<IDesktopLayer> layers, FrameStats stats, AutoplayBot? bot)
+    private int Loop(World world, IFrameSurface surface, IReadOnlyList<IDesktopLayer> layers, FrameStats stats, IAutoplay? autoplay)
     {
         var frames = 0;
+        var printed = 0;
         var screenshotTaken = false;
         var costs = options.FrameStats ? new FrameCostReport() : null;
         var frameStarted = Stopwatch.GetTimestamp();
         while (true)
         {
-            // The window's close button quits the way the game's own quit does: unsaved progress is asked about first.
-            if (surface.CloseRequested) SaveGuard.RequestQuit(world);
+            // The window's close button asks the game first (the menu asks the player), then quits the way the
+            // game's own quit does: unsaved progress is asked about first.
+            if (surface.CloseRequested && world.AskToQuit()) SaveGuard.RequestQuit(world);
             // Measured runs count only the frames they measure, so --frames N gives N figures.
             var measured = costs is null || FrameCostReport.Counts(PlaySeconds(world));
             if (measured) frames++;
@@ -119,7 +129,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
             var dt = surface.FrameSeconds;
             world.Step(dt);
 
-            var last = world.QuitRequested || frames == options.Frames || bot?.Done == true;
+            var last = world.QuitRequested || frames == options.Frames || autoplay?.Done == true;
             var shot = last ? options.ScreenshotPath : null;
             surface.Draw(world, layers, shot);
             stats.Record(dt, surface.DrawMilliseconds);
@@ -127,6 +137,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
             var now = Stopwatch.GetTimestamp();
             if (measured) costs?.Record(Stopwatch.GetElapsedTime(frameStarted, now).TotalMilliseconds);
             frameStarted = now;
+            if (autoplay is not null) printed = Print(autoplay, printed, autoplay.Lines.Count - 1);
             if (last) break;
         }
 
@@ -135,9 +146,14 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         if (costs is not null) stdout.WriteLine(costs.Line());
         if (surface.ScreenshotError is { } error) return Program.Fail(stderr, error);
         var saved = SaveWhatIsPending(world.Store);
-        if (bot?.Result is { } result) stdout.WriteLine(saved ? result.Line : result.Line + " saved=no");
+        // The last line says whether the run's progress reached the save file.
+        if (autoplay is { Lines.Count: > 0 } run)
+        {
+            Print(run, printed, run.Lines.Count - 1);
+            stdout.WriteLine(saved ? run.Lines[^1] : run.Lines[^1] + " saved=no");
+        }
         if (!saved) return UnsavedExitCode;
-        return bot?.Result?.ExitCode ?? 0;
+        return autoplay?.ExitCode ?? 0;
     }
 
     /// <summary>The run ended with progress that could not be written to the save file.</summary>
@@ -156,5 +172,35 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
     {
         if (GameController.instance is not { IsDestroyed: false } mission) return world.Time.time;
         return mission.missionStartedAt is { } started ? world.Time.time - started : 0f;
+    }
+
+    // Result lines go out as a campaign goes on, each once the next mission has one; the last waits for the end.
+    private int Print(IAutoplay autoplay, int printed, int upTo)
+    {
+        for (; printed < upTo; printed++) stdout.WriteLine(autoplay.Lines[printed]);
+        stdout.Flush();
+        return printed;
+    }
+
+    /// <summary>A bot run as the loop sees it: when it is over, the lines it has to say, and the exit code.</summary>
+    private interface IAutoplay
+    {
+        bool Done { get; }
+        IReadOnlyList<string> Lines { get; }
+        int ExitCode { get; }
+    }
+
+    private sealed class MissionRun(AutoplayBot bot) : IAutoplay
+    {
+        public bool Done => bot.Done;
+        public IReadOnlyList<string> Lines => bot.Result is { } result ? [result.Line] : [];
+        public int ExitCode => bot.Result?.ExitCode ?? 0;
+    }
+
+    private sealed class FrontEndRun(FrontEndAutoplay driver) : IAutoplay
+    {
+        public bool Done => driver.Done;
+        public IReadOnlyList<string> Lines => driver.Lines;
+        public int ExitCode => driver.ExitCode;
     }
 }

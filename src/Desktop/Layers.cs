@@ -16,12 +16,16 @@ public static class Layers
     {
         // Drawing layers need the window's GPU context; headless runs get none of them.
         if (context.Headless) return [];
+        // One listener to the window system's mouse presses, for the UI's pointer and the controls alike.
+        var taps = X11ButtonTaps.Open();
         return
         [
+            new WindowModeLayer(),
             new AudioLayer(),
-            new UiLayer(),
-            new DesktopInputLayer(),
+            new UiLayer(null, taps),
+            new DesktopInputLayer(taps),
             new SceneLayer(context.Stats, SurfaceLooks.All, context.SoftwareRenderer),
+            new DecalLayer(),
             new ParticleLayer(),
             new FrameTimeOverlay(context.Stats),
         ];

@@ -19,6 +19,11 @@ public static class Program
         }
 
         if (!options.Headless && StartupChecks.Display(environment) is { } noDisplay) return Fail(stderr, noDisplay);
+        // Made before the lock below is taken in it, so it is deleted only after the lock is let go.
+        string? noFolder = null;
+        using var throwaway = options.ThrowawayData ? ThrowawayFolder.TryCreate(environment, out noFolder) : null;
+        if (noFolder is not null) return Fail(stderr, noFolder);
+        if (throwaway is not null) options = options with { DataDir = throwaway.Path };
         // Taken before anything in the folder is touched, and held until the process ends.
         using var folder = DataFolderLock.TryTake(options.DataDir, out var folderProblem);
         if (folder is null) return Fail(stderr, folderProblem!);

@@ -11,13 +11,17 @@ namespace Breachpoint.Desktop;
 /// <summary>The scenes the executable offers: the game's own, then the renderer's demo scenes.</summary>
 internal static class SceneCatalog
 {
-    public const string StartScene = SceneNames.MainMenu;
+    public const string StartScene = SceneNames.Start;
 
     public static void Register(SceneManager scenes, LevelCatalog levels, GunTable guns, AdsSetup ads)
     {
         GameScenes.Register(scenes, levels, ads, guns);
         DemoScenes.Register(scenes);
+        MenuPreviewScene.Register(scenes, levels, ads);
         AdsPreviewScene.Register(scenes, levels, ads);
         CrossPromoPreviewScene.Register(scenes, levels, ads);
+        HostagePreviewScene.Register(scenes, levels, ads);
+        MissionPreviewScene.Register(scenes, levels, ads, guns);
+        BombPreviewScene.Register(scenes, levels, ads);
     }
 }

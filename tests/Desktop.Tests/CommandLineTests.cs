@@ -16,8 +16,13 @@ public class CommandLineTests
         { "--frames=12 --seed -3 --scene Demo", new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Frames = 12, Seed = -3, Scene = "Demo" } },
         { "--screenshot /tmp/a/b.png --data-dir /srv/bp", new HostOptions { DataDir = "/srv/bp", ScreenshotPath = "/tmp/a/b.png" } },
         { "--data-dir /srv/x/../bp", new HostOptions { DataDir = "/srv/bp" } },
+        { "--verbose", new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Verbose = true } },
+        // The bot plays on a save of its own unless it is given a folder.
+        { "--autoplay", new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Autoplay = true, ThrowawayData = true } },
+        { "--autoplay --level 3 --data-dir /srv/bp", new HostOptions { DataDir = "/srv/bp", Autoplay = true, Level = 3 } },
+        { "--data-dir /srv/bp --autoplay --campaign", new HostOptions { DataDir = "/srv/bp", Autoplay = true, Campaign = true } },
         { "--level 1 --autoplay --frames 1200 --frame-stats",
-            new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Level = 1, Autoplay = true, Frames = 1200, FrameStats = true } },
+            new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Level = 1, Autoplay = true, ThrowawayData = true, Frames = 1200, FrameStats = true } },
         // Help wins over whatever follows it, even nonsense.
         { "--seed 1 --help --frob", new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Seed = 1, ShowHelp = true } },
     };
@@ -65,7 +70,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--seed N", "--scene NAME", "--frame-stats", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--seed N", "--scene NAME", "--verbose", "--frame-stats", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

@@ -74,6 +74,23 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("stopped after 5 frames", stderr);
     }
 
+    [Fact]
+    public void Standard_error_stays_quiet_unless_verbose_and_the_bot_prints_its_result_once()
+    {
+        // Level 3's soldiers open fire on the bot: their firing lines are in the log, never on the console.
+        string[] run = ["--headless", "--level", "3", "--autoplay", "--seed", "2"];
+        var quietData = Path.Combine(_temp, "quiet");
+        var (code, stdout, stderr) = BuiltExecutable.Run([.. run, "--data-dir", quietData]);
+        Assert.True(code == 0, stderr);
+        Assert.Equal("", stderr);
+        Assert.Single(stdout.TrimEnd().Split('\n'), line => line.StartsWith("result: completed", StringComparison.Ordinal));
+        Assert.Contains("Do Fire", File.ReadAllText(Path.Combine(quietData, "breachpoint.log")));
+
+        var (_, _, verbose) = BuiltExecutable.Run([.. run, "--verbose", "--data-dir", Path.Combine(_temp, "verbose")]);
+        Assert.Contains("Scene loaded: Gameplay", verbose);
+        Assert.Contains("Do Fire", verbose);
+    }
+
     private static void Signal(Process process, string signal)
     {
         using var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
@@ -88,7 +105,7 @@ public sealed class ExecutableTests : IDisposable
     public void Windowed_run_writes_a_screenshot_of_the_scene()
     {
         var shot = Path.Combine(_temp, "shots", "frame.png");
-        var (code, _, stderr) = BuiltExecutable.Run(["--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(_temp, "data")]);
+        var (code, _, stderr) = BuiltExecutable.Run(["--scene", "Demo", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(_temp, "data")]);
         Assert.True(code == 0, stderr);
 
         var image = PngReader.Read(File.ReadAllBytes(shot));
@@ -132,5 +149,21 @@ public sealed class ExecutableTests : IDisposable
             if (r > 200 && g > 200 && b > 200) bright++;
         }
         Assert.True(bright > 20, "the panel's caption should be drawn in light text");
+    }
+
+    [WindowedFact]
+    public void The_window_opens_at_the_size_it_had_last_time()
+    {
+        var data = Path.Combine(_temp, "sized");
+        using (var store = Breachpoint.Engine.Storage.KeyValueStore.Open(Path.Combine(data, "save.db"), _ => { }))
+        {
+            store.SetInt("WindowWidth", 960);
+            store.SetInt("WindowHeight", 540);
+        }
+        var shot = Path.Combine(_temp, "sized.png");
+        var (code, _, stderr) = BuiltExecutable.Run(["--scene", "Demo", "--frames", "10", "--screenshot", shot, "--data-dir", data]);
+        Assert.True(code == 0, stderr);
+        var image = PngReader.Read(File.ReadAllBytes(shot));
+        Assert.Equal((960, 540), (image.Width, image.Height));
     }
 }

@@ -28,7 +28,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, code);
         var log = File.ReadAllText(Path.Combine(data, "breachpoint.log"));
         Assert.Contains("seed 4, headless", log);
-        Assert.Contains("Scene loaded: MainMenu", log);
+        Assert.Contains("Scene loaded: Start", log);
         Assert.Contains("stopped after 5 frames", log);
         Assert.False(File.Exists(Path.Combine(data, ".write-probe")));
     }
@@ -36,7 +36,10 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("--frob", "breachpoint: unknown option '--frob'")]
     [InlineData("--headless --screenshot x.png", "breachpoint: --screenshot needs a window")]
-    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: MainMenu, Gameplay, Demo, HudDemo, HudPreview, HudPreviewPlay, HudPreviewPause, HudPreviewComplete, HudPreviewFailed, HudPreviewIcons, AdsPreviewInterstitial, AdsPreviewMissionBanner, AdsPreviewRewardedVideo, AdsPreviewRateUs, AdsPreviewAge, AdsPreviewConsent, AdsPreviewIPPermission, AdsPreviewStoragePermission, AdsPreviewRectangle, CrossPromoPreviewInterstitial, CrossPromoPreviewInterstitialTop, CrossPromoPreviewBanner)")]
+    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: Start, MainMenu, Gameplay, Demo, HudDemo, HudPreview, HudPreviewPlay, HudPreviewPause, HudPreviewComplete, HudPreviewFailed, HudPreviewIcons, MenuPreviewMap, MenuPreviewShop, MenuPreviewLoadout, MenuPreviewNoCash, MenuPreviewSettings, MenuPreviewKeys, AdsPreviewInterstitial, AdsPreviewMissionBanner, AdsPreviewRewardedVideo, AdsPreviewRateUs, AdsPreviewAge, AdsPreviewConsent, AdsPreviewIPPermission, AdsPreviewStoragePermission, AdsPreviewRectangle, CrossPromoPreviewInterstitial, CrossPromoPreviewInterstitialTop, CrossPromoPreviewBanner, HostagePreviewFire, HostagePreviewWater, MissionPreviewInHand, MissionPreviewExplosion, MissionPreviewFlash, MissionPreviewPause, MissionPreviewComplete, BombPreviewCloseUp, BombPreviewCountdown, BombPreviewDetonation, BombPreviewCleared)")]
+    [InlineData("--headless --campaign", "breachpoint: --campaign needs --autoplay")]
+    [InlineData("--headless --autoplay --campaign --level 2", "breachpoint: --campaign plays from the start scene; leave out --level")]
+    [InlineData("--headless --autoplay --scene Demo", "breachpoint: --autoplay plays a --level, or the whole game from the start scene; leave out --scene")]
     public void Usage_errors_exit_2_with_one_line(string line, string message)
     {
         var args = line.Split(' ').Concat(["--data-dir", _temp]).ToArray();
@@ -94,6 +97,33 @@ public sealed class ProgramTests : IDisposable
         var (code, stdout, _) = Run(["--headless", "--level", "1", "--autoplay", "--seed", "7", "--data-dir", Path.Combine(_temp, "bot")]);
         Assert.Equal(0, code);
         Assert.Matches(@"^result: completed kills=5 headshots=\d+ health=\d+ time=\d+\.\d\r?\n$", stdout);
+    }
+
+    [Fact]
+    public void Autoplay_without_a_data_dir_plays_on_a_throwaway_save_and_leaves_the_players_alone()
+    {
+        var home = Path.Combine(_temp, "home");
+        var tmp = Directory.CreateDirectory(Path.Combine(_temp, "tmp")).FullName;
+        var env = new Dictionary<string, string> { ["HOME"] = home, ["TMPDIR"] = tmp };
+
+        var (code, stdout, _) = Run(["--headless", "--level", "1", "--autoplay", "--seed", "7"], env);
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("result: completed", stdout);
+        Assert.False(Directory.Exists(CommandLine.DefaultDataDir(env.GetValueOrDefault)), "the player's data folder was made");
+        Assert.Empty(Directory.EnumerateFileSystemEntries(tmp));
+    }
+
+    [Fact]
+    public void Autoplay_without_a_level_plays_from_the_start_scene_through_the_menu_and_shop()
+    {
+        var data = Path.Combine(_temp, "front");
+        var (code, stdout, _) = Run(["--headless", "--autoplay", "--seed", "2", "--data-dir", data]);
+        Assert.Equal(0, code);
+        Assert.Matches(@"^result: completed kills=5 headshots=\d+ health=\d+ time=\d+\.\d level=1 gun=MP5\r?\n$", stdout);
+        var log = File.ReadAllText(Path.Combine(data, "breachpoint.log"));
+        Assert.Contains("Scene loaded: Start", log);
+        Assert.True(log.IndexOf("Scene loaded: MainMenu", StringComparison.Ordinal) < log.IndexOf("Scene loaded: Gameplay", StringComparison.Ordinal));
     }
 
     [Fact]

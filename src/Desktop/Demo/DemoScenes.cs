@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine;
+using Breachpoint.Game.Frontend.Art;
 using Breachpoint.Desktop.UiRendering;
 using Breachpoint.Engine.Rendering;
 using Breachpoint.Engine.UI;

@@ -47,7 +47,8 @@ public static class HudPreviewScene
 
         var level = Level(world);
         var gc = new GameObject("Game controller", world).AddComponent<GameController>();
-        gc.levels = [level];
+        // Level 1 of two, so the mission-complete panel offers the next mission.
+        gc.levels = [level, new GameObject("Level 2", world)];
         gc.mainPlayer = rig.transform;
         gc.fpsPlayer = fps.transform;
         gc.input = mobile;

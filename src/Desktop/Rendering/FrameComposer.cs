@@ -7,12 +7,13 @@ namespace Breachpoint.Desktop.Rendering;
 
 /// <summary>
 /// Puts one frame together between BeginDrawing and EndDrawing: the backdrop, the main camera's
-/// 3D pass (at the render scale, stretched to the window) and the layers' 2D pass at full size.
-/// The window and the render benchmark both draw through it.
+/// 3D pass (at the render scale, stretched to the window), its colour grade, and the layers' 2D
+/// pass at full size. The window and the render benchmark both draw through it.
 /// </summary>
 internal sealed class FrameComposer : IDisposable
 {
     private readonly ScaledView _scaledView = new();
+    private readonly SaturationGrade _grade = new();
 
     public void Compose(World world, IReadOnlyList<IDesktopLayer> layers, int width, int height, float renderScale)
     {
@@ -28,7 +29,13 @@ internal sealed class FrameComposer : IDisposable
             foreach (var layer in layers) layer.Draw3D(world, view);
             Raylib.EndMode3D();
         }
-        if (scaled) _scaledView.End(width, height);
+        var saturation = camera?.saturation ?? 1f;
+        if (scaled)
+        {
+            _scaledView.End();
+            _grade.Stretch(_scaledView.Picture, width, height, saturation);
+        }
+        else _grade.GradeWindow(width, height, saturation);
         foreach (var layer in layers) layer.Draw2D(world, width, height);
     }
 
@@ -37,5 +44,9 @@ internal sealed class FrameComposer : IDisposable
         : registry is not null ? registry.Settings.skyHorizonColor.ToRaylib()
         : Color.Black;
 
-    public void Dispose() => _scaledView.Dispose();
+    public void Dispose()
+    {
+        _scaledView.Dispose();
+        _grade.Dispose();
+    }
 }

@@ -65,29 +65,9 @@ public sealed class ParticleLayer : IDesktopLayer, IDisposable
         Raylib.EndBlendMode();
     }
 
-    private void Quad(Vector3 centre, float half, float rotation, EngineColor color, Vector3 right, Vector3 up)
-    {
-        var (sin, cos) = MathF.SinCos(rotation);
-        var a = (right * cos + up * sin) * half;
-        var b = (up * cos - right * sin) * half;
-
-        // Same texture and mode as the previous quad: raylib merges them into one draw call.
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(_soft.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(EngineColor.ToByte(color.r), EngineColor.ToByte(color.g), EngineColor.ToByte(color.b), EngineColor.ToByte(color.a));
-        Vertex(centre - a + b, 0f, 0f);
-        Vertex(centre - a - b, 0f, 1f);
-        Vertex(centre + a - b, 1f, 1f);
-        Vertex(centre + a + b, 1f, 0f);
-        Rlgl.End();
-    }
-
-    private static void Vertex(Vector3 v, float u, float t)
-    {
-        Rlgl.TexCoord2f(u, t);
-        Rlgl.Vertex3f(v.X, v.Y, v.Z);
-    }
+    // Same texture and mode as the previous quad: raylib merges them into one draw call.
+    private void Quad(Vector3 centre, float half, float rotation, EngineColor color, Vector3 right, Vector3 up) =>
+        BatchQuads.Draw(_soft.Id, centre, right, up, rotation, half, color);
 
     private void EnsureTexture()
     {

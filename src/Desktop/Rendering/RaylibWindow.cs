@@ -6,18 +6,18 @@ using Raylib_cs;
 
 namespace Breachpoint.Desktop.Rendering;
 
-/// <summary>The game window: 1280×720, resizable, 60 frames a second unless uncapped for measuring.</summary>
+/// <summary>The game window: resizable, 60 frames a second unless uncapped for measuring, opened at the size it had last time (1280×720 at first).</summary>
 internal sealed class RaylibWindow : IFrameSurface
 {
     private readonly FrameComposer _composer = new();
 
     private RaylibWindow(string? glRenderer) => SoftwareRenderer = GlRenderer.IsSoftware(glRenderer);
 
-    public static RaylibWindow Open(bool capped)
+    public static RaylibWindow Open(int width, int height, bool capped)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(capped ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "Breachpoint");
+        Raylib.InitWindow(width, height, "Breachpoint");
         Raylib.SetTargetFPS(capped ? 60 : 0);
         // Escape belongs to the game (pause menu), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -1,12 +1,11 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Breachpoint.Desktop.Rendering;
 
 /// <summary>
-/// An off-screen picture for the 3D pass at a fraction of the window's size, stretched over the
-/// whole window with bilinear filtering before the HUD is drawn on top. Remade when the window or
-/// the scale changes; at full scale the 3D pass draws straight to the window and nothing is held.
+/// An off-screen picture for the 3D pass at a fraction of the window's size, to be stretched over
+/// the whole window with bilinear filtering before the HUD is drawn on top. Remade when the window
+/// or the scale changes; at full scale the 3D pass draws straight to the window and nothing is held.
 /// </summary>
 internal sealed class ScaledView : IDisposable
 {
@@ -36,19 +35,10 @@ internal sealed class ScaledView : IDisposable
         return true;
     }
 
-    /// <summary>Ends the off-screen pass and covers the window with it.</summary>
-    public void End(int windowWidth, int windowHeight)
-    {
-        Raylib.EndTextureMode();
-        var texture = _target.Texture;
-        // Render textures come out bottom-up: a negative source height turns them over.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        using (Opaque.Begin())
-        {
-            Raylib.DrawTexturePro(texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
-            Rlgl.DrawRenderBatchActive();
-        }
-    }
+    /// <summary>The picture of the last pass, to be stretched over the window.</summary>
+    public Texture2D Picture => _target.Texture;
+
+    public void End() => Raylib.EndTextureMode();
 
     private void Release()
     {

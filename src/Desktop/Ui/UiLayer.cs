@@ -11,14 +11,20 @@ namespace Breachpoint.Desktop.UiRendering;
 /// </summary>
 public sealed class UiLayer : IDesktopLayer, IDisposable
 {
-    private readonly UiPointerFeeder _pointers = new();
+    private readonly UiPointerFeeder _pointers;
     private readonly UiPainter _painter;
 
     /// <param name="contentRoot">Folder holding fonts/ and sprites/; the content folder beside the executable by default.</param>
-    public UiLayer(string? contentRoot = null) =>
-        _painter = new UiPainter(contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"));
+    public UiLayer(string? contentRoot = null) : this(contentRoot, null) { }
 
-    public void BeforeStep(World world) => _pointers.Feed(UiSystem.For(world));
+    /// <param name="taps">The window system's own count of mouse presses, for clicks too quick for a frame.</param>
+    internal UiLayer(string? contentRoot, Input.X11ButtonTaps? taps)
+    {
+        _pointers = new UiPointerFeeder(taps);
+        _painter = new UiPainter(contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"));
+    }
+
+    public void BeforeStep(World world) => _pointers.Feed(UiSystem.For(world), world.Time.frameCount);
 
     public void Draw2D(World world, int width, int height)
     {

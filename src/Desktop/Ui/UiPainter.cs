@@ -22,7 +22,7 @@ internal sealed unsafe class UiPainter(string contentRoot) : IDisposable
         foreach (ref readonly var cmd in list.Commands)
         {
             var color = ToRaylib(cmd.Color);
-            if (color.A == 0) continue;
+            if (color.A == 0 && cmd.GradientColor is null) continue;
             switch (cmd.Kind)
             {
                 case UiDrawKind.Rect: DrawRect(cmd, color); break;
@@ -41,6 +41,14 @@ internal sealed unsafe class UiPainter(string contentRoot) : IDisposable
         if (cmd.Radial)
         {
             DrawClippedSector(cmd, color);
+            return;
+        }
+        if (cmd.GradientColor is { } end && cmd.Rotation == 0f)
+        {
+            var (x, y) = ((int)MathF.Round(cmd.Position.X), (int)MathF.Round(cmd.Position.Y));
+            var (w, h) = ((int)MathF.Round(cmd.Size.X), (int)MathF.Round(cmd.Size.Y));
+            if (cmd.GradientHorizontal) Raylib.DrawRectangleGradientH(x, y, w, h, color, ToRaylib(end));
+            else Raylib.DrawRectangleGradientV(x, y, w, h, color, ToRaylib(end));
             return;
         }
         if (cmd.Rotation != 0f)

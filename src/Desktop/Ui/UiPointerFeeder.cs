@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine.UI;
+using Breachpoint.Desktop.Input;
 using Raylib_cs;
 
 namespace Breachpoint.Desktop.UiRendering;
@@ -9,7 +10,7 @@ namespace Breachpoint.Desktop.UiRendering;
 /// While the cursor is hidden for mouse look the mouse is not a pointer. Desktop raylib mirrors
 /// the pressed mouse as touch point 0; a touch sitting on the held mouse is skipped, even in mouse look.
 /// </summary>
-internal sealed class UiPointerFeeder
+internal sealed class UiPointerFeeder(X11ButtonTaps? taps = null)
 {
     private readonly HashSet<int> _down = [];
     private readonly HashSet<int> _seen = [];
@@ -17,13 +18,14 @@ internal sealed class UiPointerFeeder
     private readonly Dictionary<int, Vector2> _lastTouch = [];
     private bool _mouseDown;
 
-    public void Feed(UiSystem ui)
+    /// <param name="frame">The frame about to be stepped.</param>
+    public void Feed(UiSystem ui, int frame)
     {
-        FeedMouse(ui);
+        FeedMouse(ui, frame);
         FeedTouches(ui);
     }
 
-    private void FeedMouse(UiSystem ui)
+    private void FeedMouse(UiSystem ui, int frame)
     {
         var position = Raylib.GetMousePosition();
         if (Raylib.IsCursorHidden())
@@ -33,6 +35,13 @@ internal sealed class UiPointerFeeder
             return;
         }
         ui.PointerMove(UiSystem.MousePointer, position); // every frame, so hover follows widgets that move
+        // A click too quick to be seen held is still a click: down and up at once.
+        if (!_mouseDown && RaylibInputReader.MouseTapped(taps, frame, MouseButton.Left, RaylibInputReader.LeftXButton))
+        {
+            ui.PointerDown(UiSystem.MousePointer, position);
+            ui.PointerUp(UiSystem.MousePointer, position);
+            return;
+        }
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (held && !_mouseDown) ui.PointerDown(UiSystem.MousePointer, position);
         if (!held && _mouseDown) ui.PointerUp(UiSystem.MousePointer, position);

@@ -110,7 +110,7 @@ public sealed partial class Animator : Component
         return _reported.Add((problem, nameHash));
     }
 
-    private void Report(string line) => World.Log.Write($"Animator on '{name}': {line}");
+    private void Report(string line) => World.Log.Warn($"Animator on '{name}': {line}");
 
     private static string Describe(string? name, int hash) => name is null ? $"#{hash}" : $"'{name}'";
 }

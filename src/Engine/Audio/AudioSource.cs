@@ -18,6 +18,9 @@ public sealed class AudioSource : Component
     public bool loop;
     public bool mute;
 
+    /// <summary>A named group whose volume (<see cref="AudioSystem.SetGroupVolume"/>) scales this source, such as all music.</summary>
+    public string? mixerGroup;
+
     /// <summary>Plays the clip each time the source is enabled.</summary>
     public bool playOnAwake = true;
 
@@ -122,7 +125,7 @@ public sealed class AudioSource : Component
     private bool CanPlay()
     {
         if (isActiveAndEnabled) return true;
-        World.Log.Write($"AudioSource on '{name}' cannot play while it is disabled.");
+        World.Log.Warn($"AudioSource on '{name}' cannot play while it is disabled.");
         return false;
     }
 

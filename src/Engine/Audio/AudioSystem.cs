@@ -12,6 +12,7 @@ public sealed class AudioSystem : EngineSystem
     private readonly List<AudioListener> _listeners = [];
     private readonly List<AudioSource> _finishedSources = [];
     private IAudioBackend _backend = new SilentAudioBackend();
+    private readonly Dictionary<string, float> _groupVolumes = new(StringComparer.Ordinal);
     private float _globalVolume = 1f;
     private int _nextVoiceId = 1;
 
@@ -22,6 +23,14 @@ public sealed class AudioSystem : EngineSystem
     {
         get => _globalVolume;
         set => _globalVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _globalVolume;
+    }
+
+    /// <summary>Volume 0..1 of every source whose <see cref="AudioSource.mixerGroup"/> is <paramref name="group"/> (1 until set).</summary>
+    public float GroupVolume(string? group) => group is not null && _groupVolumes.TryGetValue(group, out var volume) ? volume : 1f;
+
+    public void SetGroupVolume(string group, float volume)
+    {
+        if (float.IsFinite(volume)) _groupVolumes[group] = Math.Clamp(volume, 0f, 1f);
     }
 
     /// <summary>Swapping backends carries playing voices over from where they are on the clock.</summary>
@@ -192,7 +201,7 @@ public sealed class AudioSystem : EngineSystem
     private (float Gain, float Pan) MixOf(AudioVoice voice)
     {
         if (voice.Source is not { } source) return (voice.VolumeScale * _globalVolume, 0f);
-        var volume = source.mute ? 0f : source.volume * voice.VolumeScale * _globalVolume;
+        var volume = source.mute ? 0f : source.volume * voice.VolumeScale * _globalVolume * GroupVolume(source.mixerGroup);
         if (Listener is not { } listener) return (volume, 0f);
         var ear = listener.transform;
         return SpatialMix.Mix(volume, source.spatialBlend, source.minDistance, source.maxDistance,

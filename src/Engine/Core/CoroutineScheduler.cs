@@ -13,7 +13,7 @@ internal sealed class CoroutineScheduler(World world)
     {
         if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
         {
-            world.Log.Write($"Coroutine '{routine.GetType().Name}' not started: {owner.name} is inactive");
+            world.Log.Warn($"Coroutine '{routine.GetType().Name}' not started: {owner.name} is inactive");
             return null;
         }
         var co = new Coroutine(owner, routine);

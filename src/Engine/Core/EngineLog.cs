@@ -4,8 +4,10 @@ using System.Text;
 namespace Breachpoint.Engine;
 
 /// <summary>
-/// The diagnostic log: plain lines, no levels. Lines go to an optional file and optionally to standard
-/// error, each stamped with UTC time; the most recent ones stay readable in memory (tests read them there).
+/// The diagnostic log: plain lines, each either an event (<see cref="Write"/>) or a warning (<see cref="Warn"/>:
+/// something went wrong or was refused). Lines go to an optional file and, when asked, to standard error: every
+/// line, or only the warnings. Each is stamped with UTC time; the most recent ones stay readable in memory (tests
+/// read them there).
 /// Best effort: a log file that cannot be opened or written never stops the game — its lines go to
 /// standard error instead, and one line says so. The file rolls over at <see cref="RollOverBytes"/>,
 /// keeping the previous one as "NAME.1". Safe to write from several threads.
@@ -27,7 +29,14 @@ public sealed class EngineLog : IDisposable
 
     public EngineLog(TimeProvider? clock = null) => _clock = clock ?? TimeProvider.System;
 
+    /// <summary>Every line is echoed to standard error as well.</summary>
     public bool EchoToStandardError { get; set; }
+
+    /// <summary>Warnings are echoed to standard error as well; events stay in the file.</summary>
+    public bool EchoWarningsToStandardError { get; set; }
+
+    /// <summary>How a warning is marked in the file and on standard error.</summary>
+    public const string WarningMark = "warning: ";
 
     /// <summary>Where echoed lines go; the process's standard error unless a test swaps it.</summary>
     public TextWriter StandardError { get; set; } = Console.Error;
@@ -79,14 +88,24 @@ public sealed class EngineLog : IDisposable
         }
     }
 
-    public void Write(string line)
+    /// <summary>An event: kept in the file (and on standard error only when every line is echoed).</summary>
+    public void Write(string line) => Append(line, warning: false);
+
+    /// <summary>Something went wrong or was refused: also on standard error when warnings are echoed.</summary>
+    public void Warn(string line) => Append(line, warning: true);
+
+    private void Append(string line, bool warning)
     {
         lock (_gate)
         {
             Remember(line);
-            var stamped = Stamp(line);
+            var echo = EchoToStandardError || (warning && EchoWarningsToStandardError);
+            // Nowhere to write it: kept in memory only, without stamping a copy.
+            if (_file is null && !echo && !_fileFailed) return;
+            var stamped = Stamp(warning ? WarningMark + line : line);
             if (_file is not null) WriteToFile(stamped);
-            if (EchoToStandardError || _fileFailed) ToStandardError(stamped);
+            // A file that has just failed hands this line over too.
+            if (echo || _fileFailed) ToStandardError(stamped);
         }
     }
 

@@ -42,6 +42,13 @@ public static class Log
         if (World.Current is { } world) world.Log.Write(line);
         else Console.Error.WriteLine(line);
     }
+
+    /// <summary>Something went wrong or was refused; see <see cref="EngineLog.Warn"/>.</summary>
+    public static void Warn(string line)
+    {
+        if (World.Current is { } world) world.Log.Warn(line);
+        else Console.Error.WriteLine(EngineLog.WarningMark + line);
+    }
 }
 
 public static class Objects

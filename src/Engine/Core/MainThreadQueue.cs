@@ -27,7 +27,7 @@ public sealed class MainThreadQueue : EngineSystem
             }
             catch (Exception ex) when (!World.RethrowExceptions)
             {
-                World.Log.Write($"Exception in work handed to the main thread: {ex}");
+                World.Log.Warn($"Exception in work handed to the main thread: {ex}");
             }
         }
     }

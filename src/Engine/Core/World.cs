@@ -61,6 +61,24 @@ public sealed class World : IDisposable
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Asked when the player closes the window. A handler that returns false keeps the game running;
+    /// it is then up to the game to quit later (for example once the player confirms).
+    /// </summary>
+    public event Func<bool>? WantsToQuit;
+
+    /// <summary>The window's close button asks here first: true when no <see cref="WantsToQuit"/> handler holds on. Every handler is asked.</summary>
+    public bool AskToQuit()
+    {
+        if (QuitRequested) return true;
+        _current = this;
+        var allowed = true;
+        if (WantsToQuit is { } handlers)
+            foreach (var handler in handlers.GetInvocationList())
+                allowed &= ((Func<bool>)handler)();
+        return allowed;
+    }
+
     /// <summary>Advances one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Step(float realDeltaSeconds)
     {
@@ -171,7 +189,7 @@ public sealed class World : IDisposable
     {
         if (RethrowExceptions) throw new ComponentException(c, ex);
         ExceptionCount++;
-        Log.Write($"Exception in {c.GetType().Name} on '{c.name}': {ex}");
+        Log.Warn($"Exception in {c.GetType().Name} on '{c.name}': {ex}");
     }
 
     private void Run(RunList list, Action<Component> hook)

@@ -8,30 +8,29 @@ internal static class NavAgentMotion
     /// <summary>
     /// Where an agent on the grid at <paramref name="from"/> ends up moving by <paramref name="offset"/>
     /// (XZ only): the full move if the line stays walkable, else the longer of the two axis moves that
-    /// does (sliding along a wall), else nowhere. The result stands on its cell's floor.
+    /// does (sliding along a wall), else nowhere. The result stands on the floor the move arrives on.
     /// </summary>
     public static Vector3 MoveWithin(NavGrid grid, Vector3 from, Vector3 offset)
     {
+        int start = grid.NodeAt(from);
+        if (start < 0)
+            return from;
         var full = new Vector3(from.X + offset.X, from.Y, from.Z + offset.Z);
-        if (grid.Raycast(from, full))
-            return OnFloor(grid, full);
         var alongX = new Vector3(full.X, from.Y, from.Z);
         var alongZ = new Vector3(from.X, from.Y, full.Z);
         bool xFirst = MathF.Abs(offset.X) >= MathF.Abs(offset.Z);
-        var first = xFirst ? alongX : alongZ;
-        var second = xFirst ? alongZ : alongX;
-        if (grid.Raycast(from, first))
-            return OnFloor(grid, first);
-        if (grid.Raycast(from, second))
-            return OnFloor(grid, second);
+        if (TryWalk(grid, start, from, full, out var end)
+            || TryWalk(grid, start, from, xFirst ? alongX : alongZ, out end)
+            || TryWalk(grid, start, from, xFirst ? alongZ : alongX, out end))
+            return end;
         return from;
     }
 
-    /// <summary>The point at the floor height of the cell under it; the point as it is off the grid.</summary>
-    public static Vector3 OnFloor(NavGrid grid, Vector3 point)
+    private static bool TryWalk(NavGrid grid, int start, Vector3 from, Vector3 to, out Vector3 end)
     {
-        int cell = grid.CellAt(point);
-        return cell >= 0 && grid.IsWalkable(cell) ? point with { Y = grid.Heights[cell] } : point;
+        int node = grid.Trace(start, from, to);
+        end = node >= 0 ? to with { Y = grid.Heights[node] } : from;
+        return node >= 0;
     }
 
     /// <summary>

@@ -3,6 +3,9 @@ namespace Breachpoint.Engine.Navigation;
 /// <summary>The eight grid moves: four straight (0-3) then four diagonal (4-7), as bits of a cell's link mask.</summary>
 internal static class NavDirections
 {
+    public const int Count = 8;
+    public const int StraightCount = 4;
+
     public const int StraightCost = 1000;
     public const int DiagonalCost = 1414;
 

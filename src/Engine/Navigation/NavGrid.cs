@@ -3,26 +3,40 @@ using System.Numerics;
 namespace Breachpoint.Engine.Navigation;
 
 /// <summary>
-/// Walkable cells of a level, built once at load from its boxes: a 2.5D height field (one floor per
-/// cell), links between cells an agent can step between, and connected region ids. Queries are
-/// single-threaded: one grid keeps one set of search buffers, reused by every path query.
+/// Walkable floors of a level, built once at load from its boxes. Each grid column holds every floor
+/// an agent fits on (ground, upper storeys, roofs, tower tops, stair steps); a node is one such floor
+/// in one column. Nodes link to the neighbouring column's floor an agent can step to,
+/// so stairs join storeys, and connected nodes share a region id. Queries are single-threaded: one
+/// grid keeps one set of search buffers, reused by every path query.
 /// </summary>
 public sealed class NavGrid
 {
     internal const int NoRegion = -1;
+    internal const int NoNode = -1;
 
+    private readonly int[] _columnOffset = new int[NavDirections.Count];
     private NavPathfinder? _pathfinder;
 
-    internal NavGrid(NavGridSettings settings, float originX, float originZ, int width, int depth)
+    internal NavGrid(NavGridSettings settings, float originX, float originZ, int width, int depth, NavNodes nodes)
     {
         Settings = settings;
         OriginX = originX;
         OriginZ = originZ;
         Width = width;
         Depth = depth;
-        Heights = new float[width * depth];
-        Links = new byte[width * depth];
-        Regions = new int[width * depth];
+        ColumnCount = width * depth;
+        Heights = nodes.Heights;
+        UpperStart = nodes.UpperStart;
+        UpperColumn = nodes.UpperColumn;
+        Moves = nodes.Moves;
+        Layers = nodes.Layers;
+        Boundary = nodes.Boundary;
+        ClearanceSquared = nodes.ClearanceSquared;
+        Regions = nodes.Regions;
+        RegionCount = nodes.RegionCount;
+        for (int d = 0; d < NavDirections.Count; d++)
+            _columnOffset[d] = NavDirections.Dx[d] + NavDirections.Dz[d] * width;
+        Sectors = NavSectors.Build(this);
     }
 
     public NavGridSettings Settings { get; }
@@ -35,25 +49,68 @@ public sealed class NavGrid
 
     public float CellSize => Settings.CellSize;
 
+    /// <summary>Node slots: one per column for its lowest floor (empty where it has none), then the floors above.</summary>
+    public int NodeCount => Heights.Length;
+
     /// <summary>Number of separate walkable areas; agents never get from one to another.</summary>
-    public int RegionCount { get; internal set; }
+    public int RegionCount { get; }
 
     internal float OriginX { get; }
     internal float OriginZ { get; }
+
+    /// <summary>
+    /// Node c is the lowest floor of column c, so a level without storeys is searched like a plain height
+    /// field; the floors above of column c are nodes ColumnCount + UpperStart[c] .. ColumnCount + UpperStart[c + 1] - 1.
+    /// </summary>
+    internal int ColumnCount { get; }
+
+    /// <summary>How far each move goes in column numbers.</summary>
+    internal ReadOnlySpan<int> ColumnOffsets => _columnOffset;
+
+    /// <summary>Floor height of each node; NaN for a column with no floor at all.</summary>
     internal float[] Heights { get; }
-    internal byte[] Links { get; }
+
+    internal int[] UpperStart { get; }
+
+    /// <summary>The column of each floor above the lowest, from ColumnCount on.</summary>
+    internal int[] UpperColumn { get; }
+
+    /// <summary>
+    /// Bit d: the node links to a walkable node by move d (<see cref="NavDirections"/>); bit 8 + d: that node is a
+    /// floor above its column's lowest, found through <see cref="Layers"/>; <see cref="OpenBit"/>: the node's room
+    /// is <see cref="NavRoom.Open"/>. One read answers all a search step asks.
+    /// </summary>
+    internal uint[] Moves { get; }
+
+    internal const int RiseShift = NavDirections.Count;
+
+    internal const uint OpenBit = 1u << (2 * NavDirections.Count);
+
+    /// <summary>Per node and move: which of the next column's upper floors the move reaches (when its rise bit is set).</summary>
+    internal byte[] Layers { get; }
+
+    /// <summary>Nearest point (x, z) of a wall or drop to each node's centre; NaN when none lies near.</summary>
+    internal Vector2[] Boundary { get; }
+
+    /// <summary>Squared distance from each node's centre to that point; +Infinity when none lies near.</summary>
+    internal float[] ClearanceSquared { get; }
+
+    /// <summary>Region of each node; NoRegion where an agent may not stand.</summary>
     internal int[] Regions { get; }
+
+    /// <summary>The coarse map long searches plan on first.</summary>
+    internal NavSectors Sectors { get; }
 
     public static NavGrid Build(IEnumerable<NavBox> solids, NavGridSettings? settings = null) =>
         NavGridBuilder.Build(solids, settings ?? new NavGridSettings());
 
     /// <summary>
     /// Path from <paramref name="from"/> to <paramref name="to"/>, written into <paramref name="result"/>.
-    /// The start snaps to the nearest walkable cell within <see cref="NavGridSettings.MaxStartSnapDistance"/>
+    /// The start snaps to the nearest walkable point within <see cref="NavGridSettings.MaxStartSnapDistance"/>
     /// (else Invalid). A destination that is off the grid, blocked or in another region is moved to the
-    /// nearest cell of the start's region within <see cref="NavGridSettings.MaxDestinationClampDistance"/>:
+    /// nearest point of the start's region within <see cref="NavGridSettings.MaxDestinationClampDistance"/>:
     /// Partial if that moved it more than a cell sideways or more than an agent height up or down,
-    /// Invalid if there is no such cell.
+    /// Invalid if there is no such point.
     /// </summary>
     public NavPathStatus FindPath(Vector3 from, Vector3 to, NavPath result)
     {
@@ -62,96 +119,162 @@ public sealed class NavGrid
         return _pathfinder.Find(from, to, result);
     }
 
-    /// <summary>Nearest walkable point within <paramref name="maxDistance"/> of <paramref name="position"/>.</summary>
+    /// <summary>
+    /// Nearest walkable point within <paramref name="maxDistance"/> of <paramref name="position"/>. Floors at or
+    /// below the point (or up to a step above it) win over floors overhead, so a point in a room finds
+    /// the room's floor, not the ceiling slab that is the storey above.
+    /// </summary>
     public bool SamplePosition(Vector3 position, float maxDistance, out Vector3 hit)
     {
-        int cell = FindNearestCell(position, maxDistance, NoRegion);
-        if (cell < 0)
+        int node = FindNearestNode(position, maxDistance, NoRegion);
+        if (node < 0)
         {
             hit = position;
             return false;
         }
-        hit = PointIn(cell, position);
+        hit = PointIn(node, position);
         return true;
     }
 
     /// <summary>
-    /// True when an agent can walk the straight line from <paramref name="from"/> to <paramref name="to"/>
-    /// without leaving walkable cells or taking a step too high; heights of the two points are ignored.
+    /// True when an agent standing on the floor under <paramref name="from"/> can walk the straight line to
+    /// <paramref name="to"/> without leaving walkable floor or taking a step too high; the height of
+    /// <paramref name="to"/> is ignored, the line itself decides which floor it arrives on.
     /// </summary>
-    public bool Raycast(Vector3 from, Vector3 to) =>
-        IsLineClear((from.X - OriginX) / CellSize, (from.Z - OriginZ) / CellSize,
-                    (to.X - OriginX) / CellSize, (to.Z - OriginZ) / CellSize);
+    public bool Raycast(Vector3 from, Vector3 to)
+    {
+        int start = NodeAt(from);
+        return start >= 0 && Trace(start, from, to) >= 0;
+    }
 
-    internal int Neighbour(int cell, int direction) =>
-        cell + NavDirections.Dx[direction] + NavDirections.Dz[direction] * Width;
+    internal bool IsWalkable(int node) => Regions[node] != NoRegion;
 
-    internal bool IsWalkable(int cell) => Regions[cell] != NoRegion;
+    internal int ColumnOf(int node) => node < ColumnCount ? node : UpperColumn[node - ColumnCount];
 
-    internal int CellAt(Vector3 position)
+    internal int FirstUpper(int column) => ColumnCount + UpperStart[column];
+
+    internal int EndUpper(int column) => ColumnCount + UpperStart[column + 1];
+
+    /// <summary>The node move <paramref name="direction"/> leads to from <paramref name="node"/> in <paramref name="column"/>, or NoNode.</summary>
+    internal int Neighbour(int node, int column, int direction)
+    {
+        uint moves = Moves[node];
+        if ((moves & (1u << direction)) == 0)
+            return NoNode;
+        int next = column + _columnOffset[direction];
+        return (moves & (1u << (RiseShift + direction))) == 0 ? next : ColumnCount + UpperStart[next] + Layers[node * NavDirections.Count + direction];
+    }
+
+    internal int ColumnAt(Vector3 position)
     {
         int x = (int)MathF.Floor((position.X - OriginX) / CellSize);
         int z = (int)MathF.Floor((position.Z - OriginZ) / CellSize);
         return x >= 0 && z >= 0 && x < Width && z < Depth ? z * Width + x : -1;
     }
 
-    internal Vector3 CellCenter(int cell) => new(
-        OriginX + (cell % Width + 0.5f) * CellSize,
-        Heights[cell],
-        OriginZ + (cell / Width + 0.5f) * CellSize);
+    /// <summary>The walkable floor an agent standing at <paramref name="position"/> is on: the highest at or up to a step above its feet.</summary>
+    internal int NodeAt(Vector3 position)
+    {
+        int column = ColumnAt(position);
+        if (column < 0)
+            return NoNode;
+        float reach = position.Y + Settings.MaxStepHeight;
+        for (int node = EndUpper(column) - 1; node >= FirstUpper(column); node--)
+        {
+            if (Heights[node] <= reach && IsWalkable(node))
+                return node;
+        }
+        return IsWalkable(column) && Heights[column] <= reach ? column : NoNode;
+    }
 
-    /// <summary>The position itself on the floor when it lies over that cell, otherwise the cell's centre.</summary>
-    internal Vector3 PointIn(int cell, Vector3 position) =>
-        CellAt(position) == cell ? new Vector3(position.X, Heights[cell], position.Z) : CellCenter(cell);
+    internal Vector3 NodeCenter(int node) => NodeCenter(node, ColumnOf(node));
 
-    /// <summary>Walkable cell (of <paramref name="region"/>, unless NoRegion) nearest in 3D to the position, or -1.</summary>
-    internal int FindNearestCell(Vector3 position, float maxDistance, int region)
+    internal Vector3 NodeCenter(int node, int column) => new(
+        OriginX + (column % Width + 0.5f) * CellSize,
+        Heights[node],
+        OriginZ + (column / Width + 0.5f) * CellSize);
+
+    /// <summary>The position itself on the node's floor when it lies over the node's column, otherwise the node's centre.</summary>
+    internal Vector3 PointIn(int node, Vector3 position)
+    {
+        int column = ColumnOf(node);
+        return ColumnAt(position) == column ? new Vector3(position.X, Heights[node], position.Z) : NodeCenter(node, column);
+    }
+
+    /// <summary>
+    /// Walkable node (of <paramref name="region"/>, unless NoRegion) nearest to the position, or NoNode. A floor
+    /// more than a step above the point counts as a storey further away than it is, so floors below win.
+    /// </summary>
+    internal int FindNearestNode(Vector3 position, float maxDistance, int region)
     {
         float localX = (position.X - OriginX) / CellSize;
         float localZ = (position.Z - OriginZ) / CellSize;
         int reach = (int)MathF.Ceiling(maxDistance / CellSize);
-        int x0 = Math.Max(0, (int)MathF.Floor(localX) - reach), x1 = Math.Min(Width - 1, (int)MathF.Floor(localX) + reach);
-        int z0 = Math.Max(0, (int)MathF.Floor(localZ) - reach), z1 = Math.Min(Depth - 1, (int)MathF.Floor(localZ) + reach);
+        int cx = (int)MathF.Floor(localX), cz = (int)MathF.Floor(localZ);
+        int x0 = Math.Max(0, cx - reach), x1 = Math.Min(Width - 1, cx + reach);
+        int z0 = Math.Max(0, cz - reach), z1 = Math.Min(Depth - 1, cz + reach);
 
-        int own = CellAt(position);
-        if (own >= 0 && IsWalkable(own) && (region == NoRegion || Regions[own] == region)
-            && MathF.Abs(Heights[own] - position.Y) <= maxDistance)
+        int own = NodeAt(position);
+        if (own >= 0 && (region == NoRegion || Regions[own] == region) && position.Y - Heights[own] <= maxDistance)
             return own;
 
-        int best = -1;
-        float bestSquared = maxDistance * maxDistance;
+        var nearest = new NearestNode(this, position.Y, region, maxDistance * maxDistance);
         for (int z = z0; z <= z1; z++)
+        {
+            float dz = (z + 0.5f - localZ) * CellSize;
             for (int x = x0; x <= x1; x++)
             {
-                int cell = z * Width + x;
-                int cellRegion = Regions[cell];
-                if (cellRegion == NoRegion || (region != NoRegion && cellRegion != region))
-                    continue;
                 float dx = (x + 0.5f - localX) * CellSize;
-                float dz = (z + 0.5f - localZ) * CellSize;
-                float dy = Heights[cell] - position.Y;
-                float squared = dx * dx + dy * dy + dz * dz;
-                if (squared <= bestSquared)
-                {
-                    bestSquared = squared;
-                    best = cell;
-                }
+                float flat = dx * dx + dz * dz;
+                if (flat > nearest.BestSquared)
+                    continue;
+                int column = z * Width + x;
+                nearest.Consider(column, flat);
+                for (int node = FirstUpper(column); node < EndUpper(column); node++)
+                    nearest.Consider(node, flat);
             }
-        return best;
+        }
+        return nearest.Best;
     }
 
+    private struct NearestNode(NavGrid grid, float y, int region, float bestSquared)
+    {
+        public int Best = NoNode;
+        public float BestSquared = bestSquared;
+
+        public void Consider(int node, float flat)
+        {
+            int nodeRegion = grid.Regions[node];
+            if (nodeRegion == NoRegion || (region != NoRegion && nodeRegion != region))
+                return;
+            float dy = grid.VerticalDistance(y, grid.Heights[node]);
+            float squared = flat + dy * dy;
+            if (squared <= BestSquared)
+            {
+                BestSquared = squared;
+                Best = node;
+            }
+        }
+    }
+
+    private float VerticalDistance(float y, float floor) =>
+        floor <= y + Settings.MaxStepHeight ? MathF.Abs(y - floor) : floor - y + Settings.AgentHeight;
+
+    /// <summary>Node the straight line from <paramref name="from"/> to <paramref name="to"/> arrives on, starting on <paramref name="start"/>; NoNode when blocked.</summary>
+    internal int Trace(int start, Vector3 from, Vector3 to) =>
+        Trace(start, (from.X - OriginX) / CellSize, (from.Z - OriginZ) / CellSize,
+              (to.X - OriginX) / CellSize, (to.Z - OriginZ) / CellSize, default(AnyWalkableNode));
+
     /// <summary>
-    /// Walks the cells a segment crosses (coordinates in cells from the grid origin), requiring a link
-    /// for every move; crossing exactly through a cell corner counts as a diagonal move.
+    /// Walks the cells a segment crosses (coordinates in cells from the grid origin) from node
+    /// <paramref name="start"/>, following a link for every move into a node the rule allows; crossing exactly
+    /// through a cell corner counts as a diagonal move. Returns the node reached at the end, or NoNode.
     /// </summary>
-    internal bool IsLineClear(float ax, float az, float bx, float bz)
+    internal int Trace<TRule>(int start, float ax, float az, float bx, float bz, TRule rule) where TRule : struct, INavTraceRule
     {
         int x = (int)MathF.Floor(ax), z = (int)MathF.Floor(az);
-        if (x < 0 || z < 0 || x >= Width || z >= Depth)
-            return false;
-        int cell = z * Width + x;
-        if (!IsWalkable(cell))
-            return false;
+        if (x < 0 || z < 0 || x >= Width || z >= Depth || !IsWalkable(start))
+            return NoNode;
 
         float dx = bx - ax, dz = bz - az;
         int stepX = Math.Sign(dx), stepZ = Math.Sign(dz);
@@ -161,30 +284,59 @@ public sealed class NavGrid
         float nextZ = stepZ > 0 ? (z + 1 - az) * deltaZ : stepZ < 0 ? (az - z) * deltaZ : float.PositiveInfinity;
 
         const float cornerTolerance = 1e-5f;
+        // The three moves a straight line can make, resolved once.
+        int alongX = stepX != 0 ? NavDirections.StraightX(stepX) : 0, alongZ = stepZ != 0 ? NavDirections.StraightZ(stepZ) : 0;
+        int diagonal = stepX != 0 && stepZ != 0 ? NavDirections.Diagonal(stepX, stepZ) : 0;
+        int node = start;
+        int column = z * Width + x;
+        var moveBits = Moves;
+        uint moves = moveBits[node];
         int budget = (int)(MathF.Abs(dx) + MathF.Abs(dz)) + 2;
         while (MathF.Min(nextX, nextZ) < 1f && budget-- > 0)
         {
-            int direction;
+            int direction, offset;
             if (MathF.Abs(nextX - nextZ) <= cornerTolerance)
             {
-                direction = NavDirections.Diagonal(stepX, stepZ);
+                direction = diagonal;
+                offset = stepX + stepZ * Width;
                 nextX += deltaX;
                 nextZ += deltaZ;
             }
             else if (nextX < nextZ)
             {
-                direction = NavDirections.StraightX(stepX);
+                direction = alongX;
+                offset = stepX;
                 nextX += deltaX;
             }
             else
             {
-                direction = NavDirections.StraightZ(stepZ);
+                direction = alongZ;
+                offset = stepZ * Width;
                 nextZ += deltaZ;
             }
-            if ((Links[cell] & (1 << direction)) == 0)
-                return false;
-            cell = Neighbour(cell, direction);
+            if ((moves & (1u << direction)) == 0)
+                return NoNode;
+            column += offset;
+            node = (moves & (1u << (RiseShift + direction))) == 0
+                ? column
+                : ColumnCount + UpperStart[column] + Layers[node * NavDirections.Count + direction];
+            moves = moveBits[node];
+            if (!rule.Allows(node, moves))
+                return NoNode;
         }
-        return true;
+        return node;
     }
+}
+
+/// <summary>Which nodes a traced line may cross, beyond being linked.</summary>
+internal interface INavTraceRule
+{
+    /// <param name="moves">The node's <see cref="NavGrid.Moves"/> bits.</param>
+    bool Allows(int node, uint moves);
+}
+
+/// <summary>Any walkable node: how agents move.</summary>
+internal readonly struct AnyWalkableNode : INavTraceRule
+{
+    public bool Allows(int node, uint moves) => true;
 }

@@ -6,10 +6,13 @@ public sealed record NavGridSettings
     /// <summary>Edge length of one square grid cell, in metres.</summary>
     public float CellSize { get; init; } = 0.25f;
 
-    /// <summary>Cells closer than this to a tall obstacle are not walkable, so paths keep clear of walls.</summary>
+    /// <summary>
+    /// How far agents keep from walls and drops. A cell is shut when its centre lies closer than this less a quarter
+    /// cell, so any opening 2 x this + half a cell wide stays open; path legs keep the full radius where there is room.
+    /// </summary>
     public float AgentRadius { get; init; } = 0.4f;
 
-    /// <summary>Free space needed above a floor for it to be walkable.</summary>
+    /// <summary>Free space needed above a floor for it to be walkable, and over both floors of a step between them.</summary>
     public float AgentHeight { get; init; } = 1.8f;
 
     /// <summary>Largest height difference between neighbouring cells an agent can step (stairs, low ledges).</summary>

@@ -287,8 +287,9 @@ public sealed class NavMeshAgent : Component
         var velocity = NavAgentMotion.MoveTowards(_velocity, steered, acceleration * deltaTime);
         var offset = velocity * deltaTime;
         float length = NavAgentMotion.LengthXZ(offset);
-        // Never overshoot the stopping point; reaching it ends the walk at rest.
-        bool arriving = heading && length >= travel;
+        // Never overshoot the stopping point; reaching it ends the walk at rest. Without braking the last
+        // full-speed step may leave less than the tolerance to go, which would then be coasted past.
+        bool arriving = heading && length >= travel - (autoBraking ? 0f : ArrivalTolerance);
         if (arriving)
             offset *= travel / length;
 

@@ -3,60 +3,71 @@ using System.Numerics;
 namespace Breachpoint.Engine.Navigation;
 
 /// <summary>
-/// Turns a cell route into few straight corners: from each corner, walk on along the route's turning
-/// cells while the straight line to them stays walkable, and place the next corner at the last one seen.
+/// Turns a node route into few straight corners: from each corner, walk on along the route's turning
+/// nodes while the straight line to them arrives on that very node (not on a floor above or below it)
+/// and keeps an agent radius from the walls beside the nodes it crosses, or where a node is closer to
+/// its wall than that, as far from it as the node's own centre; then place the next corner at the last
+/// one seen. So legs round corners with room to spare and still fit through narrow doors.
 /// </summary>
 internal static class NavPathSmoother
 {
     private const float SameCornerSquared = 1e-8f;
 
-    /// <param name="route">Cells from start to goal; overwritten with its turning cells.</param>
+    /// <param name="route">Nodes from start to goal; overwritten with its turning nodes.</param>
     public static void Smooth(NavGrid grid, Span<int> route, Vector3 startPoint, Vector3 endPoint, NavPath result)
     {
-        int candidates = KeepTurningCells(route);
-        int endCandidate = candidates;
+        int candidates = KeepTurningNodes(grid, route);
+        int endCandidate = candidates - 1;
 
         AddCorner(result, startPoint);
-        Vector2 anchor = Local(grid, startPoint);
+        Vector3 anchor = startPoint;
+        int anchorNode = route[0];
         int lastSeen = -1;
-        int k = 0;
+        int k = 1;
         while (k <= endCandidate)
         {
-            Vector3 point = k == endCandidate ? endPoint : grid.CellCenter(route[k]);
-            Vector2 target = Local(grid, point);
-            if (grid.IsLineClear(anchor.X, anchor.Y, target.X, target.Y))
+            Vector3 point = k == endCandidate ? endPoint : grid.NodeCenter(route[k]);
+            if (InClearLine(grid, anchorNode, anchor, point, route[k]))
             {
                 lastSeen = k++;
                 continue;
             }
             if (lastSeen >= 0)
             {
-                // Corner at the last visible cell, then look at this one again from there.
-                Vector3 corner = grid.CellCenter(route[lastSeen]);
-                AddCorner(result, corner);
-                anchor = Local(grid, corner);
+                // Corner at the last visible node, then look at this one again from there.
+                anchor = grid.NodeCenter(route[lastSeen]);
+                anchorNode = route[lastSeen];
+                AddCorner(result, anchor);
                 lastSeen = -1;
                 continue;
             }
-            // Not even the next turning cell is in a clean line (float round-off along the route): keep it.
+            // Not even the next turning node is in a clear line (float round-off along the route): keep it.
             AddCorner(result, point);
-            anchor = target;
+            anchor = point;
+            anchorNode = route[k];
             k++;
         }
-        if (lastSeen == endCandidate)
-            AddCorner(result, endPoint);
+        AddCorner(result, endPoint);
     }
 
-    /// <summary>Keeps the first cell, every cell where the route changes direction, and the last cell.</summary>
-    private static int KeepTurningCells(Span<int> route)
+    private static bool InClearLine(NavGrid grid, int fromNode, Vector3 from, Vector3 to, int toNode)
+    {
+        var rule = new Roomy(grid, new Vector2(from.X, from.Z), new Vector2(to.X, to.Z));
+        float cell = grid.CellSize;
+        return grid.Trace(fromNode, (from.X - grid.OriginX) / cell, (from.Z - grid.OriginZ) / cell,
+            (to.X - grid.OriginX) / cell, (to.Z - grid.OriginZ) / cell, rule) == toNode;
+    }
+
+    /// <summary>Keeps the first node, every node where the route changes direction, and the last node.</summary>
+    private static int KeepTurningNodes(NavGrid grid, Span<int> route)
     {
         if (route.Length <= 2)
             return route.Length;
         int kept = 1;
-        int previousStep = route[1] - route[0];
+        int previousStep = grid.ColumnOf(route[1]) - grid.ColumnOf(route[0]);
         for (int i = 1; i < route.Length - 1; i++)
         {
-            int step = route[i + 1] - route[i];
+            int step = grid.ColumnOf(route[i + 1]) - grid.ColumnOf(route[i]);
             if (step != previousStep)
                 route[kept++] = route[i];
             previousStep = step;
@@ -65,8 +76,28 @@ internal static class NavPathSmoother
         return kept;
     }
 
-    private static Vector2 Local(NavGrid grid, Vector3 world) =>
-        new((world.X - grid.OriginX) / grid.CellSize, (world.Z - grid.OriginZ) / grid.CellSize);
+    /// <summary>A leg may cross open nodes, and tight nodes whose nearest wall it passes no closer than an agent radius or the node's centre.</summary>
+    private readonly struct Roomy(NavGrid grid, Vector2 from, Vector2 to) : INavTraceRule
+    {
+        private readonly Vector2[] _boundary = grid.Boundary;
+        private readonly float[] _clearance = grid.ClearanceSquared;
+        private readonly float _radiusSquared = grid.Settings.AgentRadius * grid.Settings.AgentRadius;
+
+        public bool Allows(int node, uint moves)
+        {
+            if ((moves & NavGrid.OpenBit) != 0)
+                return true;
+            return SegmentDistanceSquared(_boundary[node]) >= MathF.Min(_radiusSquared, _clearance[node]) - 1e-6f;
+        }
+
+        private float SegmentDistanceSquared(Vector2 point)
+        {
+            var along = to - from;
+            float length = along.LengthSquared();
+            float t = length > 1e-12f ? Math.Clamp(Vector2.Dot(point - from, along) / length, 0f, 1f) : 0f;
+            return Vector2.DistanceSquared(point, from + along * t);
+        }
+    }
 
     private static void AddCorner(NavPath result, Vector3 corner)
     {

@@ -70,13 +70,23 @@ public sealed class CharacterBody : Collider
         var position = system.Depenetrate(start, capsule.Radius, capsule.HalfLength, skin, this);
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         var lift = 0f;
-        if (isGrounded && stepOffset > 0f && horizontal.LengthSquared() > 1e-12f)
+        var flat = Slide(system, position, capsule, horizontal, skin, walkable, horizontalPass: true, ref flags);
+        if ((flags & CollisionFlags.Sides) != 0 && isGrounded && stepOffset > 0f && horizontal.LengthSquared() > 1e-12f)
         {
-            lift = FreeDistance(system, position, capsule, Vector3.UnitY, stepOffset, skin);
-            position.Y += lift;
+            // Blocked: try the move again a step higher, and keep it only if that gets further (a ledge, not a
+            // wall or a lintel the raised capsule would meet). Lifting before every move would put the head
+            // into the top of a door the body fits through.
+            var raisedFlags = CollisionFlags.None;
+            var up = FreeDistance(system, position, capsule, Vector3.UnitY, stepOffset, skin);
+            var raised = Slide(system, position + Vector3.UnitY * up, capsule, horizontal, skin, walkable, horizontalPass: true, ref raisedFlags);
+            if (FlatDistanceSquared(raised, position) > FlatDistanceSquared(flat, position) + 1e-8f)
+            {
+                flat = raised;
+                lift = up;
+                flags = raisedFlags;
+            }
         }
-        position = Slide(system, position, capsule, horizontal, skin, walkable, horizontalPass: true, ref flags);
-        position = Slide(system, position, capsule, new Vector3(0f, motion.Y - lift, 0f), skin, walkable, horizontalPass: false, ref flags);
+        position = Slide(system, flat, capsule, new Vector3(0f, motion.Y - lift, 0f), skin, walkable, horizontalPass: false, ref flags);
 
         t.position = position - offset;
         system.SyncCharacter(this);
@@ -131,6 +141,8 @@ public sealed class CharacterBody : Collider
         var origin = hit.point + Vector3.Normalize(inward) * 0.02f + Vector3.UnitY * 0.05f;
         return system.RaycastFor(this, origin, -Vector3.UnitY, 0.1f, out var probe) && probe.normal.Y >= walkable;
     }
+
+    private static float FlatDistanceSquared(Vector3 a, Vector3 b) => (a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z);
 
     /// <summary>How far the capsule can move along <paramref name="direction"/>, up to <paramref name="limit"/>.</summary>
     private float FreeDistance(PhysicsSystem system, Vector3 position, ShapeGeometry capsule, Vector3 direction, float limit, float skin) =>

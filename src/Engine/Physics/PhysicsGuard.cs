@@ -32,5 +32,5 @@ internal static class PhysicsGuard
     }
 
     public static void Refuse(Component owner, string what, string value) =>
-        owner.World.Log.Write($"Physics: refused non-finite {what} {value} on '{owner.name}'; keeping the last good state.");
+        owner.World.Log.Warn($"Physics: refused non-finite {what} {value} on '{owner.name}'; keeping the last good state.");
 }

@@ -45,7 +45,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     public Vector3 gravity
     {
         get => Jitter.Gravity;
-        set { if (PhysicsGuard.IsFinite(value)) Jitter.Gravity = value; else World.Log.Write($"Physics: refused non-finite gravity {value}."); }
+        set { if (PhysicsGuard.IsFinite(value)) Jitter.Gravity = value; else World.Log.Warn($"Physics: refused non-finite gravity {value}."); }
     }
 
     /// <summary>Whether queries with <see cref="QueryTriggerInteraction.UseGlobal"/> hit triggers.</summary>

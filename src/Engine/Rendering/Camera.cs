@@ -17,6 +17,9 @@ public sealed class Camera : Component
     public CameraClear clearFlags { get; set; } = CameraClear.Sky;
     public Color backgroundColor { get; set; } = new(0.1f, 0.1f, 0.12f);
 
+    /// <summary>How much colour the picture keeps: 1 full colour, 0 grey. The host grades the finished 3D picture with it.</summary>
+    public float saturation { get; set; } = 1f;
+
     /// <summary>Orders cameras: without a "MainCamera" tag, the lowest depth is the main one.</summary>
     public int depth { get; set; }
 

@@ -20,7 +20,7 @@ public static class ScreenCapture
         foreach (var callback in waiting)
         {
             try { callback(image); }
-            catch (Exception ex) when (!world.RethrowExceptions) { world.Log.Write($"Screen capture callback failed: {ex}"); }
+            catch (Exception ex) when (!world.RethrowExceptions) { world.Log.Warn($"Screen capture callback failed: {ex}"); }
         }
     }
 }

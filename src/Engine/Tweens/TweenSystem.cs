@@ -81,7 +81,7 @@ public sealed class TweenSystem : EngineSystem
     private void Run(Action callback)
     {
         try { callback(); }
-        catch (Exception ex) when (!World.RethrowExceptions) { World.Log.Write($"Tween completion callback failed: {ex}"); }
+        catch (Exception ex) when (!World.RethrowExceptions) { World.Log.Warn($"Tween completion callback failed: {ex}"); }
     }
 
     private void Compact()

@@ -17,9 +17,11 @@ public abstract class Graphic : Component
     /// <summary>Appends this widget's draw commands for the current layout.</summary>
     internal abstract void Emit(UiDrawList list, float alpha);
 
-    internal UiColor FinalColor(float alpha)
+    internal UiColor FinalColor(float alpha) => FinalColor(color, alpha);
+
+    internal UiColor FinalColor(UiColor baseColor, float alpha)
     {
-        var c = color * tint;
+        var c = baseColor * tint;
         return c with { a = c.a * alpha };
     }
 

@@ -27,6 +27,12 @@ public sealed class Image : Graphic
     public FillOrigin fillOrigin { get; set; } = FillOrigin.Left;
     public bool fillClockwise { get; set; } = true;
 
+    /// <summary>A plain rectangle shades from <see cref="Graphic.color"/> at its top (or left) edge to this at its bottom (or right); corners stay square.</summary>
+    public UiColor? gradientColor { get; set; }
+
+    /// <summary>The gradient runs left to right.</summary>
+    public bool gradientHorizontal { get; set; }
+
     /// <summary>Shrinks a sprite to its own aspect ratio inside the rectangle, centred.</summary>
     public bool preserveAspect { get; set; }
 
@@ -34,7 +40,8 @@ public sealed class Image : Graphic
     {
         var fill = Math.Clamp(fillAmount, 0f, 1f);
         var color = FinalColor(alpha);
-        if (fill <= 0f || color.a <= 0f) return;
+        UiColor? end = gradientColor is { } g ? FinalColor(g, alpha) : null;
+        if (fill <= 0f || (color.a <= 0f && (end?.a ?? 0f) <= 0f)) return;
 
         var rect = rectTransform;
         var min = Vector2.Zero;
@@ -53,6 +60,11 @@ public sealed class Image : Graphic
         ref var cmd = ref list.Add(kind);
         UiGeometry.Place(ref cmd, rect, min, size);
         cmd.Color = color;
+        if (kind == UiDrawKind.Rect)
+        {
+            cmd.GradientColor = end;
+            cmd.GradientHorizontal = gradientHorizontal;
+        }
         cmd.Name = sprite?.name;
         cmd.Pixels = sprite?.pixels;
         cmd.Uv = uv;

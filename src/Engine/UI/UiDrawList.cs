@@ -31,6 +31,10 @@ public struct UiDrawCommand
     public Vector2 Size;
     public float Rotation;
     public UiColor Color;
+    /// <summary>When set, a rect shades from <see cref="Color"/> at its top (or left) edge to this colour at its bottom (or right); corners stay square.</summary>
+    public UiColor? GradientColor;
+    /// <summary>The gradient runs left to right instead of top to bottom.</summary>
+    public bool GradientHorizontal;
     /// <summary>Corner radius of a rect, or thickness of a ring, in pixels.</summary>
     public float Radius;
     /// <summary>Font size in pixels for text.</summary>

@@ -62,11 +62,16 @@ public sealed class AutoplayBot : Component
 
     private float _finishedAt;
 
+    // A campaign plays many missions in one world: limits and times count from this mission's start.
+    private float _startedAt, _startedGameTime;
+
     /// <summary>Puts a bot into the current scene of <paramref name="world"/>.</summary>
     public static AutoplayBot Attach(World world) => new GameObject("Autoplay bot", world).AddComponent<AutoplayBot>();
 
     protected override void Awake()
     {
+        _startedAt = World.Time.unscaledTime;
+        _startedGameTime = World.Time.time;
         _eyes = new SoldierEyes(World);
         _starter = new ButtonPresser(UiSystem.For(World));
     }
@@ -80,7 +85,7 @@ public sealed class AutoplayBot : Component
             Finish(gc, gc.isGameover ? AutoplayOutcome.Failed : AutoplayOutcome.Completed);
             return;
         }
-        if (World.Time.unscaledTime >= TimeLimitSeconds)
+        if (World.Time.unscaledTime - _startedAt >= TimeLimitSeconds)
         {
             Finish(gc, AutoplayOutcome.Timeout);
             return;
@@ -96,7 +101,7 @@ public sealed class AutoplayBot : Component
 
     private void Finish(GameController? gc, AutoplayOutcome outcome)
     {
-        Result = new AutoplayResult(outcome, gc?.level?.killedEnemies ?? 0, gc?.headShots ?? 0, gc?.playerHP ?? 0, World.Time.time);
+        Result = new AutoplayResult(outcome, gc?.level?.killedEnemies ?? 0, gc?.headShots ?? 0, gc?.playerHP ?? 0, World.Time.time - _startedGameTime);
         _finishedAt = World.Time.unscaledTime;
         if (gc?.input?.input is { } input) Release(input);
         World.Log.Write(Result.Line);
@@ -106,10 +111,15 @@ public sealed class AutoplayBot : Component
     {
         var input = gc.input.input;
         var body = gc.fpsPlayer;
-        if (body.GetComponentInChildren<Camera>() is not { } camera || camera.GetComponent<SmoothMouseLook>() is not { } look) return;
         _walk ??= new WalkPlanner(NavigationSystem.Of(World).Grid);
-
         var now = Time.time;
+        if (body.GetComponentInChildren<Camera>() is not { } camera || camera.GetComponent<SmoothMouseLook>() is not { } look)
+        {
+            // The first-person view is away (a close-up): only an objective can act, through the on-screen buttons.
+            if (Camera.main is { } shown && Objective(gc, shown, now, [], fighting: false) is { } busy) busy.Drive(_frame!);
+            return;
+        }
+
         NoteDamage(gc.playerHP, now);
         var eye = camera.transform.position;
         var view = camera.transform.forward;
@@ -119,7 +129,7 @@ public sealed class AutoplayBot : Component
 
         var weapon = gc.playerWeapons.CurrentWeaponBehaviorComponent;
         var pick = TargetPicker.Pick(seen, eye, view, _target);
-        if (Objective(gc, camera, now, seen.Count, pick >= 0) is { } objective)
+        if (Objective(gc, camera, now, seen, pick >= 0) is { } objective)
         {
             Drive(objective, input, look, weapon, eye, view, now);
             return;
@@ -155,12 +165,12 @@ public sealed class AutoplayBot : Component
     }
 
     // The strongest urge wins; one that only wants quiet waits while a soldier is in view.
-    private IBotObjective? Objective(GameController gc, Camera camera, float now, int inView, bool fighting)
+    private IBotObjective? Objective(GameController gc, Camera camera, float now, IReadOnlyList<SoldierSighting> seen, bool fighting)
     {
         _objectives ??= BotObjectives.For(World, gc);
         if (_objectives.Count == 0) return null;
         _frame ??= new BotFrame(_walk!, new ButtonPresser(UiSystem.For(World)));
-        _frame.Begin(gc, camera, now, inView);
+        _frame.Begin(gc, camera, now, seen);
         IBotObjective? best = null;
         var bestUrge = BotUrge.None;
         foreach (var objective in _objectives)

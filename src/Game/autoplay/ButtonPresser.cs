@@ -6,7 +6,8 @@ namespace Breachpoint.Game.Autoplay;
 
 /// <summary>
 /// Presses an on-screen button the way a finger does: once it is shown at full size, interactable
-/// and nothing covers its centre, a pointer goes down there on one frame and up on the next.
+/// and nothing covers its centre, a pointer goes down there on one frame and up on the next; or,
+/// for a control that acts while held, stays down until told to lift.
 /// </summary>
 public sealed class ButtonPresser
 {
@@ -17,6 +18,7 @@ public sealed class ButtonPresser
     private const int SteadyFramesNeeded = 3;
 
     private Vector2? _downAt;
+    private Vector2? _heldAt;
     private (Vector2 Min, Vector2 Max)? _lastBounds;
     private int _steadyFrames;
 
@@ -37,11 +39,30 @@ public sealed class ButtonPresser
         return false;
     }
 
+    /// <summary>Keeps the finger down on a button that acts while held: pressed once it can be, then held; true while down.</summary>
+    public bool Hold(GameObject? button)
+    {
+        if (_heldAt is not null) return true;
+        if (CentreIfPressable(button) is not { } centre) return false;
+        _ui.PointerDown(Finger, centre);
+        _heldAt = centre;
+        return true;
+    }
+
+    /// <summary>Lifts the finger of <see cref="Hold"/>, if it is down.</summary>
+    public void LetGo()
+    {
+        if (_heldAt is not { } at) return;
+        _ui.PointerUp(Finger, at);
+        _heldAt = null;
+    }
+
     /// <summary>The button's screen centre when a player could press it now, else null.</summary>
     public Vector2? CentreIfPressable(GameObject? button)
     {
-        if (button is null || !button.activeInHierarchy || button.GetComponent<Button>() is not { interactable: true }
-            || button.GetComponent<RectTransform>() is not { } rect)
+        // A button, or a control that reacts to the finger going down (held controls).
+        if (button is null || !button.activeInHierarchy || button.GetComponent<IPointerDownHandler>() is null
+            || button.GetComponent<Button>() is { interactable: false } || button.GetComponent<RectTransform>() is not { } rect)
         {
             _lastBounds = null;
             return null;

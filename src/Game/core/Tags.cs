@@ -41,6 +41,9 @@ public static class TaskNames
 /// <summary>The scenes of the build.</summary>
 public static class SceneNames
 {
+    /// <summary>The first scene of the build (index 0): splash, intro, then the menu through the loading screen.</summary>
+    public const string Start = "Start";
+
     public const string MainMenu = "MainMenu";
     public const string Gameplay = "Gameplay";
 }

@@ -15,4 +15,10 @@ public sealed class EnemyBase : Component
         if (isDead) return;
         HP -= hitStrength;
     }
+
+    /// <summary>A grenade went off at <paramref name="grenadePos"/>, within its reach of this enemy.</summary>
+    public void hitByGrenade(Vector3 grenadePos) { }
+
+    /// <summary>A flashbang went off at <paramref name="flashPos"/>, within its reach of this enemy.</summary>
+    public void hitByFlash(Vector3 flashPos) { }
 }

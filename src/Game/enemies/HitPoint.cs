@@ -7,7 +7,7 @@ namespace Breachpoint.Game.Enemies;
 
 /// <summary>
 /// A soldier's body part, or its detector. A part forwards damage to its soldier (a head always
-/// takes its fixed <see cref="Damage"/> and counts a head shot); the detector's sphere trigger
+/// takes its fixed <see cref="Damage"/> and, on a living soldier, counts a head shot); the detector's sphere trigger
 /// notices the player and spreads the alert to comrades whose detectors it meets.
 /// </summary>
 public sealed class HitPoint : Component, ITriggerHandler
@@ -33,11 +33,13 @@ public sealed class HitPoint : Component, ITriggerHandler
     {
         if (isBombDie) return;
         var part = GetComponent<Rigidbody>();
-        if (CompareTag(Tags.Head))
+        // A blast is no head shot: the head takes the blast's share like any part.
+        if (CompareTag(Tags.Head) && !isGrenade)
         {
+            // Only a living soldier's head counts: a body not yet removed is no head shot, and pays nothing.
+            var living = _Parent.IsAlive() && !_Parent.Dead;
             Forward(Damage, part, isGrenade);
-            // Counted on every head hit, also on a soldier that is already down.
-            if (GameController.instance.IsAlive()) GameController.instance.AddHeadShot();
+            if (living && GameController.instance.IsAlive()) GameController.instance.AddHeadShot();
             return;
         }
         Forward(_weaponDamage, part, isGrenade);

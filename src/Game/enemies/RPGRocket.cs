@@ -6,6 +6,7 @@ using Breachpoint.Engine.Physics;
 using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Mission;
+using Breachpoint.Game.Player;
 
 namespace Breachpoint.Game.Enemies;
 
@@ -60,7 +61,9 @@ public sealed class RPGRocket : Component, ITriggerHandler, ICollisionHandler
         _exploded = true;
         var at = transform.position;
         if (hitEffect is not null) Objects.Destroy(Objects.Instantiate(hitEffect, at, Quaternion.Identity), EffectLifetime);
-        ParticlePresets.SpawnExplosion(World, at);
+        // The player's effects show the blast and shake the view by how near it went off.
+        if (PlayerWeapons.instance?.WeaponEffectsComponent is { } effects) effects.ExplosionEffect(at);
+        else ParticlePresets.SpawnExplosion(World, at);
         AudioSource.PlayClipAtPoint(GameSounds.Get("explosion"), at);
         Physics.OverlapSphere(at, blastRange, _inBlast);
         foreach (var part in _inBlast)

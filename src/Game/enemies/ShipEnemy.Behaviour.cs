@@ -26,7 +26,13 @@ public sealed partial class ShipEnemy
 
     protected override void Update()
     {
+        if (BlindedByFlash()) return;
         if (Dead) return;
+        if (_alertOnStart && MissionInPlay)
+        {
+            _alertOnStart = false;
+            CanAlert(true);
+        }
         if (InHitReaction())
         {
             OnHit = true;
@@ -73,7 +79,7 @@ public sealed partial class ShipEnemy
         {
             // The first hit only finds the player's health; damage starts with the next shot.
             if (damagePlayerRef is null) damagePlayerRef = Hit.collider.GetComponentInParent<FPSPlayer>();
-            else damagePlayerRef.ApplyDamage(damageTopPlayer, null, false);
+            else damagePlayerRef.ApplyDamage(damageTopPlayer, transform, false);
             return;
         }
         // Something is in the way: go and get the player.
@@ -112,10 +118,12 @@ public sealed partial class ShipEnemy
 
     private void Stand()
     {
-        if (AlertMotions != AlertBehaviour.FOLLOWER) return;
+        // Crouching, position-changing and other stances fight too: they close in and fire like a chasing
+        // walker, each in its own firing pose.
+        var holdsStance = AlertMotions != AlertBehaviour.FOLLOWER;
         if (!Alerted)
         {
-            doIdle();
+            if (!holdsStance) doIdle();
             return;
         }
         if (!PlayerTaregt.IsAlive())
@@ -124,9 +132,16 @@ public sealed partial class ShipEnemy
             return;
         }
         var agent = Agent!;
+        if (holdsStance)
+        {
+            Chase(agent);
+            return;
+        }
         var target = PlayerTaregt!.position;
         if (agent.destination != target) agent.SetDestination(target);
-        if (agent.remainingDistance >= FireDistance) doRun();
+        // No way to the player (a roof without stairs, or off the walkable floors): fight by the straight distance.
+        var d = float.IsInfinity(agent.remainingDistance) ? Vector3.Distance(transform.position, target) : agent.remainingDistance;
+        if (d >= FireDistance) doRun();
         else
         {
             doFire();

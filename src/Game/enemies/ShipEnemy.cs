@@ -5,6 +5,7 @@ using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Navigation;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Mission;
 using Breachpoint.Game.Player;
 
 namespace Breachpoint.Game.Enemies;
@@ -87,6 +88,10 @@ public sealed partial class ShipEnemy : Component
     public float stopingDistanceWhileFiring = 5f;
 
     private Coroutine? _nextPointSequence;
+    private bool _alertOnStart;
+
+    /// <summary>The player has started the mission (always, without a mission controller).</summary>
+    private static bool MissionInPlay => !GameController.instance.IsAlive() || GameController.instance.isMissionStarted;
 
     protected override void Awake()
     {
@@ -120,6 +125,13 @@ public sealed partial class ShipEnemy : Component
 
     public void CanAlert(bool value)
     {
+        // Nothing alerts a soldier while the briefing is up (the world still runs for its first seconds):
+        // the alert waits for the player to start the mission.
+        if (value && !MissionInPlay)
+        {
+            _alertOnStart = true;
+            return;
+        }
         Alerted = value;
         if (Anim is not null)
         {

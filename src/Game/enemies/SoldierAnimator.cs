@@ -5,8 +5,8 @@ namespace Breachpoint.Game.Enemies;
 
 /// <summary>
 /// The mission soldier's state machine. "State_ID" blends the poses the soldier asks for (idle,
-/// aiming, moving, firing, firing crouched); the triggers "Hit_1".."Hit_3" play a flinch in states
-/// of the same names on layer 0, from which the soldier returns to its pose.
+/// aiming, moving, firing, firing crouched); the triggers "Hit_1".."Hit_3" play a hit reaction (chest,
+/// shoulder, gut) in states of the same names on layer 0, from which the soldier returns to its pose.
 /// </summary>
 public static class SoldierAnimator
 {
@@ -31,10 +31,10 @@ public static class SoldierAnimator
             (2f, HumanoidClips.Walk),
             (3f, HumanoidClips.AimRifle),
             (4f, HumanoidClips.Crouch)));
-        PoseClip[] flinches = [HumanoidClips.HitFront, HumanoidClips.HitBack, HumanoidClips.HitFront];
+        PoseClip[] flinches = [HumanoidClips.HitChest, HumanoidClips.HitShoulder, HumanoidClips.HitGut];
         for (var i = 0; i < HitStates.Length; i++)
         {
-            var hit = layer.AddState(HitStates[i], flinches[i], speed: 1f + 0.25f * i);
+            var hit = layer.AddState(HitStates[i], flinches[i]);
             layer.AnyState.To(hit).IfTrigger(HitStates[i]).WithDuration(0.05f).AllowTransitionToSelf();
             layer.From(hit).To(pose).WithExitTime(1f).WithDuration(0.15f);
         }

@@ -18,6 +18,9 @@ public static class SoldierBuilder
 {
     private static readonly SurfaceTexture[] Camouflage = [SurfaceLooks.Camo1, SurfaceLooks.Camo2, SurfaceLooks.Camo3];
 
+    /// <summary>What a hit on the head does, whatever the gun: more than any shipped soldier's whole health, so a head shot always drops him.</summary>
+    public const float HeadDamage = 200f;
+
     /// <summary>
     /// A soldier standing at <paramref name="position"/> (its feet), turned <paramref name="yaw"/> degrees
     /// about +Y (0 faces −Z). <paramref name="configure"/> sets its fields before it wakes.
@@ -34,7 +37,7 @@ public static class SoldierBuilder
 
         var rig = SoldierRig.Dress(world, root.transform, withRifle: true);
         var soldier = root.AddComponent<ShipEnemy>();
-        AddHitBox(rig, soldier, rig[HumanoidBones.Head], Tags.Head, new SphereCollider { radius = 0.14f, center = new Vector3(0f, 0.1f, 0f) });
+        AddHitBox(rig, soldier, rig[HumanoidBones.Head], Tags.Head, new SphereCollider { radius = 0.14f, center = new Vector3(0f, 0.1f, 0f) }).Damage = HeadDamage;
         AddHitBox(rig, soldier, rig[HumanoidBones.Spine], Tags.Body, new BoxCollider { size = new Vector3(0.44f, 0.56f, 0.3f), center = new Vector3(0f, 0.25f, 0f) });
         AddHitBox(rig, soldier, rig[HumanoidBones.Hips], Tags.Legs, new BoxCollider { size = new Vector3(0.36f, 0.92f, 0.26f), center = new Vector3(0f, -0.42f, 0f) });
         soldier.Detector = AddDetector(rig, root.transform, soldier);
@@ -61,7 +64,7 @@ public static class SoldierBuilder
         return soldier;
     }
 
-    private static void AddHitBox(SoldierRig rig, ShipEnemy soldier, Transform bone, string tag, Collider shape)
+    private static HitPoint AddHitBox(SoldierRig rig, ShipEnemy soldier, Transform bone, string tag, Collider shape)
     {
         var part = rig.Node(tag + " hit box", bone, Vector3.Zero);
         part.tag = tag;
@@ -69,8 +72,10 @@ public static class SoldierBuilder
         part.AddComponent(shape);
         // Moved by the animation, never by the solver; the kill report reads the tag through it.
         part.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });
-        part.AddComponent<HitPoint>()._Parent = soldier;
+        var hitPoint = part.AddComponent<HitPoint>();
+        hitPoint._Parent = soldier;
         part.AddComponent<Vrenn_DamageManager>();
+        return hitPoint;
     }
 
     private static GameObject AddDetector(SoldierRig rig, Transform root, ShipEnemy soldier)

@@ -13,6 +13,9 @@ public sealed class bulletNormal : Component, ITriggerHandler
     public float speed = 100f;
     public FPSPlayer? fpsPlayer;
 
+    /// <summary>Who fired it: the player learns where the hurt came from.</summary>
+    public Transform? attacker;
+
     protected override void Start()
     {
         Fly();
@@ -42,7 +45,7 @@ public sealed class bulletNormal : Component, ITriggerHandler
         if (other.CompareTag(Tags.Player) && other.GetComponentInParent<FPSPlayer>() is { } player)
         {
             fpsPlayer = player;
-            player.ApplyDamage(Damage, null, false);
+            player.ApplyDamage(Damage, attacker.IsAlive() ? attacker : null, false);
         }
         gameObject.SetActive(false);
     }

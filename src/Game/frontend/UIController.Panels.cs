@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Frontend;
 
@@ -37,7 +38,8 @@ public sealed partial class UIController
 
     public void hidePauseMenu()
     {
-        ShowControls(true);
+        // Paused in the planting close-up, play resumes there, with its own overlay rather than the HUD.
+        ShowControls(bombHUD is not { activeSelf: true });
         pauseMenuParent.SetActive(false);
     }
 
@@ -53,7 +55,7 @@ public sealed partial class UIController
         var on = SavedKeys.IsSoundOn(Store.GetInt(SavedKeys.Sound, SavedKeys.DefaultSound));
         soundsOn?.SetActive(on);
         soundsOff?.SetActive(!on);
-        AudioListener.volume = on ? 1f : 0f;
+        SoundSettings.Apply(World);
     }
 
     /// <summary>Both keys take the slider's value, so the menu and the pause menu always agree.</summary>
@@ -65,8 +67,23 @@ public sealed partial class UIController
         smoothMouseLook?.updateSensitivity();
     }
 
+    /// <summary>The settings card's look-speed slider moved: the pause menu's slider and its key follow it.</summary>
+    public void lookSensitivityChanged()
+    {
+        var value = GameSettings.TouchSensitivity.Read(World.Store);
+        Store.SetFloat(SavedKeys.MySliderValue, value);
+        sensitivityslider?.SetValueWithoutNotify(value);
+        smoothMouseLook?.updateSensitivity();
+    }
+
     private void SetSliderFromStore(string key) =>
         sensitivityslider?.SetValueWithoutNotify(Store.GetFloat(key, SavedKeys.DefaultSensitivity));
+
+    /// <summary>The failure panel's explanation; it tells of the player going down unless a mission sets another.</summary>
+    public Text? gameOverDetailLabel;
+
+    /// <summary>Says on the failure panel why the mission failed.</summary>
+    public void SetGameOverReason(string reason) => SetText(gameOverDetailLabel, reason);
 
     public void showGameOver()
     {
@@ -82,6 +99,13 @@ public sealed partial class UIController
         ShowControls(false);
         Progress.RecordLevelCleared(World.Store, Globals.currentLevelNumber);
         PanelTweens.PopIn(hostageLevelCompleteParent);
+    }
+
+    /// <summary>The plant-and-detonate mission's end panel; the mission controller records the level.</summary>
+    public void showPlantBombCompleted()
+    {
+        ShowControls(false);
+        if (plantBombCompletedParent is not null) PanelTweens.PopIn(plantBombCompletedParent);
     }
 
     public void showHintAndTimer()
@@ -114,17 +138,26 @@ public sealed partial class UIController
         hintsPopUp?.SetActive(false);
     }
 
-    public void loadMainMenu() => LeaveMission(SceneNames.MainMenu, home: true);
+    public void loadMainMenu() => LeaveMission(SceneNames.MainMenu, static ads => ads.OnHomeButton());
 
-    public void restartLevel() => LeaveMission(SceneNames.Gameplay, home: false);
+    public void restartLevel() => LeaveMission(SceneNames.Gameplay, static ads => ads.OnReplayButton());
+
+    /// <summary>The mission-complete panel's next button: on to the next level's briefing.</summary>
+    public void nextMission()
+    {
+        if (NextLevel is not { } next) return;
+        Globals.currentLevelNumber = next;
+        LeaveMission(SceneNames.Gameplay, static ads => ads.OnNextButton());
+    }
+
+    /// <summary>The level after this one, when the game has one; null on the last level.</summary>
+    public int? NextLevel => gc is { levels.Length: var count } && Globals.currentLevelNumber < count ? Globals.currentLevelNumber + 1 : null;
 
     // The next scene must start with the clock running, whatever panel this was left from.
-    private void LeaveMission(string scene, bool home)
+    private void LeaveMission(string scene, Action<AdsManager> placement)
     {
         btnClick.Play();
-        var ads = Ads;
-        if (home) ads?.OnHomeButton();
-        else ads?.OnReplayButton();
+        if (Ads is { } ads) placement(ads);
         Time.timeScale = 1f;
         SceneChange.To(World, scene);
     }

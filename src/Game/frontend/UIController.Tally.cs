@@ -35,6 +35,9 @@ public sealed partial class UIController
     public GameObject? centerLine;
     public Button? doubleRewardBtn;
 
+    /// <summary>On to the next level; hidden on the last level, where the double-reward button takes its place.</summary>
+    public Button? nextMissionBtn;
+
     /// <summary>The total shown once the tally has finished; doubled by the double-reward button.</summary>
     public int totalRewardEarned;
 
@@ -52,6 +55,7 @@ public sealed partial class UIController
         _runningTotal = 0;
         _countedValue = 0f;
         ShowControls(false);
+        PlaceNextButton();
         yield return new WaitForSeconds(PanelDelay);
 
         if (missionCompleteParent is not null) PanelTweens.PopIn(missionCompleteParent);
@@ -113,6 +117,14 @@ public sealed partial class UIController
         levelClearHeading.transform.localScale = new Vector3(HeadingScale);
         levelClearHeading.SetActive(true);
         Tween.Scale(levelClearHeading.transform, 1f, HeadingDuration).SetEase(Ease.Linear).SetUnscaled();
+    }
+
+    private void PlaceNextButton()
+    {
+        if (nextMissionBtn is null) return;
+        var last = NextLevel is null;
+        nextMissionBtn.gameObject.SetActive(!last);
+        if (last && doubleRewardBtn?.GetComponent<RectTransform>() is { } doubled) doubled.anchoredPosition = Vector2.Zero;
     }
 
     private static void PopIn(GameObject? obj)

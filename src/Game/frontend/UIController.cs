@@ -48,6 +48,9 @@ public sealed partial class UIController : Component
     public Text? grenadeCountText;
     public Text? flashbangCountText;
     public GameObject headShotEffect = null!;
+
+    /// <summary>The reward of a kill, floating up beside the crosshair.</summary>
+    public Text? killRewardText;
     public GameObject bombBtn = null!;
     public GameObject? plantBombCompletedParent;
     public GameObject pauseMenuParent = null!;
@@ -197,6 +200,15 @@ public sealed partial class UIController : Component
     {
         flashCountShown = val;
         SetText(flashbangCountText, val.ToString());
+    }
+
+    /// <summary>Floats "+<paramref name="amount"/>" up beside the crosshair, starting over if one is still rising.</summary>
+    public void ShowKillReward(int amount)
+    {
+        if (killRewardText is null) return;
+        killRewardText.text = "+" + amount;
+        killRewardText.gameObject.SetActive(false);
+        killRewardText.gameObject.SetActive(true);
     }
 
     public void showGrenadeBtns() => ShowThrowButtons(true);

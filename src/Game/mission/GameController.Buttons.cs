@@ -1,4 +1,5 @@
 using Breachpoint.Engine;
+using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Mission;
 
@@ -12,6 +13,7 @@ public sealed partial class GameController
 
     public void startMissionOnClick()
     {
+        isMissionStarted = true;
         if (Time.timeScale == 0f) Time.timeScale = 1f;
         missionStartedAt ??= Time.time;
         PlayClick();
@@ -19,11 +21,14 @@ public sealed partial class GameController
     }
 
     /// <summary>Puts the purchased gun back in hand.</summary>
+    /// <summary>Back to the main gun: the bought gun in its own slot (MP5 4, AK47 5, M4 6), else the level's first gun.</summary>
     public void selectMainGun()
     {
         input.deselectGrenade();
-        StartCoroutine(playerWeapons.SelectWeapon(mainGunIndex + 1, false, false));
+        StartCoroutine(playerWeapons.SelectWeapon(MainGunSlot, false, false));
     }
+
+    private int MainGunSlot => GunNumbering.PurchasedGun(mainGunIndex) is var bought and not GunType.none ? (int)bought : playerWeapons.firstWeapon;
 
     public void reloadWeapon()
     {
@@ -62,7 +67,9 @@ public sealed partial class GameController
     {
         Time.timeScale = 1f;
         ui.hintMenuParent.SetActive(false);
+        // The touch controls come back with the HUD: without them a touch player could not shoot the pipe.
         ui.hudParent.SetActive(true);
+        ui.joystickParent.SetActive(true);
     }
 
     /// <summary>Shows the top banner; also drops every call this controller has scheduled, its own repeats included.</summary>
@@ -80,14 +87,6 @@ public sealed partial class GameController
         input.runBtnUnPressed();
         ui.hudParent.SetActive(false);
     }
-
-    public void showHintMenu() => ui.showHintAndTimer();
-
-    public void enablePlantBomb() => ui.enableBombBtn();
-
-    public void showBombBtn() => ui.showBombBtn();
-
-    public void HideBombButton() => ui.hideBombBtn();
 
     private void PlayClick() => ui.btnClick.Play();
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Breachpoint.Engine;
+using Breachpoint.Engine.Rendering;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Player;
@@ -15,11 +16,16 @@ public sealed partial class GameController
     private const float FlashbangFuse = 2f;
     private const float SwitchAwayDelay = 0.3f;
     private const float SwitchPulse = 0.1f;
+    private const float SoldierEyeHeight = 1.6f;
+    private const float FlashLift = 0.1f;
+    private const float InHandDistance = 0.5f;
 
     /// <summary>Readies a grenade (1) or a flashbang (2) for the next fire press, if the player has one.</summary>
     public void selectBomb(int index)
     {
         ui.hideGrenadeBtns();
+        // One throwable in hand at a time: the one readied is thrown before another can be.
+        if (isGrenadeSelected) return;
         var count = index switch
         {
             GrenadeButton => grenadeCount,
@@ -60,6 +66,8 @@ public sealed partial class GameController
             ui.updateGrenadeCounter(grenadeCount);
         }
         isGrenadeSelected = false;
+        // A press the same frame as the selection still throws: the rig starts the throw before the hold goes.
+        playerWeapons.BeginOffhandThrow();
         input.deselectGrenade();
         StartCoroutine(playerWeapons.SelectWeapon(playerWeapons.currentWeapon, false, false));
         if (Globals.currentLevelNumber >= 1) ui.showGrenadeBtns();
@@ -67,12 +75,43 @@ public sealed partial class GameController
 
     public void onFireBtnUp() => Controls.fireHold = false;
 
-    /// <summary>The player's flashbang goes off: white-out, every scripted soldier is blinded, and the bang.</summary>
+    /// <summary>
+    /// The player's flashbang goes off where it has got to: the screen whites out if the player faces it,
+    /// the soldiers facing it are blinded, and it bangs.
+    /// </summary>
     public void CustomFlashBang()
     {
-        falseEffectObj.SetActive(true);
-        foreach (var soldier in Objects.FindObjectsOfType<TerroristController>()) soldier.MakeEnemyFlash();
+        var viewer = Camera.main?.transform ?? fpsPlayer;
+        var at = FlashPoint(viewer);
+        if (FlashSight.Sees(viewer.position, viewer.forward, at)) showFlashEffect();
+        foreach (var soldier in Objects.FindObjectsOfType<TerroristController>())
+            if (FlashSight.Sees(soldier.transform.position + Vector3.UnitY * SoldierEyeHeight, soldier.transform.forward, at)) soldier.MakeEnemyFlash();
+        foreach (var soldier in Objects.FindObjectsOfType<ShipEnemy>())
+        {
+            var eye = soldier.transform.position + Vector3.UnitY * SoldierEyeHeight;
+            if (!soldier.Dead && FlashSight.Sees(eye, soldier.transform.forward, at))
+                soldier.MakeFlashed(FlashSight.BlindSeconds(Vector3.Distance(eye, at), Globals.currentLevelNumber));
+        }
         if (flashSound.Length > 0) music.PlayOneShot(flashSound[Rand.Range(0, flashSound.Length)], 1f);
+    }
+
+    /// <summary>The white-out of a flashbang on the player's screen.</summary>
+    public void showFlashEffect() => falseEffectObj.SetActive(true);
+
+    // The newest flashbang still out, a little above where it lies; one not yet thrown goes off in the hand.
+    private static Vector3 FlashPoint(Transform viewer)
+    {
+        ExplosiveObject? newest = null;
+        var thrownAt = float.NegativeInfinity;
+        foreach (var bang in Objects.FindObjectsOfType<ExplosiveObject>())
+        {
+            if (!bang.isFlashbang || bang.detonated || bang.GetComponent<GrenadeObject>() is not { } fuse || fuse.startTime < thrownAt) continue;
+            newest = bang;
+            thrownAt = fuse.startTime;
+        }
+        return newest is not null
+            ? newest.transform.position + Vector3.UnitY * FlashLift
+            : viewer.position + viewer.forward * InHandDistance;
     }
 
     /// <summary>A shot hit a light enemy's collider.</summary>
@@ -86,6 +125,13 @@ public sealed partial class GameController
             AddHeadShot();
         }
         enemyObj.GetComponentInParent<EnemyBase>()?.takeHit(damage, enemyObj, direction);
+    }
+
+    /// <summary>The player killed an enemy: the marker confirms it and, for a kill that pays, the reward floats up.</summary>
+    public void KillConfirmed(int reward)
+    {
+        fpsPlayer.GetComponent<FPSPlayer>()?.ConfirmKill();
+        if (reward > 0) ui.ShowKillReward(reward);
     }
 
     public void AddHeadShot()

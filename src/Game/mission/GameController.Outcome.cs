@@ -1,6 +1,7 @@
 using System.Collections;
 using Breachpoint.Engine;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Player;
 using Breachpoint.Game.Services.Ads;
 
 namespace Breachpoint.Game.Mission;
@@ -8,18 +9,21 @@ namespace Breachpoint.Game.Mission;
 // The terminal outcomes and the reward doubling offered after a win.
 public sealed partial class GameController
 {
-    private const int RewardPerKill = 100;
+    /// <summary>Dollars a mission soldier's kill pays in the tally.</summary>
+    public const int RewardPerKill = 100;
     private const int RewardPerHeadShot = 50;
     private const float HealthBonusPerPoint = 0.5f;
     private const float GameOverPanelDelay = 1f;
     private const float FreezeAfterPanel = 1.5f;
     private const int DoubleRewardVideoAmount = 100;
+    public const string HostagesBurntReason = "The fire reached the hostages before the water did.";
 
     public void setMissionCompleted()
     {
         if (isGameCompleted) return;
         isGameCompleted = true;
         Controls.fireHold = false;
+        FightWon();
         if (levelNumber % 2 == 0) Ads?.ShowRateUsPopUp();
         Ads?.CustomEvent("Completed");
         StartMusicFade(fadeOutMusic());
@@ -51,15 +55,26 @@ public sealed partial class GameController
 
     public void freezeGame() => Time.timeScale = 0f;
 
-    public void hostagesBurnt() => setGameOver();
+    /// <summary>The fire reached the hostages: the mission fails, and the failure panel says why.</summary>
+    public void hostagesBurnt()
+    {
+        if (isGameCompleted) return;
+        ui.hintMenuParent.SetActive(false);
+        ui.SetGameOverReason(HostagesBurntReason);
+        setGameOver();
+    }
 
     public void setHostageLevelCompleted()
     {
         if (isGameCompleted) return;
         isGameCompleted = true;
+        FightWon();
         Time.timeScale = 0f;
         ui.showHostageLevelComplete();
     }
+
+    // A won mission ends the player's low-health state: no heartbeat over the tally.
+    private void FightWon() => fpsPlayer.GetComponent<FPSPlayer>()?.hurtScreen?.Settle();
 
     /// <summary>Offers a rewarded video that doubles the shown mission reward.</summary>
     public void doubleRewardOnClick()

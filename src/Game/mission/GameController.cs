@@ -61,6 +61,9 @@ public sealed partial class GameController : Component
     /// <summary>The terminal outcome was a failure.</summary>
     public bool isGameover;
 
+    /// <summary>The player has pressed the briefing's start button; until then no soldier is alerted.</summary>
+    public bool isMissionStarted;
+
     private Coroutine? _musicFade;
 
     private InputControl Controls => input.input;
@@ -83,9 +86,17 @@ public sealed partial class GameController : Component
         mainPlayer.SetPositionAndRotation(level.playerStartingPosition.position, EulerAngles.ToQuaternion(level.startRotationAngles));
         StartCoroutine(ui.showLevelStartDetails(level.missionDetails));
         LoadThrowables();
-        AudioListener.volume = SavedKeys.IsSoundOn(Store.GetInt(SavedKeys.Sound, SavedKeys.DefaultSound)) ? 1f : 0f;
+        SoundSettings.Apply(World);
         StartMusicFade(fadeInMusic());
         if (LevelController.instance.IsAlive()) SetInitialGun(LevelController.instance.GetGunId());
+        DrawPurchasedGunFirst();
+    }
+
+    // A bought gun goes into the player's hands in place of the standard sidearm; a gun the level hands out for its task stays first.
+    private void DrawPurchasedGunFirst()
+    {
+        var bought = GunNumbering.PurchasedGun(mainGunIndex);
+        if (bought != GunType.none && playerWeapons.firstWeapon == (int)GunType.M1911) playerWeapons.firstWeapon = (int)bought;
     }
 
     protected override void Start()

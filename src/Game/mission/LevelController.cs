@@ -30,6 +30,9 @@ public sealed class LevelController : Component
     public GameObject? plantedBomb;
     public GameObject? bombParticles;
     public bool isSaperatelyTriggered;
+
+    /// <summary>The player has picked up the charge of the plant-button way.</summary>
+    public bool isBombPickedUp;
     public Transform playerStartingPosition = null!;
     public LevelMeta? levelMeta;
 
@@ -121,6 +124,7 @@ public sealed class LevelController : Component
     public void EnemyKilled(Transform enemy, string hitAtBodyPartName, int playerGunName, bool isDieWithGrenade)
     {
         Log.Write("Guns Id+" + playerGunName);
+        gc?.KillConfirmed(GameController.RewardPerKill);
         UpdateEnemyKillCount(hitAtBodyPartName, playerGunName, isDieWithGrenade);
         PlayDeathSound(enemy);
     }
@@ -204,11 +208,12 @@ public sealed class LevelController : Component
 
     /// <summary>
     /// Once every scenario is done the mission ends: completed if every task is done by then,
-    /// failed if an extra condition is still open.
+    /// failed if an extra condition is still open. A hostage level's rescue decides it instead.
     /// </summary>
     public void CheckGameStatus()
     {
-        if (currentScenerioCount < totalScenerio || gc is null) return;
+        // A hostage level is won by its rescue and lost to the fire or the guards; kills still count for the tasks.
+        if (currentScenerioCount < totalScenerio || gc is null || GetComponent<HostageLevelController>() is not null) return;
         if (taskCompleted < totaltask) gc.setGameOver();
         else if (!gc.isGameover) gc.setMissionCompleted();
     }
@@ -225,7 +230,12 @@ public sealed class LevelController : Component
 
     public void enablePlantBomb() => gc?.enablePlantBomb();
 
-    public void pickupBomb() => gc?.showBombBtn();
+    /// <summary>The player picked up the level's charge: the plant button appears, not usable until the site.</summary>
+    public void pickupBomb()
+    {
+        isBombPickedUp = true;
+        gc?.showBombBtn();
+    }
 
     /// <summary>The task pop-up asks for the level's tasks on its first frame.</summary>
     public void SetPopUi() => SetTaskPopUpUI();

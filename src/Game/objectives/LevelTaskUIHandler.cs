@@ -25,6 +25,11 @@ public sealed class LevelTaskUIHandler : Component
     public GameObject headShotsUiObj = null!;
     public GameObject specialGunObj = null!;
     public GameObject grenadeUiOBj = null!;
+
+    /// <summary>The hostage rescue's row, shown on hostage levels.</summary>
+    public GameObject? rescueUiObj;
+
+    public Text? rescueText;
     public Text? bombPlantText;
     public Text? totalEnemiesText;
     public Text? headShotText;
@@ -68,6 +73,13 @@ public sealed class LevelTaskUIHandler : Component
         specialGunObj.SetActive(isSpecialGun);
         grenadeUiOBj.SetActive(isGrenade);
         UpdateTaskUI();
+    }
+
+    /// <summary>A hostage level lists its rescue: hostages saved out of <paramref name="hostages"/>.</summary>
+    public void SetRescueTask(int saved, int hostages)
+    {
+        rescueUiObj?.SetActive(true);
+        SetText(rescueText, saved, hostages);
     }
 
     /// <summary>The panel slides in with the HUD.</summary>

@@ -20,6 +20,11 @@ public sealed class ShowLevelTasksInUI : Component
     public GameObject gunPropertiesObj = null!;
     public GameObject grenadePropertiesObj = null!;
 
+    /// <summary>The hostage rescue's sentence, shown on hostage levels.</summary>
+    public Text? rescueText;
+
+    public GameObject? rescueObj;
+
     protected override void OnEnable()
     {
         if (!instance.IsAlive()) instance = this;
@@ -39,6 +44,12 @@ public sealed class ShowLevelTasksInUI : Component
         Row(headShotObj, headShotText, isHeadShot, "kill " + headShotCount + " with headShot.");
         Row(gunPropertiesObj, gunPropertiesText, isGunProperties, "Kill " + gunKillCount + " with " + gunName);
         Row(grenadePropertiesObj, grenadePropertiesText, isGrenade, "kill " + grenadeCount + " with grenade.");
+    }
+
+    /// <summary>A hostage level lists its rescue with the other tasks.</summary>
+    public void SetRescueTask(int hostages)
+    {
+        if (rescueObj is not null) Row(rescueObj, rescueText, true, "rescue " + (hostages == 1 ? "the hostage" : hostages + " hostages") + " alive.");
     }
 
     private static void Row(GameObject row, Text? label, bool shown, string sentence)

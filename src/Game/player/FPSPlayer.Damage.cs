@@ -1,8 +1,10 @@
 using System.Collections;
+using System.Numerics;
 using System.Globalization;
 using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Mission;
+using Breachpoint.Game.Player.Effects;
 
 namespace Breachpoint.Game.Player;
 
@@ -24,10 +26,22 @@ public sealed partial class FPSPlayer
 
     private bool _weaponDropped;
 
-    /// <summary>Every hurt reaches the mission controller first, as whole points, even after death.</summary>
+    /// <summary>The latest hurt, with the attacker's position when one was given; the HUD points its hit marker there.</summary>
+    public PlayerHurt? lastHurt;
+
+    /// <summary>Raised for every hurt as it lands, after the mission controller has counted it.</summary>
+    public event Action<PlayerHurt>? Hurt;
+
+    /// <summary>
+    /// Every hurt reaches the mission controller first, as whole points, even after death. Enemies pass
+    /// themselves as <paramref name="attacker"/>, so the direction of the hurt is known.
+    /// </summary>
     public void ApplyDamage(float damage, Transform? attacker = null, bool isMeleeAttack = false)
     {
         GameController.instance?.takePlayerDamage((int)damage);
+        var hurt = new PlayerHurt(damage, attacker.IsAlive() ? attacker!.position : null, Time.time);
+        lastHurt = hurt;
+        Hurt?.Invoke(hurt);
         if (hitPoints < AliveHitPoints)
         {
             if (!showHpUnderZero) hitPoints = 0f;
@@ -38,7 +52,7 @@ public sealed partial class FPSPlayer
         if (!invulnerable) hitPoints -= damage;
         RefreshHealthReadout();
         PlayPain(damage);
-        if (mainCamTransform is { } camera) CameraJolt.Apply(camera, damage, painScreenKickAmt, zoomed, World.Random);
+        if (ViewShake is { } view) CameraJolt.Apply(view, damage, painScreenKickAmt, zoomed, World.Random);
         if (hitPoints < AliveHitPoints) Die();
     }
 
@@ -50,7 +64,11 @@ public sealed partial class FPSPlayer
         bulletTimeActive = false;
         if (die is not null) otherfx.PlayOneShot(die, 1f);
         StartCoroutine(DropWeaponNextFrame());
+        if (mainCamTransform is { } camera) StartCoroutine(FallToTheSide(camera));
     }
+
+    // The kick and the blasts' shake ride on the view the look makes.
+    private ShakeCamera? ViewShake => mainCamTransform?.GetComponent<ShakeCamera>() is { } own ? own : ShakeCamera.instance.IsAlive() ? ShakeCamera.instance : null;
 
     /// <summary>Regeneration's way back up; the dead stay dead and the mission's health is untouched.</summary>
     public void HealPlayer(float healAmt)
@@ -74,6 +92,29 @@ public sealed partial class FPSPlayer
         if (reticle?.healthText is not { } readout) return;
         readout.text = MathF.Round(hitPoints, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
         readout.color = hitPoints <= CriticalHealth ? CriticalHealthColor : hitPoints <= LowHealth ? LowHealthColor : _healthColor;
+    }
+
+    /// <summary>How long the view takes to topple onto its side at death.</summary>
+    public const float DeathFallSeconds = 0.8f;
+
+    /// <summary>The dead view's roll (to one side or the other) and its pitch: lying on the floor, looking along it.</summary>
+    public const float DeathRoll = 75f;
+    public const float DeathPitch = 5f;
+
+    // The view topples sideways as the body goes down, quicker as it falls; the look no longer turns it.
+    private IEnumerator FallToTheSide(Transform camera)
+    {
+        if (camera.GetComponent<SmoothMouseLook>() is { } look) look.enabled = false;
+        var from = camera.rotation;
+        var heading = EulerAngles.FromQuaternion(from).Y;
+        var side = Rand.value < 0.5f ? -1f : 1f;
+        var lying = EulerAngles.ToQuaternion(new Vector3(DeathPitch, heading, side * DeathRoll));
+        for (var t = 0f; t < 1f; t += Time.deltaTime / DeathFallSeconds)
+        {
+            camera.rotation = Quaternion.Slerp(from, lying, t * t);
+            yield return null;
+        }
+        camera.rotation = lying;
     }
 
     // The gun falls from a dead player's hands once, a frame after death.

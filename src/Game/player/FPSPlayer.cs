@@ -1,3 +1,4 @@
+using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Rendering;
@@ -10,7 +11,7 @@ namespace Breachpoint.Game.Player;
 
 /// <summary>
 /// The first-person player: its own hit points beside the mission's health, the feedback of a
-/// hit (pain sound, camera jolt, read-out), death, and the player's screen and time-scale upkeep.
+/// hit (pain sound, view kick, read-out, the hurt screen), death, and the player's screen and time-scale upkeep.
 /// </summary>
 public sealed partial class FPSPlayer : Component
 {
@@ -18,6 +19,11 @@ public sealed partial class FPSPlayer : Component
 
     /// <summary>How long the hit marker shows after a hit landed.</summary>
     public const float HitMarkerSeconds = 0.3f;
+
+    /// <summary>How long the marker shows a kill, larger and red.</summary>
+    public const float KillMarkerSeconds = 0.6f;
+    public const float KillMarkerScale = 1.5f;
+    public static readonly UiColor KillMarkerColor = new(1f, 0.18f, 0.12f);
 
     /// <summary>A time scale this close to 1 snaps to 1.</summary>
     public const float TimeScaleSnap = 0.05f;
@@ -44,11 +50,14 @@ public sealed partial class FPSPlayer : Component
     /// <summary>Earliest game time of the next pain sound.</summary>
     public float gotHitTimer = -1f;
 
-    /// <summary>Divisor of the camera jolt on a hit: smaller kicks harder.</summary>
-    public float painScreenKickAmt = 0.016f;
+    /// <summary>How much further a hit kicks the view per point of damage, degrees (see <see cref="CameraJolt"/>).</summary>
+    public float painScreenKickAmt = 0.1f;
 
     public float hitTime = -10f;
     public bool hitMarkerState;
+
+    /// <summary>Game time of the last kill the player made; the marker shows it.</summary>
+    public float killTime = -10f;
 
     /// <summary>The level is reloading; the time scale is left alone.</summary>
     public bool restarting;
@@ -56,6 +65,10 @@ public sealed partial class FPSPlayer : Component
     public AudioClip? painLittle;
     public AudioClip? painBig;
     public AudioClip? die;
+
+    /// <summary>The hit marker's tick, and the sound of a confirmed kill.</summary>
+    public AudioClip? hitTick;
+    public AudioClip? killConfirm;
 
     /// <summary>The player's first audio source: pain and death.</summary>
     public AudioSource otherfx = null!;
@@ -73,9 +86,11 @@ public sealed partial class FPSPlayer : Component
     public Transform? mainCamTransform;
     public PlayerWeapons? PlayerWeaponsComponent;
     public PlayerReticle? reticle;
+    public HurtScreen? hurtScreen;
     public ScreenFade? levelFade;
 
     private UiColor _healthColor = UiColor.White;
+    private Image[] _markerDashes = [];
 
     /// <summary>The library's voices for this player: the two pains and the death cry.</summary>
     public void UseLibraryClips()
@@ -83,6 +98,8 @@ public sealed partial class FPSPlayer : Component
         painLittle = GameSounds.Get("pain_1");
         painBig = GameSounds.Get("pain_2");
         die = GameSounds.Get("death_1");
+        hitTick = GameSounds.Get("click");
+        killConfirm = GameSounds.Get("kill_confirm");
     }
 
     protected override void Awake()
@@ -113,6 +130,8 @@ public sealed partial class FPSPlayer : Component
         levelFade = ScreenFade.Create();
         levelFade.FadeFromBlack(LevelFadeSeconds);
         reticle = CrosshairBuilder.Build(showHealth);
+        _markerDashes = reticle.hitMarker.GetComponentsInChildren<Image>(includeInactive: true);
+        hurtScreen = HurtScreenBuilder.Build(this, mainCamTransform?.GetComponent<Camera>());
         _healthColor = reticle.healthText.color;
         RefreshHealthReadout();
     }
@@ -127,19 +146,30 @@ public sealed partial class FPSPlayer : Component
     protected override void LateUpdate()
     {
         if (reticle is null) return;
-        var showMarker = Time.time < hitTime + HitMarkerSeconds;
-        reticle.hitMarker.gameObject.SetActive(showMarker);
-        if (showMarker && !hitMarkerState)
-        {
-            hitMarkerState = true;
-            if (hitmarkfx.clip is { } tick) hitmarkfx.PlayOneShot(tick, 1f);
-        }
+        var killShown = Time.time < killTime + KillMarkerSeconds;
+        var showMarker = killShown || Time.time < hitTime + HitMarkerSeconds;
+        var marker = reticle.hitMarker;
+        marker.gameObject.SetActive(showMarker);
+        if (!showMarker) return;
+        marker.transform.localScale = new Vector3(killShown ? KillMarkerScale : 1f);
+        foreach (var dash in _markerDashes) dash.color = killShown ? KillMarkerColor : UiColor.White;
+        if (hitMarkerState) return;
+        hitMarkerState = true;
+        var sound = killShown ? killConfirm : hitTick;
+        if (sound is not null) hitmarkfx.PlayOneShot(sound, 1f);
     }
 
     /// <summary>A shot of the player landed; the hit marker flashes.</summary>
     public void UpdateHitTime()
     {
         hitTime = Time.time;
+        hitMarkerState = false;
+    }
+
+    /// <summary>The player's shot (or grenade) killed; the marker shows it larger and red, with its own sound.</summary>
+    public void ConfirmKill()
+    {
+        killTime = Time.time;
         hitMarkerState = false;
     }
 

@@ -41,7 +41,9 @@ public sealed partial class FPSRigidBodyWalker
     {
         var input = InputComponent;
         InputYLerpSpeed = InputLerpSpeed;
-        if (ObstacleAhead())
+        // A climber presses on into the ledge while it lifts: the capsule slides up the face and steps on.
+        if (climbing) inputY = 1f;
+        else if (ObstacleAhead())
         {
             // Stop at once in front of a wall, but backing away still works.
             inputY = MathF.Min(input.moveY, 0f);
@@ -97,8 +99,9 @@ public sealed partial class FPSRigidBodyWalker
         landStartTime = now;
         var fall = fallStartLevel - height;
         fallingDistance = fall;
-        if (fall > LandingEffectHeight && landfx is not null && mainCamTransform is not null)
-            AudioSource.PlayClipAtPoint(landfx, mainCamTransform.position);
+        if (fall <= LandingEffectHeight) return;
+        _landedAt = now;
+        if (landfx is not null && mainCamTransform is not null) AudioSource.PlayClipAtPoint(landfx, mainCamTransform.position);
     }
 
     private void SwitchSprint(float now)
@@ -255,9 +258,10 @@ public sealed partial class FPSRigidBodyWalker
             SmoothMouseLookComponent.enabled = false;
         }
 
-        // Gravity counts twice, except for a player crouched on the ground.
+        // Gravity counts twice (the body's own and the walker's extra pull), except for a player crouched on the
+        // ground or climbing a ledge: then only the body's own.
         var gravity = Physics.gravity.Y;
-        velocity.Y += gravity * dt * (crouched && grounded ? 1f : 2f);
+        velocity.Y += gravity * dt * ((crouched && grounded) || climbing ? 1f : 2f);
         velocity.Y = Math.Clamp(velocity.Y, LowestFallSpeed, verticalSpeedLimit);
 
         var flags = capsule.Move(velocity * dt);

@@ -72,8 +72,8 @@ public sealed partial class FPSRigidBodyWalker : Component
     public bool allowCrouch = true;
     public bool crouched, crouchState;
     public float camDampSpeed = RiseDamp;
-    public float standingCapsuleheight = 2f;
-    public float crouchingCapsuleHeight = 1.25f;
+    public float standingCapsuleheight = PlayerSize.StandingHeight;
+    public float crouchingCapsuleHeight = PlayerSize.CrouchingHeight;
     public float playerHeightMod;
     public float standingCamHeight = 0.89f, crouchingCamHeight = 0.45f, proneCamHeight = -0.2f;
 
@@ -89,6 +89,9 @@ public sealed partial class FPSRigidBodyWalker : Component
 
     // Ground and air.
     public bool grounded;
+
+    /// <summary>A ledge is pulling the player up (see the edge-climb volume): forward input is held and the walker's extra gravity waits.</summary>
+    public bool climbing;
     public float airTime;
     public bool airTimeState;
     public bool falling;
@@ -111,8 +114,12 @@ public sealed partial class FPSRigidBodyWalker : Component
     /// <summary>The hint zone entered last.</summary>
     public HintsDetector? hintsDetector;
 
+    private const float LandDipDepth = 0.12f;
+    private const float LandDipSeconds = 0.35f;
+
     private float _startTime;
     private float _viewHeightOffset;
+    private float _landedAt = float.NegativeInfinity;
 
     private bool Alive => FPSPlayerComponent is not { } player || player.hitPoints >= 1f;
 
@@ -198,11 +205,15 @@ public sealed partial class FPSRigidBodyWalker : Component
         return !Physics.SphereCast(bottom, radius, Vector3.UnitY, out _, reach, clipMask, QueryTriggerInteraction.Ignore);
     }
 
+    /// <summary>How far the view dips <paramref name="sinceLanding"/> seconds after a hard landing: down and back up.</summary>
+    public static float LandDip(float sinceLanding) =>
+        sinceLanding is >= 0f and < LandDipSeconds ? LandDipDepth * MathF.Sin(MathF.PI * sinceLanding / LandDipSeconds) : 0f;
+
     private void EaseViewHeight()
     {
         if (mainCamTransform is null) return;
         var local = mainCamTransform.localPosition;
-        var target = _viewHeightOffset + midPos;
+        var target = _viewHeightOffset + midPos - LandDip(Time.time - _landedAt);
         var t = 1f - MathF.Exp(-Time.deltaTime / MathF.Max(camDampSpeed, 1e-3f) * 3f);
         mainCamTransform.localPosition = local with { Y = local.Y + (target - local.Y) * t };
     }

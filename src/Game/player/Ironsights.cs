@@ -47,12 +47,19 @@ public sealed class Ironsights : Component
     /// <summary>Multiplies the look speed: the weapon's zoom sensitivity while aiming, else 1.</summary>
     public float lookSpeedFactor = 1f;
 
+    /// <summary>The player's aiming sensitivity setting: multiplies the weapon's own zoom sensitivity.</summary>
+    public float aimSensitivityFactor = 1f;
+
     /// <summary>Aiming through a scope: the HUD draws the scope and the gun model is hidden.</summary>
     public bool scopeActive;
 
-    /// <summary>View climb in degrees (yaw, pitch) that the weapons add; the look folds it into its angles.</summary>
+    /// <summary>View climb in degrees (yaw, pitch) that the weapons add; the look takes it over each frame.</summary>
     public float recoilX;
     public float recoilY;
+
+    /// <summary>How long the view takes to come back onto the aim, and the gap between shots it waits out first (the drawn gun's).</summary>
+    public float recoilRecovery = 0.3f;
+    public float recoilHold;
 
     public bool zoomStartState;
     public bool zoomEndState;
@@ -62,6 +69,9 @@ public sealed class Ironsights : Component
 
     /// <summary>The player, whose own zoom flag (read by its damage jolt) follows this one.</summary>
     public FPSPlayer? FPSPlayerComponent;
+
+    /// <summary>The player's movement, which walks slower while aiming.</summary>
+    public FPSRigidBodyWalker? FPSWalkerComponent;
 
     /// <summary>The drawn weapon; set by the weapon inventory on every draw.</summary>
     public WeaponBehavior? weapon;
@@ -74,6 +84,18 @@ public sealed class Ironsights : Component
     {
         if (defaultFov <= 0f) defaultFov = playerCamera.fieldOfView;
         nextFov = defaultFov;
+    }
+
+    /// <summary>
+    /// Adds one shot's view climb, degrees up and right; it comes back once no shot has followed for
+    /// <paramref name="hold"/> seconds, within <paramref name="recovery"/> seconds more.
+    /// </summary>
+    public void AddRecoil(float up, float right, float recovery, float hold)
+    {
+        recoilY += up;
+        recoilX += right;
+        recoilRecovery = recovery;
+        recoilHold = hold;
     }
 
     /// <summary>Adds one shot's recoil to the gun model; it eases back over the next frames.</summary>
@@ -123,8 +145,9 @@ public sealed class Ironsights : Component
         var aiming = zoomed && weapon is not null;
         nextFov = aiming ? weapon!.zoomFOV : defaultFov;
         FovSmoothSpeed = aiming ? ZoomedFovSmoothTime : UnzoomedFovSmoothTime;
-        lookSpeedFactor = aiming && !weapon!.zoomIsBlock ? weapon.zoomSensitivity : 1f;
+        lookSpeedFactor = aiming && !weapon!.zoomIsBlock ? weapon.zoomSensitivity * aimSensitivityFactor : 1f;
         scopeActive = aiming && weapon!.hasScope;
+        if (FPSWalkerComponent is { } walker) walker.zoomSpeed = aiming;
         playerCamera.fieldOfView = SmoothDamp(playerCamera.fieldOfView, nextFov, ref _fovVelocity, FovSmoothSpeed, Time.deltaTime);
         weapon?.WeaponAnimatorComponent?.SetBool(AimParameter, aiming);
         if (weapon is not null) weapon.SetModelVisible(!scopeActive);

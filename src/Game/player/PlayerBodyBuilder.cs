@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Assets;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Player;
@@ -29,8 +30,6 @@ public sealed record PlayerBody(
 public static class PlayerBodyBuilder
 {
     public const float EyeHeight = 1.6f;
-    public const float FieldOfView = 65f;
-    public const float CapsuleRadius = 0.4f;
     public const float SlopeLimit = 40f;
 
     public static PlayerBody Build(World world, Vector3 position, Quaternion rotation)
@@ -39,9 +38,10 @@ public static class PlayerBodyBuilder
         root.transform.SetPositionAndRotation(position, rotation);
 
         var body = root.AddComponent<CharacterBody>();
-        body.radius = CapsuleRadius;
-        body.height = 2f;
-        body.center = new Vector3(0f, 1f, 0f);
+        body.radius = PlayerSize.Radius;
+        body.height = PlayerSize.StandingHeight;
+        body.center = new Vector3(0f, PlayerSize.StandingHeight / 2f, 0f);
+        body.stepOffset = PlayerSize.StepHeight;
         body.slopeLimit = SlopeLimit;
 
         var input = root.AddComponent<InputControl>();
@@ -58,11 +58,12 @@ public static class PlayerBodyBuilder
         cameraObject.transform.SetParent(root.transform, worldPositionStays: false);
         cameraObject.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = FieldOfView;
+        camera.fieldOfView = GameSettings.FieldOfView.Read(world.Store);
         cameraObject.AddComponent<AudioListener>();
         var look = cameraObject.AddComponent<SmoothMouseLook>();
         look.InputComponent = input;
         look.playerObj = root;
+        cameraObject.AddComponent<PlayerSettings>().look = look;
 
         var walker = root.AddComponent<FPSRigidBodyWalker>();
         walker.InputComponent = input;
@@ -71,6 +72,8 @@ public static class PlayerBodyBuilder
         walker.fallDamage = fallDamage;
         walker.SmoothMouseLookComponent = look;
         walker.mainCamTransform = cameraObject.transform;
+        walker.landfx = GameSounds.Get("land");
+        walker.catchBreath = GameSounds.Get("catch_breath");
         input.ref_FPSRigidBody = walker;
 
         var aim = root.AddComponent<AutoShootAim>();

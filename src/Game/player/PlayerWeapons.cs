@@ -1,12 +1,14 @@
 using System.Collections;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
+using Breachpoint.Game.Mission;
 
 namespace Breachpoint.Game.Player;
 
 /// <summary>
 /// The player's weapon inventory: numbers the weapons, draws one at a time with its switch delay,
-/// cycles to the next owned weapon on the switch input, and holds the grenade in hand.
+/// cycles to the next owned weapon on the switch input, and draws a throwable for a throw from the
+/// grenade buttons and the gun again once it has left.
 /// </summary>
 public sealed class PlayerWeapons : Component
 {
@@ -24,6 +26,7 @@ public sealed class PlayerWeapons : Component
     public InputControl? InputComponent;
     public Ironsights? IronsightsComponent;
     public WeaponEffects? WeaponEffectsComponent;
+    public FPSRigidBodyWalker? FPSWalkerComponent;
     public Transform? cameraObj;
 
     /// <summary>Weapon objects by slot; slot 0 is empty hands.</summary>
@@ -54,6 +57,17 @@ public sealed class PlayerWeapons : Component
     /// <summary>A grenade throw is being readied; no switch may start meanwhile.</summary>
     public bool pullGrenadeState;
 
+    /// <summary>The throw has left the hand; the gun comes back on the next frame.</summary>
+    public bool grenadeThrownState;
+
+    /// <summary>A throw from the grenade buttons is under way, from the draw until the gun is back.</summary>
+    public bool offhandThrowActive;
+
+    /// <summary>The gun to draw again once the throw has left.</summary>
+    public int prevWepToGrenIndex;
+
+    private int _thrownFrame;
+
     private float _sceneStart;
     private bool _selectNextHeld;
     private bool _selecting;
@@ -68,6 +82,7 @@ public sealed class PlayerWeapons : Component
     protected override void Start()
     {
         if (!instance.IsAlive()) instance = this;
+        FPSWalkerComponent ??= GetComponent<FPSRigidBodyWalker>();
         _sceneStart = Time.time;
         weaponBehaviors = new WeaponBehavior?[weaponOrder.Length];
         for (var slot = 0; slot < weaponOrder.Length; slot++)
@@ -92,7 +107,43 @@ public sealed class PlayerWeapons : Component
         sprintSwitching = Time.time < sprintSwitchTime + SprintSwitchDuration;
         if (displayingGrenade && Time.time > grenDisplayTime + GrenadeDisplayDuration) displayingGrenade = false;
         PauseFireSoundWhileFrozen();
+        ReturnAfterThrow();
+        DrawReadiedThrowable();
         CycleOnSwitchInput();
+    }
+
+    /// <summary>
+    /// Starts the throw the grenade buttons readied: the gun in hand is remembered and the throwable
+    /// drawn. Also called when the fire press comes before the rig saw the hold, so no press is lost.
+    /// </summary>
+    public void BeginOffhandThrow()
+    {
+        if (offhandThrowActive || _selecting || GrenadeWeaponBehaviorComponent is not { ammo: > 0 } || currentWeapon == grenadeWeapon) return;
+        offhandThrowActive = true;
+        prevWepToGrenIndex = currentWeapon;
+        StartCoroutine(SelectWeapon(grenadeWeapon, true, false));
+        pullGrenadeState = true;
+        grenadeThrownState = false;
+    }
+
+    /// <summary>Called by the throwable as its throw leaves the hand.</summary>
+    internal void ThrowLeft()
+    {
+        grenadeThrownState = true;
+        _thrownFrame = Time.frameCount;
+    }
+
+    private void DrawReadiedThrowable()
+    {
+        if (InputComponent is { grenadeHold: true } && !displayingGrenade && !pullGrenadeState) BeginOffhandThrow();
+    }
+
+    // The frame after the throw left, the gun comes back up without the full switch lock.
+    private void ReturnAfterThrow()
+    {
+        if (!grenadeThrownState || Time.frameCount <= _thrownFrame) return;
+        pullGrenadeState = grenadeThrownState = offhandThrowActive = false;
+        StartCoroutine(SelectWeapon(prevWepToGrenIndex, false, true));
     }
 
     /// <summary>
@@ -114,7 +165,7 @@ public sealed class PlayerWeapons : Component
             old.WeaponAnimatorComponent?.CrossFade("Holster", 0.1f, WeaponAnimation.ActionLayer, 0f);
             yield return new WaitForSeconds(HolsterWait);
         }
-        Draw(index, target, isOffhandThrow);
+        Draw(index, target, isOffhandThrow || endOffhandThrow, quiet: endOffhandThrow);
         switchTime = endOffhandThrow ? Time.time - ReturnFromThrowHeadStart : Time.time;
         switching = true;
         _selecting = false;
@@ -128,7 +179,7 @@ public sealed class PlayerWeapons : Component
             if (weaponOrder[slot].GetComponent<WeaponBehavior>() is { haveWeapon: true, addsToTotalWeaps: true }) totalWeapons++;
     }
 
-    private void Draw(int index, WeaponBehavior target, bool forThrow)
+    private void Draw(int index, WeaponBehavior target, bool forThrow, bool quiet)
     {
         for (var slot = 0; slot < weaponOrder.Length; slot++)
             if (slot != index) weaponOrder[slot].SetActive(false);
@@ -139,8 +190,10 @@ public sealed class PlayerWeapons : Component
             sights.weapon = target;
             sights.reloading = false;
         }
-        target.InitializeWeapon(forThrow);
+        target.InitializeWeapon(forThrow, quiet);
         currentWeapon = index;
+        // The read-out shows the gun in hand from the moment it is drawn (a throwable leaves it on the gun's).
+        GameController.instance?.updateAmmoInfo();
     }
 
     // The switch input is a pulse that may last several frames; one pulse moves one weapon on.
@@ -149,7 +202,8 @@ public sealed class PlayerWeapons : Component
         var pressed = InputComponent is { selectNextPress: true };
         var rising = pressed && !_selectNextHeld;
         _selectNextHeld = pressed;
-        if (!rising || SceneAge <= SceneSettleTime || Time.timeScale <= 0f || switching || _selecting) return;
+        // A throw under way keeps its throwable until it has left the hand.
+        if (!rising || SceneAge <= SceneSettleTime || Time.timeScale <= 0f || switching || _selecting || offhandThrowActive) return;
         if (CurrentWeaponBehaviorComponent is { shooting: true }) return;
         var next = NextOwnedSlot();
         if (next != currentWeapon) StartCoroutine(SelectWeapon(next, false, false));

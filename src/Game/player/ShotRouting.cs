@@ -1,4 +1,3 @@
-using Breachpoint.Engine;
 using Breachpoint.Game.Core;
 
 namespace Breachpoint.Game.Player;
@@ -17,7 +16,7 @@ public enum ShotReceiver
     /// <summary>A mission soldier's head: always a killing blow.</summary>
     Head,
 
-    /// <summary>The hostage mission's pipe.</summary>
+    /// <summary>The hostage mission's pipe, through the mission controller.</summary>
     Pipe,
 }
 
@@ -25,17 +24,6 @@ public static class ShotRouting
 {
     /// <summary>Damage a head hit delivers, whatever the gun.</summary>
     public const float HeadDamage = 100f;
-
-    private sealed class Hooks
-    {
-        public Action? pipeHit;
-    }
-
-    /// <summary>
-    /// Hears shots on the hostage pipe until the mission controller takes them itself; the scene
-    /// binds it to the hostage script. One per world; cleared when a new player rig is built.
-    /// </summary>
-    public static Action? pipeHit { get => WorldState<Hooks>.Current.pipeHit; set => WorldState<Hooks>.Current.pipeHit = value; }
 
     public static ShotReceiver ReceiverFor(string tag) => tag switch
     {

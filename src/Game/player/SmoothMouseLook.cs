@@ -45,8 +45,15 @@ public sealed class SmoothMouseLook : Component
     /// <summary>Game time at which the player was last placed; the view snaps for a moment after it.</summary>
     public float playerMovedTime = float.NegativeInfinity;
 
-    /// <summary>Recoil angles added by the weapon kick.</summary>
+    /// <summary>Recoil the guns put on top of the aim, degrees (yaw right, pitch up); it comes back once the gun is quiet.</summary>
     public float recoilX, recoilY;
+
+    /// <summary>Seconds the recoil takes to come back onto the aim, and the quiet it waits for first (both the drawn gun's).</summary>
+    public float recoilRecovery = 0.3f;
+    public float recoilHold;
+
+    /// <summary>Game time of the last shot's recoil.</summary>
+    public float lastRecoilTime = float.NegativeInfinity;
 
     /// <summary>The weapon sights whose look speed and view climb this look takes over each frame.</summary>
     public Ironsights? sights;
@@ -88,10 +95,30 @@ public sealed class SmoothMouseLook : Component
     {
         if (sights is null) return;
         lookSpeedFactor = sights.lookSpeedFactor;
+        if (sights.recoilX == 0f && sights.recoilY == 0f) return;
         recoilX += sights.recoilX;
         recoilY += sights.recoilY;
         sights.recoilX = sights.recoilY = 0f;
+        recoilRecovery = sights.recoilRecovery;
+        recoilHold = sights.recoilHold;
+        lastRecoilTime = Time.time;
     }
+
+    /// <summary>How much of the recoil is left after the gun has been quiet long enough: 2 % when the recovery time is up.</summary>
+    public const float RecoilLeftAtRecovery = 0.02f;
+
+    // While the gun keeps firing the climb builds; once it has been quiet for a shot's gap the view eases back onto the aim.
+    private void RecoverFromRecoil()
+    {
+        if (recoilX == 0f && recoilY == 0f) return;
+        if (Time.time - lastRecoilTime <= recoilHold) return;
+        var keep = MathF.Pow(RecoilLeftAtRecovery, Time.deltaTime / MathF.Max(recoilRecovery, 0.01f));
+        recoilX *= keep;
+        recoilY *= keep;
+        if (MathF.Abs(recoilX) < RecoilRest && MathF.Abs(recoilY) < RecoilRest) recoilX = recoilY = 0f;
+    }
+
+    private const float RecoilRest = 0.001f;
 
     public static float ClampAngle(float angle, float min, float max) => Math.Clamp(angle % 360f, min, max);
 
@@ -102,6 +129,7 @@ public sealed class SmoothMouseLook : Component
     protected override void LateUpdate()
     {
         TakeFromSights();
+        RecoverFromRecoil();
         sensitivityAmt = sensitivity * lookSpeedFactor;
         if (canMouseLook && OnUI)
         {

@@ -9,10 +9,38 @@ public sealed partial class WeaponBehavior
 {
     private const float MuzzleLightIntensity = 8f;
 
+    /// <summary>How much harder the gun kicks from the hip than through the sights.</summary>
+    public const float HipKick = 1.75f;
+
+    /// <summary>From the hip while crouched and moving.</summary>
+    public const float CrouchedMovingKick = 2.75f;
+
+    /// <summary>The share of a shot's kick the view climbs, degrees per degree; the rest only moves the gun model.</summary>
+    public const float ViewClimbShare = 0.35f;
+
+    /// <summary>How much further the gun model is thrown than the view.</summary>
+    public const float ModelKickShare = 1.75f;
+
+    /// <summary>How long the view stays up after a single shot before it comes back, seconds.</summary>
+    public const float SingleShotRecoilHold = 0.05f;
+
+    /// <summary>For automatic fire: how much longer than the gap between shots the view waits before it comes back.</summary>
+    public const float BurstRecoilMargin = 0.05f;
+
+    /// <summary>How much each shot's kick varies at random, as a share of it.</summary>
+    public const float KickJitter = 0.1f;
+
+    /// <summary>For guns whose recoil grows: the extra climb per shot past the first few, and its ceiling.</summary>
+    public const float RecoilGrowth = 0.08f;
+    public const float MaxRecoilGrowth = 1.8f;
+
     private readonly List<MeshRenderer> _modelRenderers = [];
     private bool _modelVisible = true;
 
-    /// <summary>Kicks the gun model up and aside and adds view climb for the look to take in.</summary>
+    /// <summary>
+    /// Kicks the gun model up and aside and adds view climb for the look to take in: up and along the burst's pattern
+    /// (<see cref="RecoilPattern"/>), back onto the aim once the gun goes quiet.
+    /// </summary>
     public void WeaponKick()
     {
         if (Zoomed)
@@ -23,32 +51,29 @@ public sealed partial class WeaponBehavior
         }
         else
         {
+            // Firing on the move from a crouch is the least steady of all.
+            var hipKick = Crouched && FPSWalkerComponent is { moving: true } ? CrouchedMovingKick : HipKick;
             kickRollAmt = kickRoll * 0.5f;
-            kickUpAmt = kickUp * 1.75f;
-            kickSideAmt = kickSide * 1.75f;
+            kickUpAmt = kickUp * hipKick;
+            kickSideAmt = kickSide * hipKick;
         }
-        var side = Rand.Range(-2f * kickSideAmt, 2f * kickSideAmt);
-        var up = Rand.Range(1.5f * kickUpAmt, 2f * kickUpAmt);
+        // The burst's own shot number picks its place in the pattern; a little jitter keeps it from looking mechanical.
+        var shot = bulletsJustFired;
+        var up = kickUpAmt * RecoilPattern.Climb(shot) * Rand.Range(1f - KickJitter, 1f + KickJitter);
+        var side = kickSideAmt * (RecoilPattern.Drift(shot) + Rand.Range(-KickJitter, KickJitter));
         var rollSide = Rand.value < 0.5f ? -1f : 1f;
         randZkick = Rand.Range(0.5f, 1f) * kickRollAmt * rollSide * 1.5f;
-        kickRotation = EulerAngles.ToQuaternion(new Vector3(up, -side, randZkick));
+        kickRotation = EulerAngles.ToQuaternion(new Vector3(up * ModelKickShare, -side * ModelKickShare, randZkick));
         IronsightsComponent?.Kick(kickRotation);
 
         if (!useViewClimb || IronsightsComponent is not { } sights) return;
-        var f = 1f;
-        if (useRecoilIncrease)
-            f = bulletsJustFired > shotsBeforeRecoil
-                ? MathF.Pow(bulletsJustFired + 1 - shotsBeforeRecoil, 1.2f) / viewKickIncrease
-                : 1.2f;
-        var climbUp = up * 0.125f * viewClimbUp;
-        var climbSide = viewClimbRight + side * 0.25f * viewClimbSide;
-        if (useRecoilIncrease)
-        {
-            climbUp *= f / 6f;
-            climbSide *= f * 0.5f;
-        }
-        sights.recoilY += climbUp;
-        sights.recoilX += climbSide;
+        // A gun whose recoil grows climbs harder the longer the burst runs, up to a limit.
+        var grow = useRecoilIncrease && shot >= shotsBeforeRecoil
+            ? MathF.Min(1f + RecoilGrowth * (shot + 1 - shotsBeforeRecoil), MaxRecoilGrowth)
+            : 1f;
+        // A single shot comes back at once; automatic fire builds its climb until the trigger lets go.
+        var hold = semiAuto ? SingleShotRecoilHold : fireRate + BurstRecoilMargin;
+        sights.AddRecoil(up * ViewClimbShare * viewClimbUp * grow, side * ViewClimbShare * viewClimbSide * grow, recoilRecovery, hold);
     }
 
     /// <summary>Shows the flash with a random roll and brightness, lights the muzzle and puffs smoke.</summary>

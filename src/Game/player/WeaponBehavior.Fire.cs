@@ -8,9 +8,18 @@ namespace Breachpoint.Game.Player;
 // The trigger's gates, the shot and its rays.
 public sealed partial class WeaponBehavior
 {
+    /// <summary>A crouched player's shots stray this much of what a standing player's do.</summary>
+    public const float CrouchedSpread = 0.75f;
+
     /// <summary>Fires one shot now unless a gate refuses.</summary>
     public void Fire()
     {
+        // A throwable goes only when its release has run; the release itself waited for the draw.
+        if (fireOnRelease)
+        {
+            if (doReleaseFire) Throw();
+            return;
+        }
         if (!GatesOpen()) return;
 
         firePitch = Rand.Range(0.96f, 1f);
@@ -106,7 +115,7 @@ public sealed partial class WeaponBehavior
     /// <summary>One pellet's direction in world space, not normalised: forward with a random offset inside the spread.</summary>
     public Vector3 SprayDirection()
     {
-        const float crouchFactor = 1f;
+        var crouchFactor = Crouched ? CrouchedSpread : 1f;
         var selectableSemi = semiAuto && fireModeSelectable;
         var spread = Zoomed
             ? shotSpread / (selectableSemi ? 5f : 3f)
@@ -119,10 +128,14 @@ public sealed partial class WeaponBehavior
                 ? MathF.Pow(bulletsJustFired + 1 - shotsBeforeRecoil, 1.2f) / aimDirRecoilIncrease
                 : 1.2f;
 
-        var amount = k * shotSpreadAmt;
+        // The first shot of a burst goes where the crosshair is, for a player standing still.
+        var amount = FirstShotSteady ? 0f : k * shotSpreadAmt;
         var local = new Vector3(amount * (1f - 2f * Rand.value), amount * (1f - 2f * Rand.value), -1f);
         return cameraObj is null ? local : cameraObj.TransformDirection(local);
     }
+
+    private bool FirstShotSteady =>
+        bulletsJustFired == 0 && projectileCount == 1 && FPSWalkerComponent is { moving: false, grounded: true };
 
     private void LaunchRocket()
     {

@@ -15,7 +15,8 @@ public sealed partial class WeaponBehavior
     {
         var collider = hit.collider;
         var tag = collider.tag;
-        switch (ShotRouting.ReceiverFor(tag))
+        var receiver = ShotRouting.ReceiverFor(tag);
+        switch (receiver)
         {
             case ShotReceiver.LightEnemy:
                 GameController.instance?.hitEnemy(damage, collider.gameObject, directionArg);
@@ -28,7 +29,7 @@ public sealed partial class WeaponBehavior
                 DamageBodyPart(collider, ShotRouting.HeadDamage, isHead: true);
                 break;
             case ShotReceiver.Pipe:
-                ShotRouting.pipeHit?.Invoke();
+                GameController.instance?.hitPipe();
                 break;
         }
 
@@ -37,9 +38,17 @@ public sealed partial class WeaponBehavior
         damageAmt = damage;
 
         if (isSecondCast) return;
-        if (tag != Tags.Flesh) WeaponEffectsComponent?.ImpactEffects(tag, hit.point, hit.normal);
+        var wounded = receiver is ShotReceiver.LightEnemy or ShotReceiver.BodyPart or ShotReceiver.Head;
+        // Someone was hit: blood, thrown back towards the shooter, and the sound of flesh.
+        if (wounded) WeaponEffectsComponent?.Wound(hit.point, -directionArg);
+        else if (tag != Tags.Flesh)
+        {
+            WeaponEffectsComponent?.ImpactEffects(tag, hit.point, hit.normal);
+            // Only fixed surfaces keep a hole: one on a body that moves would be left hanging in the air.
+            if (hit.rigidbody is null) WeaponEffects.BulletHole(World, hit.point, hit.normal);
+        }
         var volume = projectileCount > 1 ? 0.2f : semiAuto ? 1f : 0.8f;
-        PlayAudioAtPos.PlayClipAt(ImpactSounds.For(tag), hit.point, volume, 1f, 1f, 3f, 500f);
+        PlayAudioAtPos.PlayClipAt(ImpactSounds.For(wounded ? Tags.Flesh : tag), hit.point, volume, 1f, 1f, 3f, 500f);
     }
 
     // The weapon's position stands in for the attack direction: the receiver uses it only as a point.

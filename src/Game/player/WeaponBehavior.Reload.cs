@@ -169,8 +169,11 @@ public sealed partial class WeaponBehavior
     }
 
     /// <summary>Readies the weapon as it is drawn: audio sources, fire timing and, after the scene has settled, the draw delay.</summary>
-    public void InitializeWeapon(bool forThrow = false)
+    /// <param name="forThrow">Drawn for a throw, or drawn again after one: ready sooner.</param>
+    /// <param name="quiet">No ready sound (the gun coming back after a throw).</param>
+    public void InitializeWeapon(bool forThrow = false, bool quiet = false)
     {
+        ReadyThrowable();
         gameObject.GetComponents(_sources);
         firefx = autoFireAsource1 = _sources.Count > 0 ? _sources[0] : null;
         otherfx = _sources.Count > 1 ? _sources[1] : null;
@@ -183,17 +186,17 @@ public sealed partial class WeaponBehavior
         StopReload();
         startTime = Time.time;
         readyTimeAmt = readyTime * (forThrow ? OffhandThrowReadyMod : 1f);
-        otherfx?.PlayOneShot(readySnd, 1f);
+        if (!quiet) otherfx?.PlayOneShot(readySnd, 1f);
         PlayAction("Ready", readyAnimSpeed);
     }
 
     private const float OffhandThrowReadyMod = 0.4f;
 
-    private void PlayAction(string state, float speed)
+    private void PlayAction(string state, float speed, float fade = ReloadFade)
     {
         if (WeaponAnimatorComponent is not { } animator) return;
         animator.SetFloat(ActionSpeedParameter, speed);
-        animator.CrossFade(state, ReloadFade, WeaponAnimation.ActionLayer, 0f);
+        animator.CrossFade(state, fade, WeaponAnimation.ActionLayer, 0f);
     }
 
     /// <summary>The animator parameter that sets the speed of the weapon's reload and draw.</summary>

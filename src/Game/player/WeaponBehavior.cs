@@ -104,7 +104,9 @@ public sealed partial class WeaponBehavior : Component
     public bool useViewClimb;
     public float viewClimbUp = 1f;
     public float viewClimbSide = 1f;
-    public float viewClimbRight = 0.75f;
+
+    /// <summary>Seconds the view takes to come back onto the aim once this gun has gone quiet.</summary>
+    public float recoilRecovery = 0.3f;
 
     // Shot geometry of the current frame.
     public Vector3 direction;
@@ -178,6 +180,9 @@ public sealed partial class WeaponBehavior : Component
     public Animator? WeaponAnimatorComponent;
     public WeaponEffects? WeaponEffectsComponent;
 
+    /// <summary>The player's movement, whose crouch steadies the aim and whose moving crouch kicks harder.</summary>
+    public FPSRigidBodyWalker? FPSWalkerComponent;
+
     private bool _startedUp;
     private bool _waitingForShell;
     private bool _wasLowered;
@@ -189,6 +194,7 @@ public sealed partial class WeaponBehavior : Component
     public bool IsShellLoader => bulletsToReload < bulletsPerClip;
 
     private bool Zoomed => IronsightsComponent is { zoomed: true };
+    private bool Crouched => FPSWalkerComponent is { crouched: true };
     private bool Reloading => IronsightsComponent is { reloading: true };
     private bool Switching => PlayerWeaponsComponent is { switching: true };
 
@@ -200,6 +206,7 @@ public sealed partial class WeaponBehavior : Component
         IronsightsComponent = owner.IronsightsComponent;
         cameraObj = owner.cameraObj;
         WeaponEffectsComponent = owner.WeaponEffectsComponent;
+        FPSWalkerComponent = owner.FPSWalkerComponent;
         weaponNumber = slot;
         WeaponAnimatorComponent ??= GetComponentInChildren<Animator>(includeInactive: true);
         StartUp();
@@ -224,6 +231,11 @@ public sealed partial class WeaponBehavior : Component
         if (InputComponent is not { } input || Time.timeScale <= 0f || Time.deltaTime <= 0f) return;
         AimAlongView();
         UpdateCanShoot(input);
+        if (fireOnRelease)
+        {
+            ThrowStep(input);
+            return;
+        }
         PlayEmptyClick(input);
         if (Time.time - shootStartTime > fireRate + 0.2f) bulletsJustFired = 0;
         RequestReloads(input);

@@ -24,13 +24,12 @@ public static class GameplayScene
 
     public static void Build(World world, LevelCatalog catalog, AdsSetup ads, GunTable? guns = null)
     {
-        AdsManager.CreateIfMissing(world, ads);
-        MoreGameData.CreateIfMissing(world, ads);
+        GameServices.Create(world, ads);
         var number = Globals.currentLevelNumber;
         var loaded = catalog.Load(number);
         if (loaded.Level is not { } file)
         {
-            world.Log.Write($"Level {number} cannot be played:\n{loaded.Describe()}");
+            world.Log.Warn($"Level {number} cannot be played:\n{loaded.Describe()}");
             LevelErrorScreen.Build(world, number, loaded.Errors, loaded.Unlisted);
             return;
         }
@@ -38,7 +37,8 @@ public static class GameplayScene
         var levels = new GameObject[Math.Max(catalog.Count, number)];
         for (var i = 0; i < levels.Length; i++)
             levels[i] = i + 1 == number ? BuildLevel(world, file) : EmptyLevel(world, i + 1);
-        Mission(world, levels, guns);
+        var controller = Mission(world, levels, guns);
+        if (file.Objects.Any(o => o.Kind.CountsAsBombSite)) BombCloseUpBuilder.Build(world, controller);
     }
 
     /// <summary>
@@ -80,6 +80,10 @@ public static class GameplayScene
         level.isSaperatelyTriggered = file.IsSaperatelyTriggered;
         level.playerStartingPosition = start.transform;
         level.activationTrigger = objects.ActivationTrigger;
+        level.plantedBomb = file.PlantedBomb is { } bomb ? objects.Find(bomb) : null;
+        level.bombParticles = file.BombParticles is { } blast ? objects.Find(blast) : null;
+        // The detonation's bang is the level's own, heard wherever the player is.
+        if (level.bombParticles is not null) Explosion(root);
         return root;
     }
 
@@ -91,11 +95,19 @@ public static class GameplayScene
         return root;
     }
 
+    private static void Explosion(GameObject level)
+    {
+        var bang = level.AddComponent<AudioSource>();
+        bang.playOnAwake = false;
+        bang.clip = GameSounds.Get("explosion");
+    }
+
     private static AudioSource Music(World world)
     {
         var music = new GameObject("Music", world).AddComponent<AudioSource>();
         music.playOnAwake = false;
         music.loop = true;
+        music.mixerGroup = AudioGroups.Music;
         music.clip = GameSounds.Get("music_mission");
         return music;
     }

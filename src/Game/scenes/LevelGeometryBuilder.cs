@@ -78,19 +78,7 @@ public static class LevelGeometryBuilder
         light.intensity = environment.SunIntensity;
     }
 
-    private static Material MaterialFor(LevelMaterial material, Vector3 size)
-    {
-        // Ground and big slabs tile more coarsely so they do not look like wallpaper from afar.
-        var large = size.X > 12f || size.Z > 12f;
-        var texture = SurfaceLooks.Named(material.ToString());
-        var tint = material switch
-        {
-            LevelMaterial.Concrete => new Color(0.88f, 0.87f, 0.85f),
-            LevelMaterial.Metal => new Color(0.62f, 0.68f, 0.66f),
-            _ => Color.white,
-        };
-        return new Material(tint, texture) { tiling = large ? 0.25f : 0.5f };
-    }
+    private static Material MaterialFor(LevelMaterial material, Vector3 size) => material.Look(size);
 
     private static Color ToColor(Vector3 rgb) => new(rgb.X, rgb.Y, rgb.Z);
 }

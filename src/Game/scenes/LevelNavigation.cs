@@ -1,27 +1,24 @@
-using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Navigation;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player;
 
 namespace Breachpoint.Game.Scenes;
 
-/// <summary>Bakes the walkable ground of a level for the soldiers' navigation agents.</summary>
+/// <summary>
+/// Bakes the walkable floors of a level, every storey, roof and tower top with the stairs between them, for the
+/// soldiers' navigation agents and the bot. The grid is sized for the player, the widest body that walks it.
+/// </summary>
 public static class LevelNavigation
 {
-    // Soldiers walk the ground and low platforms; roofs and tower tops are not part of their routes.
-    private const float HighestFloor = 1.5f;
-
-    public static NavGrid Bake(World world, IReadOnlyList<LevelBox> boxes)
+    public static readonly NavGridSettings Settings = new()
     {
-        var solids = boxes.Select(b => NavBox.FromRotatedY(b.Center, b.Size / 2f, b.Yaw * MathF.PI / 180f)).ToList();
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var s in solids)
-        {
-            min = Vector3.Min(min, s.Min);
-            max = Vector3.Max(max, s.Max);
-        }
-        var bounds = new NavBox(new Vector3(min.X, min.Y, min.Z), new Vector3(max.X, HighestFloor, max.Z));
-        return NavigationSystem.Of(world).Bake(solids, new NavGridSettings { CellSize = 0.25f, Bounds = bounds });
-    }
+        CellSize = 0.25f,
+        AgentRadius = PlayerSize.Radius,
+        AgentHeight = PlayerSize.StandingRoom,
+        MaxStepHeight = PlayerSize.StepHeight,
+    };
+
+    public static NavGrid Bake(World world, IReadOnlyList<LevelBox> boxes) =>
+        NavigationSystem.Of(world).Bake(boxes.Select(b => NavBox.FromRotatedY(b.Center, b.Size / 2f, b.Yaw * MathF.PI / 180f)), Settings);
 }

@@ -23,14 +23,13 @@ public static class MissionRig
         var rig = WeaponRigBuilder.Build(world, body.Camera.transform, body.Root, body.Input, guns: guns);
         var weapons = rig.Weapons;
         body.Look.sights = rig.Sights;
-        // Throwables have no models or fuses yet; their slots exist so selecting one is safe.
-        weapons.grenadeOrder = [Throwable(world, body.Camera.transform, "Grenade", 9), Throwable(world, body.Camera.transform, "Flashbang", 10)];
 
         // Made after the rig, so it starts after the weapons have drawn the first gun: its first
         // ammunition read-out then has a gun to read.
         var controller = new GameObject("Game controller", world).AddComponent<GameController>();
         var effects = Ui.Canvas("Screen effects", sortOrder: 50);
         var ui = HudBuilder.Build(world, controller);
+        SnapshotBackdrop.Attach(ui.pauseMenuParent, body.Camera.gameObject.AddComponent<CamBlurController>());
         body.Route.mission = controller;
         var controls = TouchControlsBuilder.Build(world, ui.joystickParent.transform, body.Route);
         HudBuilder.UseTouchThrowButtons(ui, controls.grenade.gameObject, controls.flashbang.gameObject);
@@ -47,17 +46,14 @@ public static class MissionRig
         controller.fpsPlayer = body.Root.transform;
         controller.input = body.Mobile;
         controller.playerWeapons = weapons;
-        controller.weapons = rig.Slots[1..];
+        controller.weapons = rig.MissionWeapons;
         controller.falseEffectObj = FlashEffectController.BuildOverlay(effects);
-        return controller;
-    }
 
-    private static GameObject Throwable(World world, Transform holder, string name, int number)
-    {
-        var obj = new GameObject(name, world);
-        obj.transform.SetParent(holder, worldPositionStays: false);
-        obj.AddComponent<WeaponBehavior>().weaponNumber = number;
-        obj.SetActive(false);
-        return obj;
+        var display = body.Root.AddComponent<GunOnDisplay>();
+        display.gc = controller;
+        display.weapons = weapons;
+        display.weaponPivot = rig.Pivot;
+        display.cameraTransform = body.Camera.transform;
+        return controller;
     }
 }

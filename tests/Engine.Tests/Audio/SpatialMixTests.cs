@@ -81,6 +81,26 @@ public class SpatialMixTests
     }
 
     [Fact]
+    public void AGroupsVolume_ScalesOnlyTheSourcesInIt()
+    {
+        using var audio = new AudioTestWorld();
+        var music = audio.Source(1f);
+        music.mixerGroup = "Music";
+        var effects = audio.Source(1f);
+        music.Play();
+        effects.Play();
+
+        audio.System.SetGroupVolume("Music", 0.25f);
+        audio.System.SetGroupVolume("Music", float.NaN); // refused: the last good volume stays
+        AudioListener.volume = 0.8f;
+        audio.World.Step(AudioTestWorld.Frame);
+
+        Assert.Equal(0.2f, music.voice!.Gain, 4);
+        Assert.Equal(0.8f, effects.voice!.Gain, 4);
+        Assert.Equal(1f, audio.System.GroupVolume("Voices"));
+    }
+
+    [Fact]
     public void WithoutAListener_EverythingIsHeardFlat()
     {
         using var audio = new AudioTestWorld(withListener: false);

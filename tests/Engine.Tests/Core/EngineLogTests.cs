@@ -87,6 +87,28 @@ public sealed class EngineLogTests : IDisposable
         Assert.Equal(EngineLog.RollOverBytes + 1, new FileInfo(path + ".1").Length);
     }
 
+    [Theory]
+    [InlineData(false, false, "")]
+    [InlineData(false, true, "warning: refused")]
+    [InlineData(true, false, "event|warning: refused")]
+    [InlineData(true, true, "event|warning: refused")]
+    public void Standard_error_gets_warnings_or_every_line_as_asked_and_the_file_gets_both(bool echoAll, bool echoWarnings, string expected)
+    {
+        var path = _temp.PathOf("breachpoint.log");
+        var stderr = new StringWriter();
+        using (var log = new EngineLog(Clock) { StandardError = stderr, EchoToStandardError = echoAll, EchoWarningsToStandardError = echoWarnings })
+        {
+            log.OpenFile(path);
+            log.Write("event");
+            log.Warn("refused");
+            Assert.True(log.Contains("refused"));
+        }
+
+        var echoed = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[(l.IndexOf(' ') + 1)..]);
+        Assert.Equal(expected, string.Join('|', echoed));
+        Assert.Equal(["2025-03-14T09:30:05.250Z event", "2025-03-14T09:30:05.250Z warning: refused"], File.ReadAllLines(path));
+    }
+
     private static string MakeFile(string file, string child)
     {
         File.WriteAllText(file, "");

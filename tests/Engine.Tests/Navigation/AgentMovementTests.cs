@@ -164,8 +164,9 @@ public class AgentMovementTests
         for (int i = 0; i < 40; i++)
             agent.Move(new Vector3(0.1f, 0, 0.05f)); // into the wall and along it
 
+        // Walkable cells end where their centres come within the grid's agent radius (0.4, less a quarter cell) of the face at 9.5.
         var p = agent.transform.position;
-        Assert.InRange(p.X, 8.9f, 9.1f);
+        Assert.InRange(p.X, 9.1f, 9.25f);
         Assert.InRange(p.Z, 6.9f, 7.1f);
     }
 }

@@ -70,7 +70,7 @@ public class AgentPathRequestTests
 
     [Theory]
     [InlineData(15, 5, true, 15, 5)]   // open ground
-    [InlineData(9.8f, 5, true, 8.9f, 5)] // inside the wall: nearest walkable point beside it
+    [InlineData(9.8f, 5, true, 9.1f, 5)] // inside the wall: nearest walkable point beside it, an agent radius off its face
     [InlineData(60, 60, false, 0, 0)]  // nowhere near the grid
     public void Warp_SnapsToNearestWalkablePointAndDropsThePath(float x, float z, bool expected, float hitX, float hitZ)
     {

@@ -24,7 +24,7 @@ public class NavGridQueryTests
     [Theory]
     [InlineData(3, 0, 3, 1, true, 3, 0, 3)]        // on the ground: same point
     [InlineData(3, 1.2f, 3, 0.5f, false, 0, 0, 0)] // 1.2 m above it is too far for 0.5
-    [InlineData(9.8f, 0, 5, 1, true, 8.9f, 0, 5)]  // in the wall: nearest clear cell beside it
+    [InlineData(9.8f, 0, 5, 1, true, 9.1f, 0, 5)]  // in the wall: nearest clear cell beside it, an agent radius off its face
     [InlineData(40, 0, 5, 3, false, 0, 0, 0)]      // far off the grid
     public void SamplePosition_FindsNearestWalkablePoint(
         float x, float y, float z, float maxDistance, bool found, float hitX, float hitY, float hitZ)

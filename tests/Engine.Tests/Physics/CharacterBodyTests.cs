@@ -71,6 +71,45 @@ public class CharacterBodyTests
         Assert.True(body.isGrounded);
     }
 
+    // A 3 m wall across the way at x = 3 with a 1.4 m opening at z = 0, its top at `opening`; beyond it a 0.3 m ledge
+    // whose own headroom (to a slab over it) is `ledgeRoom`.
+    [Theory]
+    [InlineData(2.2f, 3f, true)]    // the usual door: the 2 m body walks through without lifting into the lintel
+    [InlineData(2.06f, 3f, true)]   // a body height and its skin
+    [InlineData(1.9f, 3f, false)]   // lower than the body: stopped at the wall
+    [InlineData(2.2f, 1.9f, false)] // through the door, but the step up would put the head into the slab over the ledge
+    public void Walks_through_an_opening_it_fits_under_and_steps_up_only_where_there_is_room(float opening, float ledgeRoom, bool climbsLedge)
+    {
+        using var world = PhysicsFixture.NewWorld();
+        PhysicsFixture.Floor();
+        PhysicsFixture.Box(new Vector3(3, 1.5f, -3.7f), new Vector3(0.3f, 3, 6), name: "Wall left");
+        PhysicsFixture.Box(new Vector3(3, 1.5f, 3.7f), new Vector3(0.3f, 3, 6), name: "Wall right");
+        PhysicsFixture.Box(new Vector3(3, (opening + 3) / 2, 0), new Vector3(0.3f, 3 - opening, 1.4f), name: "Lintel");
+        PhysicsFixture.Box(new Vector3(8, 0.15f, 0), new Vector3(4, 0.3f, 4), name: "Ledge");
+        PhysicsFixture.Box(new Vector3(8, 0.3f + ledgeRoom + 0.5f, 0), new Vector3(4, 1, 4), name: "Slab");
+        var body = Character(Vector3.Zero);
+        Walk(world, body, Vector3.Zero, 5);
+
+        Walk(world, body, new Vector3(3, 0, 0), 150);
+
+        var x = body.transform.position.X;
+        if (opening < 2f)
+        {
+            Assert.InRange(x, 2.3f, 2.6f); // stopped at the wall face (x 2.85), the rounded top against the lintel's edge
+            return;
+        }
+        if (climbsLedge)
+        {
+            Assert.InRange(x, 6.5f, 10f);
+            Assert.Equal(0.3f, FeetHeight(body), 0.06f);
+        }
+        else
+        {
+            Assert.InRange(x, 5.4f, 5.6f); // stopped at the ledge's face (x 6), the rounded bottom against its edge
+            Assert.InRange(FeetHeight(body), 0f, 0.1f);
+        }
+    }
+
     [Fact]
     public void Slides_along_a_wall_hit_at_an_angle()
     {

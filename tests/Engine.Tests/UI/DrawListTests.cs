@@ -51,6 +51,27 @@ public class DrawListTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGradientRectCarriesItsEndColourWithTheGroupAlpha(bool horizontal)
+    {
+        using var f = new UiFixture();
+        var band = Ui.Panel(f.Canvas, "Band", Anchor.Center, Vector2.Zero, new Vector2(10, 10), new UiColor(1, 0, 0, 0f));
+        band.gradientColor = new UiColor(0, 0, 1, 0.8f);
+        band.gradientHorizontal = horizontal;
+        Ui.Group(band, alpha: 0.5f);
+        var disc = Ui.Circle(f.Canvas, "Disc", Anchor.Center, Vector2.Zero, 10f, UiColor.White);
+        disc.gradientColor = UiColor.Black;
+        f.Frame();
+
+        // A rect that starts clear still draws: its other end shows.
+        var cmd = f.Ui.DrawList[0];
+        Assert.Equal(new UiColor(0, 0, 1, 0.4f), cmd.GradientColor);
+        Assert.Equal(horizontal, cmd.GradientHorizontal);
+        Assert.Null(f.Ui.DrawList[1].GradientColor); // only plain rectangles shade
+    }
+
+    [Theory]
     [InlineData(FillMethod.Horizontal, FillOrigin.Left, 0f, 0f, 50f, 40f)]
     [InlineData(FillMethod.Horizontal, FillOrigin.Right, 50f, 0f, 50f, 40f)]
     [InlineData(FillMethod.Vertical, FillOrigin.Bottom, 0f, 20f, 100f, 20f)]

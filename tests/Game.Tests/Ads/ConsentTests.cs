@@ -4,6 +4,7 @@ using Breachpoint.Game.Services.Ads.Dialogs;
 
 namespace Breachpoint.Game.Tests.Ads;
 
+[Collection(RealTimeNetwork.Name)]
 public sealed class ConsentTests
 {
     private static AdsWorld WithGeolocation(string address, TimeSpan? timeout = null) =>

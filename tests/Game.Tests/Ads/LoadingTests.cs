@@ -9,10 +9,20 @@ public sealed class LoadingTests
 {
     private const string PlacementLine = "___Interstitial___HasInterstitial";
 
+    /// <summary>The screen fades in before its load starts; steps until it has.</summary>
+    private static Loading FadedIn(AdsWorld ads)
+    {
+        var screen = ads.Find<Loading>()!;
+        Assert.Null(screen.asynchOperation);
+        ads.World.RunUntil(() => screen.asynchOperation is not null, maxFrames: 60, AdsWorld.Frame);
+        Assert.True(screen.FadedIn);
+        return screen;
+    }
+
     /// <summary>Steps until the scene has changed, noting the load's progress on the frame the loading placement first ran.</summary>
     private static float? RunLoad(AdsWorld ads, string scene)
     {
-        var screen = ads.Find<Loading>()!;
+        var screen = FadedIn(ads);
         float? placedAt = null;
         for (var frame = 0; frame < 30 && ads.World.Scenes.ActiveName != scene || frame == 0; frame++)
         {
@@ -70,7 +80,7 @@ public sealed class LoadingTests
     {
         using var ads = new AdsWorld();
         ads.Ads.LoadScene(SceneNames.Gameplay);
-        var screen = ads.Find<Loading>()!;
+        var screen = FadedIn(ads);
         ads.World.RunFrames(9, AdsWorld.Frame);
         Assert.Equal(0.9f, screen.asynchOperation!.progress, 4);
         Assert.Equal("90 %", screen.LoadingPercentage!.text);

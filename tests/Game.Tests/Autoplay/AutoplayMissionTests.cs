@@ -3,6 +3,7 @@ using Breachpoint.Engine.UI;
 using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Mission;
+using Breachpoint.Game.Objectives;
 using Breachpoint.Game.Tests.Scenes;
 
 namespace Breachpoint.Game.Tests.Autoplay;
@@ -10,9 +11,9 @@ namespace Breachpoint.Game.Tests.Autoplay;
 /// <summary>The bot in the real mission scene, loaded the way the host loads it.</summary>
 public sealed class AutoplayMissionTests
 {
-    private static (SceneFixture scene, AutoplayBot bot) Mission(int level)
+    private static (SceneFixture scene, AutoplayBot bot) Mission(int level, int seed = 7)
     {
-        var scene = new SceneFixture(seed: 7);
+        var scene = new SceneFixture(seed: seed);
         Globals.currentLevelNumber = level;
         scene.World.Scenes.LoadSceneNow(SceneNames.Gameplay);
         return (scene, AutoplayBot.Attach(scene.World));
@@ -49,5 +50,20 @@ public sealed class AutoplayMissionTests
         Assert.Equal(AutoplayOutcome.Completed, bot.Result!.Outcome);
         Assert.Equal(5, bot.Result.Kills);
         Assert.StartsWith("result: completed kills=5 ", bot.Result.Line);
+    }
+
+    [Fact]
+    public void The_bot_climbs_in_and_rescues_the_hostages_of_level_six()
+    {
+        var (scene, bot) = Mission(6, seed: 5);
+        using var _ = scene;
+        scene.World.RunUntil(() => bot.Result is not null, maxFrames: 60 * 240);
+
+        Assert.NotNull(bot.Result);
+        Assert.Equal(AutoplayOutcome.Completed, bot.Result!.Outcome);
+        var gc = GameController.instance!;
+        Assert.True(gc.levelObj.GetComponent<HostageLevelController>()!.isPipeBroken);
+        Assert.True(gc.ui.hostageLevelCompleteParent.activeSelf);
+        Assert.True(gc.fpsPlayer.position.Z < -5.2f, "the bot should have climbed into the farmhouse"); // past the south wall
     }
 }

@@ -11,7 +11,7 @@ using Breachpoint.Game.Tests.Mission;
 
 namespace Breachpoint.Game.Tests.Core;
 
-/// <summary>Singletons, Globals, key edges, the pipe hook and layer names belong to the running world.</summary>
+/// <summary>Singletons, Globals, key edges and layer names belong to the running world.</summary>
 public class WorldStateTests
 {
     private static Component?[] Singletons() =>
@@ -32,8 +32,6 @@ public class WorldStateTests
         using var first = MissionScene.Create(o => o.Level = 2);
         first.World.RunFrames(1);
         SoldierLayers.RegisterNames();
-        var pipeHits = 0;
-        ShotRouting.pipeHit = () => pipeHits++;
 
         using var second = MissionScene.Create(o =>
         {
@@ -42,7 +40,6 @@ public class WorldStateTests
         });
         second.World.RunFrames(1);
         Assert.Equal(3, Globals.currentLevelNumber);
-        Assert.Null(ShotRouting.pipeHit);
         Assert.Equal(-1, LayerMask.NameToLayer("Enemy"));
         Assert.Equal(PlayerLayers.Player, LayerMask.NameToLayer("Player"));
         KeyboardState.Press(GameKey.F);
@@ -55,8 +52,6 @@ public class WorldStateTests
         Assert.False(first.Input.fireHold);
         Assert.Equal((2, false, 0), (Globals.currentLevelNumber, Globals.isFlashSelected, Globals.levelsFailedOnTrot));
         Assert.Equal(SoldierLayers.Enemy, LayerMask.NameToLayer("Enemy"));
-        ShotRouting.pipeHit!();
-        Assert.Equal(1, pipeHits);
         AssertAllOf(first.World);
         Assert.Same(first.Gc, GameController.instance);
 

@@ -4,6 +4,7 @@ using Breachpoint.Game.Tests.Ads;
 
 namespace Breachpoint.Game.Tests.CrossPromo;
 
+[Collection(RealTimeNetwork.Name)]
 public sealed class FeedLoadingTests
 {
     [Fact]

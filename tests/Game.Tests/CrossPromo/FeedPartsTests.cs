@@ -2,6 +2,7 @@ using Breachpoint.Game.Services.CrossPromo.Feed;
 
 namespace Breachpoint.Game.Tests.CrossPromo;
 
+[Collection(RealTimeNetwork.Name)]
 public sealed class FeedPartsTests
 {
     public static TheoryData<string, byte[], PictureHeader?> Headers => new()

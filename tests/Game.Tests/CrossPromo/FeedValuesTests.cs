@@ -3,6 +3,7 @@ using Breachpoint.Game.Tests.Ads;
 namespace Breachpoint.Game.Tests.CrossPromo;
 
 /// <summary>What a feed says about a game, read the same on every machine and opened only when it is safe.</summary>
+[Collection(RealTimeNetwork.Name)]
 public sealed class FeedValuesTests
 {
     private static PromoWorld Loaded(FeedServer server)

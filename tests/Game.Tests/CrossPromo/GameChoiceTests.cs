@@ -1,6 +1,7 @@
 namespace Breachpoint.Game.Tests.CrossPromo;
 
 /// <summary>Which game the house interstitial shows: a random one, and not this game itself.</summary>
+[Collection(RealTimeNetwork.Name)]
 public sealed class GameChoiceTests
 {
     private static PromoWorld WithGames(params string[] names)

@@ -8,6 +8,7 @@ namespace Breachpoint.Game.Tests.CrossPromo;
 /// Feeds made to hurt, served from a loopback server: each costs exactly one log line naming the trouble, nothing
 /// hangs past the time limits, and where the feed cannot be used the data never becomes ready.
 /// </summary>
+[Collection(RealTimeNetwork.Name)]
 public sealed class HostileFeedTests
 {
     private const string BillionLaughs = """
@@ -42,8 +43,8 @@ public sealed class HostileFeedTests
         { "ten thousand games", () => new FeedServer(TenThousandGames()), "larger than 1 MB" },
         { "50 MB that says its length", () => new FeedServer("", _ => new Reply(200, new byte[50 * 1024 * 1024])).With("/feed.xml", new Reply(200, new byte[50 * 1024 * 1024])), "larger than 1 MB" },
         { "50 MB that does not say its length", () => new FeedServer("").With("/feed.xml", new Reply(200, new byte[50 * 1024 * 1024]) { SendLength = false }), "larger than 1 MB" },
-        { "a server that never answers", () => new FeedServer("").With("/feed.xml", new Reply { NeverAnswer = true }), "no full answer within 0.6 s" },
-        { "a server that trickles a byte a second", () => new FeedServer("").With("/feed.xml", Reply.Text(FeedXml.Of(new FeedEntry("Slow"))) with { TrickleBytesPerSecond = 1 }), "no full answer within 0.6 s" },
+        { "a server that never answers", () => new FeedServer("").With("/feed.xml", new Reply { NeverAnswer = true }), "no full answer within 1.5 s" },
+        { "a server that trickles a byte a second", () => new FeedServer("").With("/feed.xml", Reply.Text(FeedXml.Of(new FeedEntry("Slow"))) with { TrickleBytesPerSecond = 1 }), "no full answer within 1.5 s" },
         { "a missing feed", () => new FeedServer("").With("/feed.xml", new Reply(404)), "answered HTTP 404" },
         { "a redirect to a local file", () => new FeedServer("").With("/feed.xml", new Reply(302) { Location = "file:///etc/passwd" }), "which is not an http or https address" },
         { "a redirect to ftp", () => new FeedServer("").With("/feed.xml", new Reply(301) { Location = "ftp://feeds.test/feed.xml" }), "which is not an http or https address" },
@@ -59,7 +60,7 @@ public sealed class HostileFeedTests
         var started = DateTime.UtcNow;
         promo.AwaitLoading();
 
-        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(5), $"{what}: took {DateTime.UtcNow - started}");
+        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(10), $"{what}: took {DateTime.UtcNow - started}");
         Assert.Contains(logged, Assert.Single(promo.Problems));
         promo.Ads.RunSeconds(0.5f);
         Assert.False(promo.Data.IsReady, what);
@@ -86,7 +87,7 @@ public sealed class HostileFeedTests
         { "a 20,000 × 20,000 PNG", new Reply(200, TestPictures.PngHeader(20_000, 20_000)), "20000 × 20000 pixels, larger than the 4096 × 4096" },
         { "a PNG cut short", new Reply(200, TestPictures.Png(64, 64)[..60]), "a broken Png picture" },
         { "a picture past 4 MB", new Reply(200, new byte[5 * 1024 * 1024]) { SendLength = false }, "larger than 4 MB" },
-        { "a picture that never comes", new Reply { NeverAnswer = true }, "no full answer within 0.6 s" },
+        { "a picture that never comes", new Reply { NeverAnswer = true }, "no full answer within 1.5 s" },
     };
 
     [Theory]

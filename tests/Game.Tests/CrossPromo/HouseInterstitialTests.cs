@@ -7,8 +7,11 @@ using Breachpoint.Game.Services.CrossPromo.Quorvane;
 using Breachpoint.Game.Services.Ads.Network.Views;
 using Breachpoint.Game.Tests.Ads;
 
+using Breachpoint.Game.Frontend.Menu;
+
 namespace Breachpoint.Game.Tests.CrossPromo;
 
+[Collection(RealTimeNetwork.Name)]
 public sealed class HouseInterstitialTests
 {
     private static PromoWorld Bundled()
@@ -26,11 +29,9 @@ public sealed class HouseInterstitialTests
     public void Pressing_the_more_games_button_twice_shows_one_house_interstitial()
     {
         using var promo = Bundled();
-        var menu = promo.Ads.Canvas.gameObject.AddComponent<MenuServiceButtons>();
-
-        menu.moreGamesOnClick();
+        MoreGamesOffer.Show();
         promo.World.RunFrames(2);
-        menu.moreGamesOnClick();
+        MoreGamesOffer.Show();
         promo.World.RunFrames(2);
 
         Only(promo);

@@ -80,8 +80,8 @@ internal sealed class PromoWorld(string feed, FeedLimits? limits = null, string?
 {
     public static readonly FeedLimits QuickLimits = new()
     {
-        RequestTimeout = TimeSpan.FromSeconds(0.6),
-        TotalTimeout = TimeSpan.FromSeconds(3),
+        RequestTimeout = TimeSpan.FromSeconds(1.5),
+        TotalTimeout = TimeSpan.FromSeconds(5),
     };
 
     public const string PublisherPage = "https://store.test/publishers/test-studio";

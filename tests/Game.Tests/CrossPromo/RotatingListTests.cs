@@ -6,6 +6,7 @@ using Breachpoint.Game.Tests.Ads;
 
 namespace Breachpoint.Game.Tests.CrossPromo;
 
+[Collection(RealTimeNetwork.Name)]
 public sealed class RotatingListTests
 {
     private const float Swipe = 2f;

@@ -7,8 +7,7 @@ namespace Breachpoint.Game.Tests.Enemies;
 
 public class DamagePipelineTests
 {
-    private static HitPoint Part(ShipEnemy soldier, string tag) =>
-        soldier.GetComponentsInChildren<HitPoint>().Single(p => p.CompareTag(tag));
+    private static HitPoint Part(ShipEnemy soldier, string tag) => SoldierArena.Part(soldier, tag);
 
     [Theory]
     [InlineData(Tags.Head, 1f, 100f, 25f, 1)] // a head always takes its fixed damage and counts a head shot
@@ -21,6 +20,8 @@ public class DamagePipelineTests
         using var arena = new SoldierArena();
         var soldier = arena.Soldier(Vector3.Zero);
         var part = Part(soldier, tag);
+        // A part's own damage matters for a head only.
+        part.Damage = 25f;
         part.GetComponent<Vrenn_DamageManager>()!.damageMultiplier = multiplier;
         arena.World.RunFrames(1);
 
@@ -31,21 +32,22 @@ public class DamagePipelineTests
     }
 
     [Fact]
-    public void Every_head_hit_counts_a_head_shot_and_exactly_zero_health_still_stands()
+    public void Every_head_hit_on_a_living_soldier_counts_a_head_shot_and_exactly_zero_health_still_stands()
     {
         using var arena = new SoldierArena();
         var soldier = arena.Soldier(Vector3.Zero);
         var head = Part(soldier, Tags.Head);
+        head.Damage = 25f;
         arena.World.RunFrames(1);
 
         for (var i = 0; i < 4; i++) head.ApplyDamage(100f, false);
         Assert.Equal((0f, false, 4), (soldier.TotalHelath, soldier.Dead, arena.Gc.headShots));
 
         head.ApplyDamage(100f, false);
-        Assert.True(soldier.Dead);
-        // The body is still there until the end of the frame; the hit still counts.
+        Assert.Equal((true, 5), (soldier.Dead, arena.Gc.headShots));
+        // The body is still there until the end of the frame: a hit on its head is no head shot and pays nothing.
         head.ApplyDamage(100f, false);
-        Assert.Equal(6, arena.Gc.headShots);
+        Assert.Equal(5, arena.Gc.headShots);
     }
 
     [Fact]

@@ -20,8 +20,7 @@ public class DeathTests
         c.grenadeKillEnemyCount = 3;
     }
 
-    private static HitPoint Part(ShipEnemy soldier, string tag) =>
-        soldier.GetComponentsInChildren<HitPoint>().Single(p => p.CompareTag(tag));
+    private static HitPoint Part(ShipEnemy soldier, string tag) => SoldierArena.Part(soldier, tag);
 
     [Theory]
     [InlineData(Tags.Head, false, 1, 0)]

@@ -69,6 +69,7 @@ public class ProjectileTests
         Assert.All(nearHurdles, h => Assert.False(h.activeSelf));
         Assert.True(farHurdle.activeSelf);
         Assert.False(arena.Mission.Gc.weapons[(int)GunType.RocketLauncher - 1].haveWeapon);
+        Assert.True(Breachpoint.Game.Player.Effects.ShakeCamera.instance!.startAmount > 0f); // the player, 20 m off, feels it
     }
 
     [Theory]

@@ -46,6 +46,10 @@ internal sealed class SoldierArena : IDisposable
     public GameController Gc => Mission.Gc;
     public LevelController Level => Mission.Level;
 
+    /// <summary>The body part of <paramref name="soldier"/> tagged <paramref name="tag"/>.</summary>
+    public static HitPoint Part(ShipEnemy soldier, string tag) =>
+        soldier.GetComponentsInChildren<HitPoint>().Single(p => p.CompareTag(tag));
+
     public ShipEnemy Soldier(Vector3 at, Action<ShipEnemy>? configure = null, float yaw = 0f) =>
         SoldierBuilder.Build(World, at, yaw, configure);
 

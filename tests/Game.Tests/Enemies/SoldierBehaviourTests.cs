@@ -10,8 +10,7 @@ using Movement = Breachpoint.Game.Enemies.Movement;
 
 public class SoldierBehaviourTests
 {
-    private static HitPoint Part(ShipEnemy soldier, string tag) =>
-        soldier.GetComponentsInChildren<HitPoint>().Single(p => p.CompareTag(tag));
+    private static HitPoint Part(ShipEnemy soldier, string tag) => SoldierArena.Part(soldier, tag);
 
     [Fact]
     public void A_hit_freezes_a_walking_soldier_until_its_flinch_is_over()
@@ -121,5 +120,34 @@ public class SoldierBehaviourTests
         Assert.InRange(distance, 4f, 6.5f);
         Assert.True(soldier.canFire);
         Assert.True(arena.Player.hitPoints < 100f);
+    }
+
+    // The player stands 20 m away: within a long fire distance the soldier fires from its spot, within a short
+    // one it closes in first. Either way it hurts the player, whatever its stance.
+    [Theory]
+    [InlineData(AlertBehaviour.CROUCHER, 25f)]
+    [InlineData(AlertBehaviour.CHANGE_POSITIONS, 25f)]
+    [InlineData(AlertBehaviour.OTHER, 25f)]
+    [InlineData(AlertBehaviour.CROUCHER, 8f)]
+    [InlineData(AlertBehaviour.CHANGE_POSITIONS, 8f)]
+    public void A_standing_soldier_of_any_stance_fights_an_alerted_player_in_range(AlertBehaviour stance, float fireDistance)
+    {
+        using var arena = new SoldierArena();
+        var soldier = arena.Soldier(Vector3.Zero, s =>
+        {
+            s.BasicBehavior = Movement.IDLE;
+            s.AlertMotions = stance;
+            s.canDetectPlayer = false;
+            s.FireDistance = fireDistance;
+            s.fireRate = 0.25f;
+        }, yaw: 180f);
+        arena.RunSeconds(0.5f);
+        soldier.CanAlert(true);
+
+        arena.RunSeconds(9f);
+
+        Assert.True(arena.Player.hitPoints < 100f, $"{stance} never hurt the player");
+        Assert.True(Vector3.Distance(soldier.transform.position, SoldierArena.PlayerAt) < fireDistance,
+            $"{stance} stayed {Vector3.Distance(soldier.transform.position, SoldierArena.PlayerAt):0.0} m away");
     }
 }

@@ -20,30 +20,71 @@ public class HitFeedbackTests
         Assert.Equal(used, CameraJolt.PushOut(drawn));
 
     [Theory]
-    [InlineData(0.02f, false, 0.125f)]
-    [InlineData(0.02f, true, 0.125f / 3f)]
-    [InlineData(10f, false, 0.15f)]
-    [InlineData(10f, true, 0.15f)]
+    [InlineData(2f, false, 1.2f)]
+    [InlineData(2f, true, 0.4f)]
+    [InlineData(10f, false, 2f)]
+    [InlineData(100f, false, CameraJolt.MaxKick)]
+    [InlineData(100f, true, CameraJolt.MaxKick / 3f)]
+    [InlineData(0f, false, 0f)]
     [InlineData(-5f, false, 0f)]
-    public void The_jolt_share_grows_with_damage_up_to_its_cap(float damage, bool zoomed, float factor) =>
-        Assert.Equal(factor, CameraJolt.Factor(damage, 0.016f, zoomed), 5);
+    public void The_kick_grows_with_damage_up_to_its_cap_and_is_a_third_through_the_sights(float damage, bool zoomed, float degrees) =>
+        Assert.Equal(degrees, CameraJolt.Degrees(damage, 0.1f, zoomed), 5);
 
     [Fact]
-    public void A_hit_while_zoomed_turns_the_camera_a_third_as_far()
+    public void A_hit_while_zoomed_kicks_the_view_a_third_as_far()
     {
-        float TurnAfterHit(bool zoomed)
+        float KickAfterHit(bool zoomed)
         {
             using var rig = new PlayerRig(seed: 11);
             rig.Player.zoomed = zoomed;
-            rig.Hit(0.02f);
-            var q = rig.Camera.localRotation;
-            return 2f * MathF.Acos(Math.Clamp(MathF.Abs(q.W), 0f, 1f));
+            rig.Hit(2f);
+            return rig.View.kick.Length();
         }
 
-        var unzoomed = TurnAfterHit(false);
-        Assert.True(unzoomed > 0.01f);
-        Assert.Equal(unzoomed / 3f, TurnAfterHit(true), 4);
+        var unzoomed = KickAfterHit(false);
+        Assert.True(unzoomed > 1f);
+        Assert.Equal(unzoomed / 3f, KickAfterHit(true), 4);
     }
+
+    [Fact]
+    public void A_hit_kicks_the_picture_but_never_the_aim_and_the_picture_is_back_on_the_aim_within_a_fifth_of_a_second()
+    {
+        using var rig = new PlayerRig(seed: 5);
+        var aim = rig.Camera.gameObject.AddComponent<AimProbe>();
+        rig.RunSeconds(0.5f);
+        var before = aim.seen;
+
+        rig.Hit(30f);
+        var drawn = new List<float>();
+        for (var i = 0; i < 12; i++)
+        {
+            rig.RunSeconds(PlayerRig.Frame);
+            Assert.True(Vector3.Distance(before, aim.seen) < 1e-4f, $"frame {i}: the aim moved");
+            drawn.Add(AngleBetween(rig.Camera.forward, before));
+        }
+
+        Assert.True(drawn[0] > 2f, $"the picture kicked only {drawn[0]}°");
+        Assert.True(drawn[^1] < 0.2f, $"{drawn[^1]}° left after a fifth of a second");
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void At_death_the_view_topples_onto_its_side_looking_along_the_floor(int seed)
+    {
+        using var rig = new PlayerRig(seed);
+        rig.RunSeconds(0.2f);
+
+        rig.Hit(150f);
+        rig.RunSeconds(1.2f);
+
+        var angles = EulerAngles.FromQuaternion(rig.Camera.rotation);
+        Assert.InRange(MathF.Abs(EulerAngles.Signed(angles.Z)), FPSPlayer.DeathRoll - 2f, FPSPlayer.DeathRoll + 2f);
+        Assert.InRange(EulerAngles.Signed(angles.X), FPSPlayer.DeathPitch - 2f, FPSPlayer.DeathPitch + 2f);
+    }
+
+    private static float AngleBetween(Vector3 a, Vector3 b) =>
+        MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * 180f / MathF.PI;
 
     [Theory]
     [InlineData(75.5f, "24", "red")]
@@ -124,4 +165,12 @@ public class HitFeedbackTests
 
         Assert.Equal(0.5f, rig.Player.hitPoints);
     }
+}
+
+/// <summary>Notes where the camera points while the frame's updates run, after the view's own upkeep: where shots go.</summary>
+internal sealed class AimProbe : Component
+{
+    public Vector3 seen;
+
+    protected override void Update() => seen = transform.forward;
 }

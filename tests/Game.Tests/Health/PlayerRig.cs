@@ -4,12 +4,13 @@ using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Player;
+using Breachpoint.Game.Player.Effects;
 
 namespace Breachpoint.Game.Tests.Health;
 
 /// <summary>
 /// The game's player body and weapon rig standing on a floor in a bare world, started, with the
-/// pistol drawn, ready to be hurt. Records every sound the player's own voice source starts, so
+/// pistol (or another gun) drawn, ready to be hurt or to shoot. Records every sound the player's own voice source starts, so
 /// short clips that already ended still count.
 /// </summary>
 internal sealed class PlayerRig : IDisposable
@@ -19,11 +20,14 @@ internal sealed class PlayerRig : IDisposable
     public readonly World World;
     public readonly FPSPlayer Player;
     public readonly Transform Camera;
+    public readonly ShakeCamera View;
     public readonly PlayerWeapons Weapons;
+    public readonly InputControl Input;
+    public readonly SmoothMouseLook Look;
     public readonly List<string> Heard = [];
     private readonly HashSet<int> _seenVoices = [];
 
-    public PlayerRig(int seed = 3, Action<FPSPlayer>? configure = null)
+    public PlayerRig(int seed = 3, Action<FPSPlayer>? configure = null, GunType drawn = GunType.M1911)
     {
         World = new World(seed) { RethrowExceptions = true };
         var floor = new GameObject("Floor");
@@ -34,10 +38,15 @@ internal sealed class PlayerRig : IDisposable
         Player = body.Player;
         Player.UseLibraryClips();
         Camera = body.Camera.transform;
+        // As the mission's rig has it: the view's kick and shake ride on the camera, the guns come after.
+        View = body.Camera.gameObject.AddComponent<ShakeCamera>();
         var rig = WeaponRigBuilder.Build(World, Camera, body.Root, body.Input);
-        rig.Slots[(int)GunType.M1911].haveWeapon = true;
+        rig.Slots[(int)drawn].haveWeapon = true;
         Weapons = rig.Weapons;
-        Weapons.firstWeapon = (int)GunType.M1911;
+        Weapons.firstWeapon = (int)drawn;
+        Input = body.Input;
+        Look = body.Look;
+        Look.sights = rig.Sights;
         configure?.Invoke(Player);
 
         World.RunFrames(1, Frame);

@@ -1,5 +1,6 @@
 using Breachpoint.Engine;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Services.Ads.Network.Views;
 
 namespace Breachpoint.Game.Tests.Hud;
 
@@ -38,6 +39,35 @@ public class EndPanelTests
         scene.World.RunUntil(() => scene.World.Scenes.ActiveName == expectedScene, 60);
 
         Assert.Equal(expectedScene, scene.World.Scenes.ActiveName);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(1, 3, true)]
+    [InlineData(3, 3, false)] // the last level: home and replay only
+    public void The_next_button_of_the_tally_leads_to_the_next_levels_briefing(int level, int levels, bool next)
+    {
+        using var scene = HudScene.Create(withAds: true, level: level, levelCount: levels);
+        scene.StartMission();
+        scene.Ui.StartCoroutine(scene.Ui.showMissionCompleteUI(5, 500, 0, 0, 100, 50));
+        scene.RunSeconds(15f);
+        var button = scene.Ui.nextMissionBtn!;
+        Assert.Equal(next, button.gameObject.activeInHierarchy);
+        if (!next) return;
+
+        // The interstitial the tally's end may have brought up is closed first, as a player would.
+        if (scene.World.FindObjectOfType<InterstitialView>() is { } ad)
+        {
+            scene.RunSeconds(ad.countdown + 0.5f);
+            scene.Click(ad.closeButton);
+            scene.RunSeconds(0.5f);
+        }
+        var tally = scene.Gc;
+        scene.Click(button.transform);
+        Assert.True(scene.World.RunUntil(() => scene.Gc != tally && scene.Ui.missionDetailText.Length > 0, 600), "no new mission");
+
+        Assert.Equal(level + 1, Globals.currentLevelNumber);
+        Assert.Equal($"Briefing {level + 1}", scene.Ui.missionDetailText);
         Assert.Equal(1f, Time.timeScale);
     }
 

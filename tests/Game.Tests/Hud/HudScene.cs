@@ -24,12 +24,13 @@ internal sealed class HudScene : IDisposable
     public LevelTaskUIHandler Tasks => LevelTaskUIHandler.instance!;
     public ShowLevelTasksInUI PopUp => ShowLevelTasksInUI.instance!;
 
-    private HudScene(Action<LevelMeta> define, bool withAds, int level, Dictionary<string, int> stored, KeyValueStore? store)
+    private HudScene(Action<LevelMeta> define, bool withAds, int level, int levelCount, Dictionary<string, int> stored, KeyValueStore? store)
     {
         _mission = MissionScene.Create(o =>
         {
             o.Seed = 3;
-            o.Level = o.LevelCount = level;
+            o.Level = level;
+            o.LevelCount = levelCount;
             o.WithAds = withAds;
             o.Stored = stored;
             o.Store = store;
@@ -38,9 +39,10 @@ internal sealed class HudScene : IDisposable
         World.Scenes.Register(SceneNames.MainMenu, _ => { });
     }
 
+    /// <param name="levelCount">Levels the game has; by default the one played is the last.</param>
     public static HudScene Create(Action<LevelMeta>? define = null, bool withAds = false, int level = 1, Dictionary<string, int>? stored = null,
-        KeyValueStore? store = null) =>
-        new(define ?? (meta => meta.levelConditions.isKillEnemies = true), withAds, level, stored ?? [], store);
+        KeyValueStore? store = null, int? levelCount = null) =>
+        new(define ?? (meta => meta.levelConditions.isKillEnemies = true), withAds, level, levelCount ?? level, stored ?? [], store);
 
     public void RunSeconds(float seconds, float frame = Frame) => World.RunFrames((int)MathF.Ceiling(seconds / frame - 1e-3f), frame);
 

@@ -84,4 +84,28 @@ public class PauseSettingsTests
         scene.Click(scene.Ui.autoAimBtn!);
         Assert.False(scene.Gc.input.input.AutoShoot);
     }
+
+    [Fact]
+    public void The_pause_menus_settings_offer_the_mission_rows_and_their_look_speed_moves_the_pause_slider()
+    {
+        using var scene = HudScene.Create();
+        scene.Pause();
+        var pause = scene.Ui.pauseMenuParent;
+        scene.Click(pause.GetComponentsInChildren<Engine.UI.RectTransform>().First(r => r.gameObject.name == "Settings"));
+        scene.World.RunFrames(20);
+        var settings = scene.World.FindObjectsOfType<Engine.UI.RectTransform>().First(r => r.gameObject.name == "Mission settings").gameObject;
+        Assert.True(settings.activeSelf);
+
+        var rows = settings.GetComponentsInChildren<Engine.UI.Text>(includeInactive: true).Where(t => t.gameObject.name == "Caption").Select(t => t.text).ToList();
+        Assert.Contains("Field of view", rows);
+        Assert.Contains("Invert look", rows);
+        Assert.DoesNotContain("Full screen", rows); // a window matter, for the main menu
+
+        scene.Click(settings.GetComponentsInChildren<Engine.UI.RectTransform>().First(r => r.gameObject.name == "CONTROLS"));
+        var look = settings.GetComponentsInChildren<Breachpoint.Game.Frontend.Settings.SettingSlider>().First(s => s.setting == GameSettings.TouchSensitivity);
+        look.slider.value = 0.9f;
+        Assert.Equal(0.9f, scene.World.Store.GetFloat(SavedKeys.Sensitivity));
+        Assert.Equal(0.9f, scene.World.Store.GetFloat(SavedKeys.MySliderValue));
+        Assert.Equal(0.9f, scene.Ui.sensitivityslider!.value);
+    }
 }

@@ -191,13 +191,68 @@ public sealed class DesktopControlsTests
     }
 
     [Theory]
-    [InlineData(1, false, true)]
-    [InlineData(1, true, false)]
-    [InlineData(0, true, true)]
-    public void The_on_screen_controls_hide_while_captured_when_the_setting_asks(int setting, bool captured, bool shown)
+    [InlineData(1, false, false, false)] // the desktop: no finger yet
+    [InlineData(1, true, false, true)]
+    [InlineData(1, true, true, false)] // the mouse took over looking again
+    [InlineData(0, false, false, true)]
+    [InlineData(0, true, true, true)]
+    public void The_on_screen_controls_show_once_a_finger_touches_and_hide_when_the_mouse_looks_again(int setting, bool touch, bool mouseAfter, bool shown)
     {
         var rig = new Rig();
-        if (captured) rig.Capture();
+        rig.Controls.NoteTouch(rig.Frame);
+        if (touch)
+        {
+            rig.Frame.touched = true;
+            rig.Step();
+            rig.Controls.NoteTouch(rig.Frame);
+            rig.Frame.touched = false;
+            rig.Step();
+        }
+        if (mouseAfter)
+        {
+            rig.Capture();
+            rig.Controls.NoteTouch(rig.Frame);
+        }
         Assert.Equal(shown, rig.Controls.TouchControlsShown(setting));
+    }
+
+    [Fact]
+    public void A_click_pressed_and_let_go_within_one_frame_captures_and_then_fires_once()
+    {
+        var rig = new Rig();
+        rig.Frame.tapped.Add(DesktopInput.MouseLeft);
+        rig.Step();
+        rig.Frame.tapped.Clear();
+        rig.Step();
+        Assert.True(rig.Controls.Capture.captured);
+        Assert.Empty(rig.Sink.Sets); // the click that captures never fires
+
+        rig.Frame.tapped.Add(DesktopInput.MouseLeft);
+        rig.Step();
+        rig.Frame.tapped.Clear();
+        rig.Step();
+        Assert.Equal([(DesktopAction.Fire, true), (DesktopAction.Fire, false)], rig.Sink.Sets);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)] // a finger player keeps the cursor free
+    public void Leaving_a_freeze_captures_the_mouse_player_again(bool touchPlayer, bool captured)
+    {
+        var rig = new Rig();
+        rig.Capture();
+        if (touchPlayer)
+        {
+            rig.Frame.touched = true;
+            rig.Step();
+            rig.Controls.NoteTouch(rig.Frame);
+            rig.Frame.touched = false;
+        }
+
+        rig.Step(playing: false); // the pause menu or the briefing
+        Assert.False(rig.Controls.Capture.captured);
+        rig.Step();
+
+        Assert.Equal(captured, rig.Controls.Capture.captured);
     }
 }

@@ -34,15 +34,21 @@ public sealed class TouchButtonTests
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
+    // The button shown (some only show when a level asks for them) and where a finger presses it.
+    private static Vector2 ShownCentre(TouchWorld t, string name)
+    {
+        var button = Button(t.Controls, name);
+        button.gameObject.SetActive(true);
+        t.Frame();
+        return TouchWorld.CentreOf(button);
+    }
+
     [Theory]
     [MemberData(nameof(HeldButtons))]
     public void A_button_sets_its_input_while_pressed_and_clears_it_on_release(string name)
     {
         using var t = new TouchWorld();
-        var button = Button(t.Controls, name);
-        button.gameObject.SetActive(true);
-        t.Frame();
-        var at = TouchWorld.CentreOf(button);
+        var at = ShownCentre(t, name);
 
         t.Ui.PointerDown(3, at);
         Assert.True(Flag(t.Scene.Input, name), $"{name} pressed");
@@ -50,6 +56,24 @@ public sealed class TouchButtonTests
         // The finger slides off the button before lifting: the release still belongs to it.
         t.Ui.PointerMove(3, at + new Vector2(200f, 0f));
         t.Ui.PointerUp(3, at + new Vector2(200f, 0f));
+        t.Frame(30);
+        Assert.False(Flag(t.Scene.Input, name), $"{name} released");
+    }
+
+    [Theory]
+    [MemberData(nameof(HeldButtons))]
+    public void A_tap_pressed_and_let_go_before_a_frame_is_held_through_that_frame(string name)
+    {
+        using var t = new TouchWorld();
+        var at = ShownCentre(t, name);
+        var probe = t.Scene.Player.Root.AddComponent<FlagProbe>();
+        probe.read = () => Flag(t.Scene.Input, name);
+
+        t.Ui.PointerDown(3, at);
+        t.Ui.PointerUp(3, at);
+        t.Frame();
+
+        Assert.True(probe.seen, $"the game never saw {name} held");
         t.Frame(30);
         Assert.False(Flag(t.Scene.Input, name), $"{name} released");
     }
@@ -125,4 +149,13 @@ public sealed class TouchButtonTests
     }
 
     private const int UiMouse = Breachpoint.Engine.UI.UiSystem.MousePointer;
+}
+
+/// <summary>Notes whether a control read as held during a frame's updates.</summary>
+internal sealed class FlagProbe : Breachpoint.Engine.Component
+{
+    public Func<bool> read = () => false;
+    public bool seen;
+
+    protected override void Update() => seen |= read();
 }

@@ -58,6 +58,24 @@ public class GeometryExpansionTests
         Assert.False(Solid(boxes, 0, 1, 0));      // room inside
     }
 
+    // Two 3 m storeys, door south; the stairs run east along the north wall's inner face (z -3.7) from x -3.7 to -0.1.
+    private const string TwoStoreys = """{ "piece": "building", "center": [0, 0, 0], "size": [10, 8], "storeys": 2, "roof": false }""";
+
+    [Theory]
+    [InlineData(0, 2.9f, 0, true)]          // the upper floor
+    [InlineData(-2, 2.9f, -3.1f, false)]    // open over the stairs
+    [InlineData(-0.25f, 2.9f, -3.1f, true)] // the top step meets the upper floor
+    [InlineData(-4.2f, 0.1f, -3.1f, false)] // the landing before the bottom step
+    [InlineData(-3.5f, 0.1f, -3.1f, true)]  // the bottom step
+    [InlineData(-3.5f, 0.4f, -3.1f, false)] // above it
+    [InlineData(0, 1, 3.85f, false)]        // the door on the ground storey
+    [InlineData(0, 4, 3.85f, true)]         // no door upstairs
+    [InlineData(0, 5.9f, -3.85f, true)]     // walls up to the second storey's top
+    public void Building_storeys_stack_with_a_floor_between_them_open_over_the_stairs(float x, float y, float z, bool solid)
+    {
+        Assert.Equal(solid, Solid(Expand(TwoStoreys), x, y, z));
+    }
+
     [Theory]
     [InlineData("""{ "piece": "ramp", "from": [0, 0], "to": [6, 0], "rise": 2, "base": 0.5 }""", 0.5f, 2.5f)]
     [InlineData("""{ "piece": "ramp", "from": [0, 0], "to": [0, 1], "rise": 0.31 }""", 0f, 0.31f)]

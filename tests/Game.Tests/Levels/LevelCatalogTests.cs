@@ -49,6 +49,15 @@ public sealed class LevelCatalogTests : IDisposable
     }
 
     [Fact]
+    public void A_level_past_a_gap_in_the_numbers_is_not_counted_but_still_loads_when_asked_for()
+    {
+        var catalog = LevelCatalog.FromContentFolder(Path.Combine(root, "content"));
+
+        Assert.Equal(2, catalog.Count);
+        Assert.True(catalog.Load(4).Ok, catalog.Load(4).Describe());
+    }
+
+    [Fact]
     public void Without_a_content_folder_the_catalog_is_empty_and_loading_fails_cleanly()
     {
         var catalog = LevelCatalog.Locate(Path.GetPathRoot(root));

@@ -1,5 +1,7 @@
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player;
 
 namespace Breachpoint.Game.Tests.Levels;
 
@@ -31,6 +33,29 @@ public class ShippedLevelsTests
         Assert.Contains(level.ObjectsOfKind(EnemyKind.Name), e => e.Fields.EnumName("BasicBehavior") == "WALKER");
         Assert.NotEmpty(level.MissionDetails);
         Assert.Equal($"content/levels/level{number:00}.json", level.Source);
+    }
+
+    [Fact]
+    public void Every_shipped_soldier_drops_to_one_head_shot()
+    {
+        for (var number = 1; number <= Catalog.Count; number++)
+            foreach (var soldier in Catalog.Load(number).Level!.ObjectsOfKind(EnemyKind.Name))
+                Assert.True(soldier.Fields.Number("TotalHelath") < SoldierBuilder.HeadDamage, $"level {number}, {soldier.Name}: survives a head shot");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_first_levels_soldiers_take_three_to_five_pistol_hits_to_the_body(int number)
+    {
+        var pistol = GunTable.Shipped.All.Single(g => g.Slot == GunType.M1911).Damage;
+        foreach (var soldier in Catalog.Load(number).Level!.ObjectsOfKind(EnemyKind.Name))
+        {
+            // Only going below zero kills.
+            var hits = (int)MathF.Floor(soldier.Fields.Number("TotalHelath") / pistol) + 1;
+            Assert.InRange(hits, 3, 5);
+        }
     }
 
     [Fact]

@@ -49,8 +49,13 @@ public class FireAndThrowTests
     public void A_flashbang_press_lowers_the_stored_count_at_once_and_goes_off_two_seconds_later()
     {
         using var scene = WithThrowables(1, 2);
-        var soldier = new GameObject("Terrorist").AddComponent<TerroristController>();
         scene.World.RunFrames(1);
+        // Well ahead of the player, facing back: the flashbang lands between them.
+        var view = Breachpoint.Engine.Rendering.Camera.main!.transform;
+        var ahead = new Vector3(view.forward.X, 0f, view.forward.Z);
+        var soldier = new GameObject("Terrorist").AddComponent<TerroristController>();
+        soldier.transform.position = new Vector3(view.position.X, 0f, view.position.Z) + Vector3.Normalize(ahead) * 14f;
+        soldier.transform.rotation = Transform.LookRotation(-Vector3.Normalize(ahead), Vector3.UnitY);
         scene.Gc.selectBomb(2);
         scene.Gc.onFireBtnDown();
 
@@ -85,6 +90,60 @@ public class FireAndThrowTests
         Assert.True(scene.Input.fireHold); // the second press fired the gun instead
         scene.RunSeconds(2.5f);
         Assert.False(scene.Gc.falseEffectObj.activeSelf);
+    }
+
+    private static ExplosiveObject? Thrown(MissionScene scene) => scene.World.FindObjectsOfType<ExplosiveObject>().SingleOrDefault();
+
+    [Fact]
+    public void A_fire_press_in_the_same_frame_as_the_selection_still_throws_the_grenade()
+    {
+        using var scene = WithThrowables(1, 0);
+        scene.World.RunFrames(1);
+        scene.Gc.selectBomb(1);
+        scene.Gc.onFireBtnDown();
+        scene.Gc.onFireBtnUp();
+
+        Assert.True(scene.World.RunUntil(() => Thrown(scene) is not null, 120), "the spent grenade was never thrown");
+        Assert.False(Thrown(scene)!.isFlashbang);
+        Assert.Equal(0, scene.Gc.grenadeCount);
+    }
+
+    [Fact]
+    public void Readying_the_other_kind_with_a_throwable_already_in_hand_changes_nothing()
+    {
+        using var scene = WithThrowables(2, 2);
+        scene.World.RunFrames(1);
+        scene.Gc.selectBomb(1);
+        scene.RunSeconds(0.5f);
+        scene.Gc.selectBomb(2);
+
+        Assert.False(Globals.isFlashSelected);
+        Assert.Same(scene.Weapons.grenadeOrder[0].GetComponent<WeaponBehavior>(), scene.Weapons.GrenadeWeaponBehaviorComponent);
+        scene.Gc.onFireBtnDown();
+        Assert.Equal((1, 2), (scene.Gc.grenadeCount, scene.Gc.flashCount));
+        Assert.True(scene.World.RunUntil(() => Thrown(scene) is not null, 120));
+        Assert.False(Thrown(scene)!.isFlashbang);
+    }
+
+    [Fact]
+    public void A_flashbang_stays_a_flashbang_when_a_grenade_is_readied_before_it_goes_off()
+    {
+        using var scene = WithThrowables(2, 2);
+        // Past the briefing, which freezes the world before the flashbang could go off.
+        scene.RunSeconds(3.6f);
+        scene.Gc.startMissionOnClick();
+        scene.Gc.selectBomb(2);
+        scene.RunSeconds(0.8f);
+        scene.Gc.onFireBtnDown();
+        Assert.True(scene.World.RunUntil(() => Thrown(scene) is not null, 120));
+        var flashbang = Thrown(scene)!;
+        scene.RunSeconds(0.2f);
+        scene.Gc.selectBomb(1);
+        Assert.False(Globals.isFlashSelected);
+
+        Assert.True(scene.World.RunUntil(() => flashbang.audioPlayed, 200));
+        // No fireball: it went off as what was thrown.
+        Assert.DoesNotContain(scene.World.FindObjectsOfType<Breachpoint.Engine.Particles.ParticleEmitter>(), e => e.gameObject.name == "Explosion");
     }
 
     [Fact]

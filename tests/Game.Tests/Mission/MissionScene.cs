@@ -64,6 +64,9 @@ internal sealed class MissionScene : IDisposable
         /// <summary>A store of the test's own instead of a fresh one in memory.</summary>
         public KeyValueStore? Store;
         public Action<LevelMeta> Define = _ => { };
+
+        /// <summary>Adds to a level object (by its number) before the scene wakes.</summary>
+        public Action<int, GameObject> Furnish = (_, _) => { };
     }
 
     public static MissionScene Create(Action<Options>? configure = null)
@@ -77,7 +80,7 @@ internal sealed class MissionScene : IDisposable
     {
         // The ads manager outlives the scene, as the start scene's does: a reload keeps the first.
         if (options.WithAds) Ads = AdsManager.CreateIfMissing(World, TestAds.Setup());
-        Levels = Enumerable.Range(1, options.LevelCount).Select(n => BuildLevel(n, options.Define)).ToArray();
+        Levels = Enumerable.Range(1, options.LevelCount).Select(n => BuildLevel(n, options.Define, options.Furnish)).ToArray();
         Gc = GameplayScene.Mission(World, Levels);
         Ui = Gc.ui;
         Input = Gc.input.input;
@@ -86,7 +89,7 @@ internal sealed class MissionScene : IDisposable
         TaskPanel = World.FindObjectOfType<LevelTaskUIHandler>(includeInactive: true)!;
     }
 
-    private static GameObject BuildLevel(int number, Action<LevelMeta> define)
+    private static GameObject BuildLevel(int number, Action<LevelMeta> define, Action<int, GameObject> furnish)
     {
         var obj = new GameObject($"Level {number}");
         var meta = obj.AddComponent<LevelMeta>();
@@ -105,6 +108,7 @@ internal sealed class MissionScene : IDisposable
         ground.transform.SetParent(obj.transform, false);
         ground.transform.position = new Vector3(PlayerStart.X, -0.5f, PlayerStart.Z);
         ground.AddComponent(new BoxCollider { size = new Vector3(GroundSize, 1f, GroundSize) });
+        furnish(number, obj);
         return obj;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breachpoint.Engine;
+using Breachpoint.Engine.Audio;
 using Breachpoint.Engine.Physics;
 using Breachpoint.Game.Player;
 
@@ -36,6 +37,21 @@ internal sealed class PlayerWorld : IDisposable
     }
 
     public void RunSeconds(float seconds) => World.RunFrames((int)MathF.Round(seconds / Frame), Frame);
+
+    /// <summary>Runs for <paramref name="seconds"/> and returns the names of the clips that started meanwhile, once each time one started.</summary>
+    public List<string> Listen(float seconds)
+    {
+        var heard = new List<string>();
+        var voices = AudioSystem.For(World).Voices;
+        var known = voices.Select(v => v.Id).ToHashSet();
+        for (var frame = 0; frame < (int)MathF.Round(seconds / Frame); frame++)
+        {
+            World.Step(Frame);
+            foreach (var voice in voices)
+                if (known.Add(voice.Id)) heard.Add(voice.Clip.Name);
+        }
+        return heard;
+    }
 
     /// <summary>Horizontal speed measured over <paramref name="seconds"/>.</summary>
     public float MeasureSpeed(float seconds, out Vector3 direction)

@@ -19,7 +19,8 @@ public sealed class SprintStaminaTests
         Assert.True(w.Walker.canRun);
         Assert.InRange(w.Walker.staminaForSprintAmt, 0.05f, 0.4f);
 
-        w.RunSeconds(1.2f);
+        var heard = w.Listen(1.2f);
+        Assert.Equal(["catch_breath"], heard.Where(clip => clip == "catch_breath"));
         Assert.False(w.Walker.canRun);
         Assert.True(w.Walker.staminaDepleted);
         Assert.Equal(0f, w.Walker.staminaForSprintAmt);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Breachpoint.Game.Core;
+using Breachpoint.Game.Player;
 
 namespace Breachpoint.Game.Tests.Movement;
 
@@ -47,6 +49,24 @@ public sealed class WalkSpeedTests
         w.Input.Crouch(true);
         w.RunSeconds(2f);
         Assert.InRange(w.MeasureSpeed(1f, out _), 2.1f, 2.3f);
+    }
+
+    [Theory]
+    [InlineData(false, 4f)]
+    [InlineData(true, 2.4f)]
+    public void Aiming_down_the_sights_slows_the_walk_through_the_sights_own_flag(bool aiming, float expected)
+    {
+        using var w = new PlayerWorld();
+        var rig = WeaponRigBuilder.Build(w.World, w.Player.Camera.transform, w.Player.Root, w.Input);
+        rig.Slots[(int)GunType.M4].haveWeapon = true;
+        rig.Weapons.firstWeapon = (int)GunType.M4;
+        w.RunSeconds(0.2f);
+        w.Input.zoomHold = aiming;
+        w.Input.moveY = 1f;
+        w.RunSeconds(1.5f);
+
+        Assert.Equal(aiming, w.Walker.zoomSpeed);
+        Assert.InRange(w.MeasureSpeed(1f, out _), expected - 0.12f, expected + 0.12f);
     }
 
     [Fact]

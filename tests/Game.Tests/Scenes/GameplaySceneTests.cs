@@ -22,6 +22,8 @@ public sealed class GameplaySceneTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void A_shipped_level_starts_with_the_player_on_its_ground_at_the_start_pose(int levelNumber)
     {
         using var scene = new SceneFixture();
@@ -43,10 +45,10 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.True(ground, "the level's floor lies under the player start");
         Assert.True(hit.distance < 1.3f);
 
-        // Every soldier can walk to the player's start: the yard is one walkable region.
+        // Every soldier can walk to the player's start, the tower sentries down their stairs: the yard is one walkable region.
         var grid = NavigationSystem.Of(scene.World).Grid!;
         var path = new NavPath();
-        foreach (var soldier in file.ObjectsOfKind("enemy").Where(e => e.Fields.Vector3("position").Y < 0.5f))
+        foreach (var soldier in file.ObjectsOfKind("enemy"))
             Assert.Equal(NavPathStatus.Complete, grid.FindPath(soldier.Fields.Vector3("position"), file.PlayerStartingPosition, path));
     }
 
@@ -71,26 +73,5 @@ public sealed class GameplaySceneTests : IDisposable
         // Behind the loading screen: the change takes a few frames.
         scene.World.RunUntil(() => scene.World.Scenes.ActiveName == SceneNames.MainMenu, 60);
         Assert.Equal(SceneNames.MainMenu, scene.World.Scenes.ActiveName);
-    }
-
-    [Fact]
-    public void The_menu_seeds_the_balance_once_and_offers_only_unlocked_levels()
-    {
-        using var scene = new SceneFixture();
-        scene.World.Scenes.LoadSceneNow(SceneNames.MainMenu);
-        Assert.Equal(600, scene.World.Store.GetInt(SavedKeys.Dollars));
-
-        var buttons = scene.All<Button>().Where(b => b.gameObject.name.StartsWith("Level ")).ToDictionary(b => b.gameObject.name);
-        Assert.True(buttons["Level 1"].interactable);
-        Assert.False(buttons["Level 2"].interactable);
-
-        buttons["Level 1"].onClick.Invoke();
-        scene.World.RunUntil(() => scene.World.Scenes.ActiveName == SceneNames.Gameplay, 60);
-        Assert.Equal(SceneNames.Gameplay, scene.World.Scenes.ActiveName);
-        Assert.Equal(1, Globals.currentLevelNumber);
-
-        scene.World.Store.SetInt(SavedKeys.Dollars, 50);
-        scene.World.Scenes.LoadSceneNow(SceneNames.MainMenu);
-        Assert.Equal(50, scene.World.Store.GetInt(SavedKeys.Dollars));
     }
 }

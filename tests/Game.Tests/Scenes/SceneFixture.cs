@@ -1,6 +1,7 @@
 using Breachpoint.Engine;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Scenes;
+using Breachpoint.Game.Services.Ads;
 using Breachpoint.Game.Tests.Ads;
 
 namespace Breachpoint.Game.Tests.Scenes;
@@ -10,10 +11,10 @@ internal sealed class SceneFixture : IDisposable
 {
     public readonly World World;
 
-    public SceneFixture(LevelCatalog? catalog = null, int seed = 3)
+    public SceneFixture(LevelCatalog? catalog = null, int seed = 3, AdsSetup? ads = null)
     {
         World = new World(seed) { RethrowExceptions = true };
-        GameScenes.Register(World.Scenes, catalog ?? LevelCatalog.Locate(), TestAds.Setup());
+        GameScenes.Register(World.Scenes, catalog ?? LevelCatalog.Locate(), ads ?? TestAds.Setup());
     }
 
     public T[] All<T>() where T : class => World.FindObjectsOfType<T>();

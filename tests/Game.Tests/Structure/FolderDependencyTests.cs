@@ -31,18 +31,20 @@ public class FolderDependencyTests
     // Uses of a later layer that are not through a singleton, each with its reason.
     private static readonly Dictionary<(string from, string to), string[]> LaterLayerContracts = new()
     {
-        // The menu's "more games" asks for the cross-promotion's house interstitial through the ads' seam.
-        [("frontend", "services/ads")] = ["IHouseInterstitial"],
+        // The menu's "more games" asks for the cross-promotion's house interstitial through the ads' seam; the
+        // menus' rewarded offers hear how a video ended through the ads manager's result event.
+        [("frontend", "services/ads")] = ["IHouseInterstitial", "OnRewardedVideo"],
         // The build settings check the feed's address and carry its caps; the local ad network fills its ads
         // from the feed's pictures when the cross-promotion has them.
         [("services/ads", "services/crosspromo")] = ["FeedHouseCreatives", "FeedLimits", "ResourceLocation"],
     };
 
     // Shots of the player reach a soldier's body part; a soldier's shots reach the player; the
-    // soldiers' layer table builds on the player's.
+    // soldiers' layer table builds on the player's; the player's grenades and flashbangs reach the
+    // light enemies in their blast, and a mission soldier's flash-blindness.
     private static readonly Dictionary<(string from, string to), string[]> PeerContracts = new()
     {
-        [("player", "enemies")] = ["Vrenn_DamageManager", "SoldierLayers"],
+        [("player", "enemies")] = ["Vrenn_DamageManager", "SoldierLayers", "EnemyBase"],
         [("enemies", "player")] = ["FPSPlayer", "PlayerLayers"],
     };
 

@@ -50,8 +50,9 @@ internal sealed class WeaponRange : IDisposable
         var weapons = mission.Weapons;
         Camera = weapons.cameraObj!.GetComponent<Camera>()!;
         var sights = weapons.IronsightsComponent!;
-        var slots = weapons.weaponOrder.Select(w => w.GetComponent<WeaponBehavior>()!).ToArray();
-        Rig = new WeaponRig(weapons, sights, weapons.WeaponEffectsComponent!, TebbObjectPool.instance!, sights.weaponPivot, slots);
+        var slots = weapons.weaponOrder.Take(WeaponRigBuilder.SlotCount).Select(w => w.GetComponent<WeaponBehavior>()!).ToArray();
+        var throwables = weapons.grenadeOrder.Select(w => w.GetComponent<WeaponBehavior>()!).ToArray();
+        Rig = new WeaponRig(weapons, sights, weapons.WeaponEffectsComponent!, TebbObjectPool.instance!, sights.weaponPivot, slots, throwables);
         Own(drawn, []);
     }
 

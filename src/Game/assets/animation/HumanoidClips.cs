@@ -45,11 +45,38 @@ public static class HumanoidClips
         .Bone(LowerLegL, static _ => BonePose.Pitch(-110f))
         .Bone(LowerLegR, static _ => BonePose.Pitch(-110f));
 
-    /// <summary>Shot from the front: the torso jerks back and recovers.</summary>
-    public static PoseClip HitFront { get; } = Flinch("HitFront", 1f);
+    // The three hit reactions snap in within a few hundredths of a second and are big enough to read at 20 m
+    // (a soldier there is about fifty pixels tall): the torso swings a third of a right angle or more.
 
-    /// <summary>Shot from behind: the torso jerks forward and recovers.</summary>
-    public static PoseClip HitBack { get; } = Flinch("HitBack", -1f);
+    /// <summary>Shot in the chest: the torso snaps back, the head whips, the arms fly up and he staggers a step back.</summary>
+    public static PoseClip HitChest { get; } = new PoseClip("HitChest", HitSeconds, loop: false)
+        .Bone(Hips, static p => BonePose.Move(new Vector3(0f, -0.05f * Jolt(p), 0.16f * Jolt(p))))
+        .Bone(Spine, static p => BonePose.Pitch(34f * Jolt(p)))
+        .Bone(Head, static p => BonePose.Pitch(24f * Jolt(p)))
+        .Bone(UpperArmL, static p => BonePose.Euler(-30f * Jolt(p), 0f, -25f * Jolt(p)))
+        .Bone(UpperArmR, static p => BonePose.Euler(-30f * Jolt(p), 0f, 25f * Jolt(p)))
+        .Bone(UpperLegL, static p => BonePose.Pitch(-12f * Jolt(p)))
+        .Bone(LowerLegL, static p => BonePose.Pitch(-20f * Jolt(p)));
+
+    /// <summary>Shot in the shoulder: the upper body is spun round and tipped over to one side, the struck arm thrown back.</summary>
+    public static PoseClip HitShoulder { get; } = new PoseClip("HitShoulder", HitSeconds, loop: false)
+        .Bone(Hips, static p => new BonePose(Quaternion.CreateFromAxisAngle(Vector3.UnitY, -12f * Deg * Jolt(p)), new Vector3(0.06f * Jolt(p), 0f, 0.05f * Jolt(p))))
+        .Bone(Spine, static p => BonePose.Euler(10f * Jolt(p), -38f * Jolt(p), -20f * Jolt(p)))
+        .Bone(Head, static p => BonePose.Euler(8f * Jolt(p), -15f * Jolt(p), -15f * Jolt(p)))
+        .Bone(UpperArmR, static p => BonePose.Euler(-45f * Jolt(p), 0f, 35f * Jolt(p)))
+        .Bone(LowerArmR, static p => BonePose.Pitch(-25f * Jolt(p)));
+
+    /// <summary>Shot in the gut: he doubles over, knees buckling, head dropping.</summary>
+    public static PoseClip HitGut { get; } = new PoseClip("HitGut", HitSeconds, loop: false)
+        .Bone(Hips, static p => BonePose.Move(new Vector3(0f, -0.14f * Jolt(p), 0.08f * Jolt(p))))
+        .Bone(Spine, static p => BonePose.Pitch(-40f * Jolt(p)))
+        .Bone(Head, static p => BonePose.Pitch(-20f * Jolt(p)))
+        .Bone(UpperArmL, static p => BonePose.Pitch(35f * Jolt(p)))
+        .Bone(UpperArmR, static p => BonePose.Pitch(35f * Jolt(p)))
+        .Bone(UpperLegL, static p => BonePose.Pitch(30f * Jolt(p)))
+        .Bone(UpperLegR, static p => BonePose.Pitch(30f * Jolt(p)))
+        .Bone(LowerLegL, static p => BonePose.Pitch(-45f * Jolt(p)))
+        .Bone(LowerLegR, static p => BonePose.Pitch(-45f * Jolt(p)));
 
     /// <summary>Falls backwards to lie on the ground (the hips turn a quarter and drop); holds at the end.</summary>
     public static PoseClip Death { get; } = new PoseClip("Death", 1.2f, loop: false)
@@ -71,6 +98,12 @@ public static class HumanoidClips
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, 5f * MathF.PI / 180f * Wave.Kick(p, 0.15f)),
             new Vector3(0f, 0f, 0.03f * Wave.Kick(p, 0.15f))));
 
+    private const float HitSeconds = 0.5f;
+    private const float Deg = MathF.PI / 180f;
+
+    /// <summary>A hit's shape: full strength a tenth of the way in, then a slower recovery.</summary>
+    private static float Jolt(float phase) => Wave.Kick(phase, 0.1f);
+
     /// <summary>Most of the fall happens in the first 80% of the clip; the rest lies still.</summary>
     private static float Fall(float phase) => Wave.Smooth(phase / 0.8f);
 
@@ -89,13 +122,4 @@ public static class HumanoidClips
             .Bone(UpperArmR, p => BonePose.Pitch(armSwing * Wave.Sin(p)))
             .Bone(LowerArmL, _ => BonePose.Pitch(elbow))
             .Bone(LowerArmR, _ => BonePose.Pitch(elbow));
-
-    /// <param name="direction">1 tips the torso back (hit from the front), −1 forward.</param>
-    private static PoseClip Flinch(string name, float direction) =>
-        new PoseClip(name, 0.4f, loop: false)
-            .Bone(Hips, p => BonePose.Move(new Vector3(0f, 0f, 0.03f * direction * Wave.Kick(p, 0.2f))))
-            .Bone(Spine, p => BonePose.Pitch(18f * direction * Wave.Kick(p, 0.2f)))
-            .Bone(Head, p => BonePose.Pitch(12f * direction * Wave.Kick(p, 0.25f)))
-            .Bone(UpperArmL, p => BonePose.Pitch(-10f * direction * Wave.Kick(p, 0.2f)))
-            .Bone(UpperArmR, p => BonePose.Pitch(-10f * direction * Wave.Kick(p, 0.2f)));
 }

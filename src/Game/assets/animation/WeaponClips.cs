@@ -41,6 +41,22 @@ public static class WeaponClips
     public static PoseClip Holster { get; } = new PoseClip("Holster", 0.4f, loop: false)
         .Bone(Hands, static p => Lowered(Wave.Smooth(p)));
 
+    /// <summary>A throwable drawn back over the shoulder, pin out; ends cocked and holds there.</summary>
+    public static PoseClip Pull { get; } = new PoseClip("Pull", 0.5f, loop: false)
+        .Bone(Hands, static p => Cocked(Wave.Smooth(p)));
+
+    /// <summary>The throwing arm swings from the cocked pose forward past the sight line and drops out of view.</summary>
+    public static PoseClip Throw { get; } = new PoseClip("Throw", 0.5f, loop: false)
+        .Bone(Hands, static p =>
+        {
+            var swing = Wave.Between(p, 0f, 0.45f);
+            var drop = Wave.Between(p, 0.45f, 1f);
+            var cocked = Cocked(1f - swing);
+            var thrust = BonePose.Euler(-35f * swing * (1f - drop), 0f, 0f, new Vector3(-0.04f, 0.02f, -0.22f) * swing * (1f - drop));
+            var lowered = Lowered(drop);
+            return new BonePose(cocked.Rotation * thrust.Rotation * lowered.Rotation, cocked.Offset + thrust.Offset + lowered.Offset);
+        });
+
     /// <summary>The hands at the sight line with a quarter of the idle sway; cross-fade in and out of it.</summary>
     public static PoseClip AimDownSights { get; } = AimDownSightsAt(DefaultSightOffset);
 
@@ -58,6 +74,9 @@ public static class WeaponClips
 
     /// <summary>How far the reload tilts the gun: in over the first 15%, out over the last 15%.</summary>
     private static float Tilt(float phase) => Wave.Between(phase, 0f, 0.15f) * (1f - Wave.Between(phase, 0.85f, 1f));
+
+    /// <param name="amount">1 fully drawn back over the shoulder, 0 at rest.</param>
+    private static BonePose Cocked(float amount) => BonePose.Euler(14f * amount, -8f * amount, 12f * amount, new Vector3(0.02f, 0.06f, 0.03f) * amount);
 
     /// <param name="amount">1 fully below the screen, 0 at rest.</param>
     private static BonePose Lowered(float amount) => BonePose.Euler(-40f * amount, 0f, 0f, new Vector3(0f, -0.3f * amount, 0f));

@@ -67,10 +67,10 @@ public static class ParticlePresets
     /// <summary>The fireball of an explosion: swelling, rising, burning out from yellow to smoke.</summary>
     public static ParticleEmitter ExplosionFireball(ParticleEmitter e)
     {
-        e.OneShot(duration: 0.1f, count: 30, maxParticles: 30);
+        e.OneShot(duration: 0.1f, count: 40, maxParticles: 40);
         e.startLifetime = new(1f, 1.4f);
-        e.startSpeed = new(1.5f, 4f);
-        e.startSize = new(0.8f, 1.4f);
+        e.startSpeed = new(2f, 5f);
+        e.startSize = new(1.1f, 1.9f);
         e.shape = EmitterShape.Sphere;
         e.shapeRadius = 0.5f;
         e.gravityModifier = -0.1f;
@@ -78,6 +78,20 @@ public static class ParticlePresets
         e.blend = ParticleBlend.Additive;
         e.sizeOverLife = new(0.6f, 1.6f, 0.3f, 2.2f);
         e.colorOverLife = new(new(1f, 0.9f, 0.5f), new(1f, 0.4f, 0.05f, 0.8f), 0.35f, new(0.2f, 0.2f, 0.2f, 0f));
+        return e;
+    }
+
+    /// <summary>The blink of light as an explosion goes off: a few big, brief, bright glows.</summary>
+    public static ParticleEmitter ExplosionFlash(ParticleEmitter e)
+    {
+        e.OneShot(duration: 0.05f, count: 3, maxParticles: 3);
+        e.startLifetime = new(0.12f, 0.2f);
+        e.startSpeed = new(0f, 0.5f);
+        e.startSize = new(3.5f, 5f);
+        e.shape = EmitterShape.Point;
+        e.blend = ParticleBlend.Additive;
+        e.sizeOverLife = new(0.7f, 1.3f);
+        e.colorOverLife = new(new(1f, 0.95f, 0.8f), new(1f, 0.7f, 0.3f, 0f));
         return e;
     }
 
@@ -139,6 +153,22 @@ public static class ParticlePresets
         return e;
     }
 
+    /// <summary>Fine mist hissing out of a burst pipe: quick, pale and soon gone.</summary>
+    public static ParticleEmitter Spray(ParticleEmitter e)
+    {
+        e.Continuous(rate: 30f, maxParticles: 64);
+        e.startLifetime = new(0.6f, 1.2f);
+        e.startSpeed = new(1f, 2.5f);
+        e.startSize = new(0.15f, 0.3f);
+        e.startColor = new(0.85f, 0.9f, 0.95f, 0.35f);
+        e.coneAngle = 35f;
+        e.gravityModifier = -0.05f;
+        e.drag = 1.5f;
+        e.sizeOverLife = new(1f, 2.5f);
+        e.colorOverLife = new(Color.white, Color.white, 0.3f, Color.white.WithAlpha(0f));
+        return e;
+    }
+
     /// <summary>Gold coins thrown up and falling back.</summary>
     public static ParticleEmitter CoinBurst(ParticleEmitter e)
     {
@@ -156,15 +186,21 @@ public static class ParticlePresets
     public static ParticleEmitter SpawnImpact(World world, string surfaceTag, Vector3 point, Vector3 normal) =>
         ParticleEffects.Spawn(world, $"Impact ({surfaceTag})", point, normal, e => Impact(e, surfaceTag));
 
-    /// <summary>Fireball on the returned emitter, debris on a child; the whole object goes when the fireball is out.</summary>
+    /// <summary>Fireball on the returned emitter, the debris and the flash on children; the whole object goes when the fireball is out.</summary>
     public static ParticleEmitter SpawnExplosion(World world, Vector3 position)
     {
         var fireball = ParticleEffects.Spawn(world, "Explosion", position, Up, ExplosionFireball);
-        var debris = new GameObject("Debris", world);
-        debris.transform.SetParent(fireball.transform, worldPositionStays: false);
-        var debrisEmitter = ExplosionDebris(new ParticleEmitter { playOnAwake = false });
-        debris.AddComponent(debrisEmitter);
-        debrisEmitter.Play();
+        Child(world, fireball.transform, "Debris", ExplosionDebris);
+        Child(world, fireball.transform, "Flash", ExplosionFlash);
         return fireball;
+    }
+
+    private static void Child(World world, Transform parent, string name, Func<ParticleEmitter, ParticleEmitter> configure)
+    {
+        var child = new GameObject(name, world);
+        child.transform.SetParent(parent, worldPositionStays: false);
+        var emitter = configure(new ParticleEmitter { playOnAwake = false });
+        child.AddComponent(emitter);
+        emitter.Play();
     }
 }

@@ -9,6 +9,12 @@ internal static class Cues
 
     public static Signal BombBeepFast() => Beep(0.06f, 2100f);
 
+    /// <summary>A planted charge's beep with the pause after it, to loop: once a second.</summary>
+    public static Signal BombTick() => Signal.Silence(1f).Mix(BombBeep());
+
+    /// <summary>The last seconds: four beeps a second.</summary>
+    public static Signal BombTickFast() => Signal.Silence(0.25f).Mix(BombBeepFast());
+
     /// <summary>Two sine tones at once, like a phone keypad.</summary>
     public static Signal Keypad()
     {

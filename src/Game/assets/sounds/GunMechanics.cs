@@ -26,6 +26,17 @@ internal static class GunMechanics
         return click.Master(0.6f);
     }
 
+    /// <summary>The pin drawn with a scrape and a ring's jingle, then the lever's spring.</summary>
+    public static Signal GrenadePin()
+    {
+        var pin = Signal.Silence(0.45f);
+        pin.Mix(Signal.Noise(0.12f, 508).HighPass(2500f).LowPass(7000f).Envelope(new Adsr(0.01f, 0.03f, 0.6f, 0.06f)), 0.4f);
+        pin.Mix(Signal.Tone(Waveform.Sine, 0.25f, 3900f).Decay(0.05f), 0.25f, 0.1f);
+        pin.Mix(Signal.Tone(Waveform.Sine, 0.2f, 5200f).Decay(0.04f), 0.15f, 0.13f);
+        pin.Mix(Clack(509, 1200f, 0.012f), 0.8f, 0.3f);
+        return pin.FadeOut(0.05f).Master(0.7f);
+    }
+
     // A small metal part snapping into place: band of noise plus a short ping.
     private static Signal Clack(uint seed, float hz, float decay)
     {

@@ -55,6 +55,27 @@ internal static class Impacts
             .FadeOut(0.05f).Master(0.75f, 1.5f);
     }
 
+    /// <summary>A metal egg meeting the ground: a hollow knock with a short ring.</summary>
+    public static Signal GrenadeBounce()
+    {
+        const float seconds = 0.22f;
+        return Signal.Noise(seconds, 420).HighPass(400f).LowPass(3000f).Decay(0.012f)
+            .Mix(Signal.Tone(Waveform.Sine, seconds, 1850f).Decay(0.03f), 0.35f)
+            .Mix(Signal.Tone(Waveform.Sine, seconds, 2710f).Decay(0.02f), 0.2f)
+            .Mix(Signal.Tone(Waveform.Sine, seconds, 180f, 120f).Decay(0.02f), 0.4f)
+            .FadeOut(0.05f).Master(0.7f, 1.5f);
+    }
+
+    /// <summary>Both boots landing after a drop: a heavy thud and a scuff of grit.</summary>
+    public static Signal Land()
+    {
+        const float seconds = 0.35f;
+        return Signal.Tone(Waveform.Sine, seconds, 95f, 45f).Decay(0.06f)
+            .Mix(Signal.Noise(seconds, 421).LowPass(500f).Decay(0.05f), 2f)
+            .Mix(Signal.Noise(seconds, 422).HighPass(1200f).LowPass(4000f).Decay(0.04f), 0.25f, 0.03f)
+            .FadeOut(0.08f).Master(0.8f, 1.8f);
+    }
+
     /// <summary>Heel then toe on a hard floor; each variant shifts pitch, timing and grain a little.</summary>
     public static Signal Footstep(int variant)
     {

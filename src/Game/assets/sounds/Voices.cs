@@ -24,6 +24,23 @@ internal static class Voices
 
     public static Signal Alert2() => Render(new(0.5f, 606, 240f, 330f, 1200f, 2000f, 0.25f, new(0.03f, 0.12f, 0.75f, 0.2f)));
 
+    /// <summary>Out of breath after a sprint: three hard breaths, in through the mouth and out, each a little softer.</summary>
+    public static Signal CatchBreath()
+    {
+        const float breath = 0.55f;
+        var panting = Signal.Silence(breath * 3f + 0.1f);
+        for (var i = 0; i < 3; i++)
+        {
+            var inhale = Signal.Noise(0.22f, 607u + (uint)i).HighPass(700f).LowPass(3200f).Envelope(new Adsr(0.08f, 0.05f, 0.7f, 0.08f));
+            var exhale = Signal.Noise(0.3f, 610u + (uint)i).HighPass(250f).LowPass(1500f).Envelope(new Adsr(0.02f, 0.08f, 0.6f, 0.15f))
+                .Mix(Signal.Tone(Waveform.Saw, 0.3f, 140f, 110f).LowPass(600f).Envelope(new Adsr(0.02f, 0.1f, 0.4f, 0.15f)), 0.15f);
+            var softer = 1f - 0.2f * i;
+            panting.Mix(inhale, 0.6f * softer, i * breath);
+            panting.Mix(exhale, 1f * softer, i * breath + 0.24f);
+        }
+        return panting.Master(0.7f, 1.3f);
+    }
+
     private static Signal Render(Cry cry)
     {
         var voiced = Signal.Tone(Waveform.Saw, cry.Seconds, cry.FromHz, cry.ToHz)

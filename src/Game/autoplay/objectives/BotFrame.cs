@@ -36,7 +36,10 @@ public sealed class BotFrame
     public float Now { get; private set; }
 
     /// <summary>Soldiers in view this frame.</summary>
-    public int SoldiersInView { get; private set; }
+    public int SoldiersInView => Seen.Count;
+
+    /// <summary>The soldiers in view this frame, where they stand and which parts show.</summary>
+    public IReadOnlyList<SoldierSighting> Seen { get; private set; } = [];
 
     /// <summary>The walk planner the bot shares with its fighting and searching.</summary>
     public WalkPlanner Walk { get; }
@@ -50,7 +53,7 @@ public sealed class BotFrame
     /// <summary>Hold the trigger this frame.</summary>
     public bool Fire { get; set; }
 
-    internal void Begin(GameController game, Camera camera, float now, int soldiersInView)
+    internal void Begin(GameController game, Camera camera, float now, IReadOnlyList<SoldierSighting> seen)
     {
         Game = game;
         Input = game.input.input;
@@ -59,7 +62,7 @@ public sealed class BotFrame
         Eye = camera.transform.position;
         View = camera.transform.forward;
         Now = now;
-        SoldiersInView = soldiersInView;
+        Seen = seen;
         LookTarget = null;
         Move = Vector2.Zero;
         Fire = false;
@@ -83,6 +86,12 @@ public sealed class BotFrame
 
     /// <summary>Presses an on-screen button with the bot's finger; true on the frame the press completes.</summary>
     public bool Press(GameObject? button) => _presser.Step(button);
+
+    /// <summary>Keeps a finger on a control that acts while held (once it can be pressed); true while the finger is down.</summary>
+    public bool Hold(GameObject? button) => _presser.Hold(button);
+
+    /// <summary>Lifts the finger of <see cref="Hold"/>.</summary>
+    public void LetGo() => _presser.LetGo();
 
     /// <summary>The button could be pressed now (shown, interactable, not covered).</summary>
     public bool CanPress(GameObject? button) => _presser.CentreIfPressable(button) is not null;

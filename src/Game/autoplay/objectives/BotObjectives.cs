@@ -11,6 +11,11 @@ public static class BotObjectives
 {
     private static readonly Func<World, GameController, IBotObjective?>[] Factories =
     [
+        HoldToPlantObjective.Create,
+        PlantAndDetonateObjective.Create,
+        FlashbangTutorialObjective.Create,
+        HostageRescueObjective.For,
+        GrenadeThrowObjective.Create,
     ];
 
     public static List<IBotObjective> For(World world, GameController gc)

@@ -28,8 +28,8 @@ public static class HudBuilder
         var ui = canvas.gameObject.AddComponent<UIController>();
         ui.gc = gc;
         gc.ui = ui;
-        ui.btnClick = Source(canvas.gameObject, "ui_click", loop: false);
-        ui.counterSound = Source(canvas.gameObject, "coin", loop: true);
+        ui.btnClick = SoundSources.Add(canvas.gameObject, "ui_click", loop: false);
+        ui.counterSound = SoundSources.Add(canvas.gameObject, "coin", loop: true);
 
         var hud = Ui.Rect(canvas, "HUD", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         hud.gameObject.SetActive(false);
@@ -40,6 +40,7 @@ public static class HudBuilder
         ui.joystickParent = controls.gameObject;
         PlayHudBuilder.Build(ui, hud, gc);
         LetPointersThrough(hud);
+        CountdownBuilder.Build(ui, canvas, gc);
 
         var taskHolder = Ui.Rect(canvas, "Task list", Anchor.Stretch, Vector2.Zero, Vector2.Zero).gameObject;
         TaskPanelBuilder.Panel(taskHolder, hud);
@@ -50,6 +51,7 @@ public static class HudBuilder
         HintPanelsBuilder.Build(ui, canvas, gc);
         PauseMenuBuilder.Build(ui, canvas, gc);
         ResultPanelsBuilder.Build(ui, canvas, gc);
+        BombHudBuilder.Build(ui, canvas, hud, gc);
         SaveGuardBuilder.Build(Anchor.Bottom); // the banner takes the top; the controls keep to the corners
         return ui;
     }
@@ -75,14 +77,5 @@ public static class HudBuilder
     {
         foreach (var image in hud.GetComponentsInChildren<Image>(includeInactive: true))
             if (image.GetComponent<Button>() is null) image.raycastTarget = false;
-    }
-
-    private static AudioSource Source(GameObject owner, string clip, bool loop)
-    {
-        var source = owner.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.loop = loop;
-        source.clip = GameSounds.Get(clip);
-        return source;
     }
 }

@@ -24,6 +24,9 @@ public static class HudLayout
     public static readonly Vector2 AmmoCard = new(230f, PauseButton);
     public static readonly Vector2 AmmoAt = new(-Margin - 2f * (PauseButton + Gap), Margin);
 
+    /// <summary>The top centre belongs to the ads' top banner; centred cards go just under it.</summary>
+    public const float UnderBanner = 104f;
+
     /// <summary>The HUD's own throw buttons, used until the touch controls' pair replaces them: down the right edge.</summary>
     public const float ThrowButton = 74f;
     public static readonly Vector2 FlashbangAt = new(-Margin, 118f);

@@ -12,6 +12,7 @@ public static class HudStyle
     public static readonly UiColor Accent = Palette.Accent;
     public static readonly UiColor AccentDim = Palette.Accent.WithAlpha(0.25f);
     public static readonly UiColor Health = UiColor.Hex(0x4CD37A);
+    public static readonly UiColor Stamina = UiColor.Hex(0x5BB8F0);
     public static readonly UiColor Danger = UiColor.Hex(0xE5484D);
     public static readonly UiColor Track = new(1f, 1f, 1f, 0.12f);
     public static readonly UiColor Muted = new(1f, 1f, 1f, 0.6f);

@@ -7,21 +7,21 @@ using Breachpoint.Game.Mission;
 
 namespace Breachpoint.Game.Frontend.Hud;
 
-/// <summary>The in-play HUD under <c>hudParent</c>: health, ammunition, throwables, pause, head-shot notice, bomb controls.</summary>
+/// <summary>The in-play HUD under <c>hudParent</c>: health, ammunition, throwables, pause, head-shot and kill-reward notices.</summary>
 internal static class PlayHudBuilder
 {
     public static void Build(UIController ui, RectTransform hud, GameController gc)
     {
-        Health(ui, hud);
+        Health(ui, hud, gc);
         Ammo(ui, hud, gc);
         Throwables(ui, hud, gc);
         HudWidgets.IconButton(hud, "Pause", SymbolArt.Pause, Anchor.TopRight, HudLayout.PauseAt, HudLayout.PauseButton, gc.pauseGameOnClick);
         ui.autoAimBtn = HudWidgets.IconButton(hud, "Auto aim", SymbolArt.Target, Anchor.TopRight, HudLayout.AutoAimAt, HudLayout.PauseButton, null, "AUTO");
         HeadShot(ui, hud);
-        Bomb(ui, hud);
+        KillReward(ui, hud);
     }
 
-    private static void Health(UIController ui, RectTransform hud)
+    private static void Health(UIController ui, RectTransform hud, GameController gc)
     {
         var card = HudWidgets.Card(hud, "Health", Anchor.TopLeft, new Vector2(HudLayout.Margin), HudLayout.HealthCard);
         ui.hpParent = card.gameObject;
@@ -29,6 +29,13 @@ internal static class PlayHudBuilder
         var track = Ui.Panel(card, "Track", Anchor.Left, new Vector2(60f, 0f), new Vector2(160f, 14f), HudStyle.Track, 7f);
         ui.hpFillImage = Ui.Panel(track, "Fill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudStyle.Health, 7f);
         ui.HPText = HudStyle.Label(card, "Value", "100", Anchor.Right, new Vector2(-16f, 0f), new Vector2(64f, 40f), 30f, TextAlign.Right, bold: true);
+
+        // Along the card's foot, under the health bar, only while sprinting has spent some.
+        var stamina = Ui.Panel(card, "Stamina", Anchor.BottomLeft, new Vector2(60f, -8f), new Vector2(160f, 5f), HudStyle.Track, 2.5f);
+        var fill = Ui.Panel(stamina, "Fill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudStyle.Stamina, 2.5f);
+        var gauge = card.gameObject.AddComponent<StaminaGauge>();
+        gauge.gc = gc;
+        gauge.fill = fill;
     }
 
     private static void Ammo(UIController ui, RectTransform hud, GameController gc)
@@ -69,33 +76,15 @@ internal static class PlayHudBuilder
         ui.headShotEffect = text.gameObject;
     }
 
-    private static void Bomb(UIController ui, RectTransform hud)
+    // Rises beside the crosshair, clear of the head-shot notice above it.
+    private static void KillReward(UIController ui, RectTransform hud)
     {
-        var plant = HudWidgets.IconButton(hud, "Plant bomb", SymbolArt.Bomb, Anchor.Right, new Vector2(-HudLayout.Margin, 40f), 88f, null, "PLANT");
-        ui.bombBtn = plant.gameObject;
-        plant.gameObject.SetActive(false);
-
-        var site = HudWidgets.IconButton(hud, "Bomb site", SymbolArt.Bomb, Anchor.Right, new Vector2(-HudLayout.Margin - 104f, 40f), 88f, null, "HOLD");
-        ui.newBombButton = site.gameObject;
-        site.gameObject.SetActive(false);
-
-        var overlay = Ui.Rect(hud, "Bomb HUD", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
-        ui.bombHUD = overlay.gameObject;
-        var ring = Ui.Ring(overlay, "Plant progress", Anchor.Center, new Vector2(0f, 90f), 120f, 10f, HudStyle.Accent);
-        ring.fillMethod = FillMethod.Radial360;
-        ring.fillOrigin = FillOrigin.Top;
-        ring.fillAmount = 0f;
-        ui.bombTimer = ring;
-        ui.bombTimeText = HudStyle.Label(ring, "Seconds", "00:00", Anchor.Center, Vector2.Zero, new Vector2(110f, 40f), 24f, TextAlign.Center, bold: true);
-        ring.gameObject.SetActive(false);
-        overlay.gameObject.SetActive(false);
-
-        var timer = HudWidgets.Card(hud, "Countdown", Anchor.Top, new Vector2(0f, HudLayout.Margin), new Vector2(520f, 52f));
-        HudStyle.Label(timer, "Text", "", Anchor.Stretch, new Vector2(20f, 0f), new Vector2(-64f, 0f), 24f, TextAlign.Center, HudStyle.Danger, bold: true);
-        var warning = Ui.Circle(timer, "Warning", Anchor.Left, new Vector2(12f, 0f), 32f, HudStyle.Danger);
-        HudStyle.Label(warning, "Mark", "!", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 24f, TextAlign.Center, bold: true);
-        warning.gameObject.AddComponent<WarningAnimationController>();
-        timer.gameObject.SetActive(false);
-        ui.timerObj = timer.gameObject;
+        var beside = Ui.Rect(hud, "Kill reward", Anchor.Center, new Vector2(110f, 10f), Vector2.Zero);
+        var text = HudStyle.Label(beside, "Amount", "+" + GameController.RewardPerKill, Anchor.Center, Vector2.Zero, new Vector2(160f, 40f), 30f, TextAlign.Center, HudStyle.Health, bold: true);
+        text.outline = true;
+        text.outlineColor = new UiColor(0f, 0f, 0f, 0.6f);
+        text.gameObject.AddComponent<HUDTextEffectController>();
+        text.gameObject.SetActive(false);
+        ui.killRewardText = text;
     }
 }

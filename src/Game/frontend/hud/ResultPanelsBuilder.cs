@@ -12,11 +12,13 @@ internal static class ResultPanelsBuilder
     private static readonly Vector2 TallyCard = new(640f, 500f);
     private static readonly Vector2 EndCard = new(560f, 300f);
     private const float RowWidth = 520f;
+    private const float ButtonRowWidth = 560f;
 
     public static void Build(UIController ui, Component canvas, GameController gc)
     {
         MissionComplete(ui, canvas, gc);
         ui.gameOverParent = EndPanel(ui, canvas, "Mission failed", "MISSION FAILED", "You were taken down. Regroup and try again.", HudStyle.Danger, "RETRY");
+        ui.gameOverDetailLabel = ui.gameOverParent.transform.Find("Card/Body")!.GetComponent<Text>();
         ui.hostageLevelCompleteParent = EndPanel(ui, canvas, "Hostages rescued", "HOSTAGES RESCUED", "Every hostage is out alive.", HudStyle.Health, "REPLAY");
         ui.plantBombCompletedParent = EndPanel(ui, canvas, "Target destroyed", "TARGET DESTROYED", "The site is gone. Get clear.", HudStyle.Accent, "REPLAY");
     }
@@ -43,10 +45,14 @@ internal static class ResultPanelsBuilder
         total.gameObject.SetActive(false);
         ui.totalRewardParent = total.gameObject;
 
-        var buttons = Ui.Rect(card, "Buttons", Anchor.Bottom, new Vector2(0f, -28f), new Vector2(RowWidth, 60f));
-        HudStyle.Button(buttons, "Home", "HOME", Anchor.Left, Vector2.Zero, new Vector2(124f, 56f)).onClick.AddListener(ui.loadMainMenu);
-        HudStyle.Button(buttons, "Replay", "REPLAY", Anchor.Left, new Vector2(138f, 0f), new Vector2(124f, 56f)).onClick.AddListener(ui.restartLevel);
-        var doubled = HudStyle.Button(buttons, "Double reward", "DOUBLE REWARD", Anchor.Right, Vector2.Zero, new Vector2(236f, 56f), primary: true, 21f);
+        // Home and replay on the left; the next mission, the way on, at the right with the reward offer beside it.
+        var buttons = Ui.Rect(card, "Buttons", Anchor.Bottom, new Vector2(0f, -28f), new Vector2(ButtonRowWidth, 60f));
+        HudStyle.Button(buttons, "Home", "HOME", Anchor.Left, Vector2.Zero, new Vector2(104f, 56f), fontSize: 21f).onClick.AddListener(ui.loadMainMenu);
+        HudStyle.Button(buttons, "Replay", "REPLAY", Anchor.Left, new Vector2(114f, 0f), new Vector2(116f, 56f), fontSize: 21f).onClick.AddListener(ui.restartLevel);
+        var next = HudStyle.Button(buttons, "Next mission", "NEXT", Anchor.Right, Vector2.Zero, new Vector2(130f, 56f), primary: true, 22f);
+        next.onClick.AddListener(ui.nextMission);
+        ui.nextMissionBtn = next;
+        var doubled = HudStyle.Button(buttons, "Double reward", "DOUBLE REWARD", Anchor.Right, new Vector2(-140f, 0f), new Vector2(180f, 56f), fontSize: 17f);
         doubled.onClick.AddListener(gc.doubleRewardOnClick);
         ui.doubleRewardBtn = doubled;
         buttons.gameObject.SetActive(false);

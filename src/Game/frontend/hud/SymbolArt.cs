@@ -21,6 +21,9 @@ public static class SymbolArt
 
     public static readonly IconPart[] Cross = [new(18, 6, 12, 36, 0f, IconShape.Round), new(6, 18, 36, 12, 0f, IconShape.Round)];
 
+    /// <summary>A person: head and shoulders.</summary>
+    public static readonly IconPart[] Person = [new(16, 3, 16, 16, 0f, IconShape.Circle), new(7, 22, 34, 22, 0f, IconShape.Round)];
+
     public static readonly IconPart[] Pause = [new(13, 10, 8, 28, 0f, IconShape.Round), new(27, 10, 8, 28, 0f, IconShape.Round)];
 
     public static readonly IconPart[] Target =

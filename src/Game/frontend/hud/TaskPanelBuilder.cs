@@ -38,6 +38,7 @@ internal static class TaskPanelBuilder
         slide.enabled = false;
         tasks.animController = slide;
 
+        (tasks.rescueUiObj, tasks.rescueText, _) = Row(card, "Rescue", "Rescue hostages", SymbolArt.Person, HudStyle.Health);
         (tasks.bombPlantUiObj, tasks.bombPlantText, tasks.bombTaskAnim) = Row(card, "Bomb", "Plant the bombs", SymbolArt.Bomb);
         (tasks.totalEnemiesUiObj, tasks.totalEnemiesText, tasks.totalEnemiesTaskAnim) = Row(card, "Kills", "Eliminate enemies", SymbolArt.Target);
         (tasks.headShotsUiObj, tasks.headShotText, tasks.headShotTaskAnim) = Row(card, "Head shots", "Head shots", SymbolArt.Target, HudStyle.Danger);
@@ -80,6 +81,7 @@ internal static class TaskPanelBuilder
         var stack = list.gameObject.AddComponent<VerticalStack>();
         stack.padding = 0f;
         stack.spacing = 4f;
+        (popUp.rescueObj, popUp.rescueText) = Sentence(list, "Rescue");
         (popUp.plantbombObj, popUp.plantBombText) = Sentence(list, "Bomb");
         (popUp.totalEnemiesObj, popUp.totalEnemiesText) = Sentence(list, "Kills");
         (popUp.headShotObj, popUp.headShotText) = Sentence(list, "Head shots");

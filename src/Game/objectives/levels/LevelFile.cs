@@ -19,6 +19,10 @@ public sealed class LevelFile
     /// <summary>The volume that wakes the level's enemies when the player enters it; absent when only a hit does.</summary>
     public required TriggerBox? ActivationTrigger { get; init; }
     public required LevelEnvironment Environment { get; init; }
+    /// <summary>The charge the plant-button way plants (a plantedBomb object's name); null on other levels.</summary>
+    public string? PlantedBomb { get; init; }
+    /// <summary>The blast its detonation shows (a bombParticles object's name).</summary>
+    public string? BombParticles { get; init; }
     public required IReadOnlyList<LevelBox> Boxes { get; init; }
     /// <summary>The placed objects in file order.</summary>
     public required IReadOnlyList<LevelObject> Objects { get; init; }

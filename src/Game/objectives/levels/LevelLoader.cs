@@ -15,8 +15,9 @@ namespace Breachpoint.Game.Objectives.Levels;
 /// controller holds exactly one), an <c>environment</c> preset, <c>geometry</c> (pieces chosen by their "piece" field, see
 /// <see cref="GeometryPieces"/>) and <c>objects</c> (chosen by "kind", each with a unique "name", see
 /// <see cref="LevelObjectRegistry"/>). Checks across the level ask each object's kind what it is: references (existence,
-/// kind, no loops) come from its field types, the kill target is held against the kinds that count as kills, and the
-/// points where characters stand (<see cref="LevelObjectKind.StandsAt"/>) must be clear of geometry. They run once every
+/// kind, no loops) come from its field types, the kill target is held against the kinds that count as kills, the
+/// points where characters stand (<see cref="LevelObjectKind.StandsAt"/>) must be clear of geometry, and each kind may
+/// check its objects against the rest of the level (<see cref="LevelObjectKind.CheckInLevel"/>). They run once every
 /// part reads cleanly.
 /// </remarks>
 public static class LevelLoader
@@ -30,6 +31,8 @@ public static class LevelLoader
         ContentField.Bool("isSaperatelyTriggered", false),
         ContentField.Record("activationTrigger", TriggerBox.Fields),
         ContentField.Enum("environment", LevelEnvironment.PresetNames, LevelEnvironment.Day.Name),
+        ContentField.Reference("plantedBomb", PlantedBombKind.Name),
+        ContentField.Reference("bombParticles", BombParticlesKind.Name),
     ];
 
     private const string Geometry = "geometry";
@@ -84,12 +87,17 @@ public static class LevelLoader
             IsSaperatelyTriggered = fields.Bool("isSaperatelyTriggered"),
             ActivationTrigger = fields.Record("activationTrigger") is { } trigger ? TriggerBox.From(trigger) : null,
             Environment = LevelEnvironment.Preset(fields.EnumName("environment")),
+            PlantedBomb = fields.Reference("plantedBomb"),
+            BombParticles = fields.Reference("bombParticles"),
             Boxes = boxes,
             Objects = objects,
             BuildOrder = buildOrder,
         };
         CheckKillTarget(level, kinds, context);
+        CheckBombTarget(level, kinds, context);
+        SceneBombChecks.Check(level, context);
         CheckCharactersClear(level, context);
+        CheckObjectsInLevel(level, context);
         return level;
     }
 
@@ -227,6 +235,29 @@ public static class LevelLoader
             var soldiers = string.Join(" or ", kinds.All.Where(k => k.CountsAsKill).Select(k => k.Name).DefaultIfEmpty("soldier"));
             context.Error("$.levelMeta.levelConditions.totalEnemies",
                 $"needs {conditions.totalEnemies} kills but the level places {placed} {soldiers} objects");
+        }
+    }
+
+    private static void CheckObjectsInLevel(LevelFile level, ReadContext context)
+    {
+        foreach (var o in level.Objects)
+        {
+            if (o.Kind.CheckInLevel is not { } check) continue;
+            foreach (var (field, reason) in check(o, level.Objects))
+                context.Error(field.Length == 0 ? o.Path : SchemaReader.Child(o.Path, field), reason);
+        }
+    }
+
+    private static void CheckBombTarget(LevelFile level, LevelObjectRegistry kinds, ReadContext context)
+    {
+        var conditions = level.Meta.levelConditions;
+        // The plant-button way plants the level's own charge, one bomb; every hold-to-plant site is one more.
+        var sites = level.Objects.Count(o => o.Kind.CountsAsBombSite) + (level.PlantedBomb is null ? 0 : 1);
+        if (conditions.isplantBomb && conditions.totalBombCount > sites)
+        {
+            var names = string.Join(" or ", kinds.All.Where(k => k.CountsAsBombSite).Select(k => k.Name).DefaultIfEmpty("bomb site"));
+            context.Error("$.levelMeta.levelConditions.totalBombCount",
+                $"needs {conditions.totalBombCount} bombs but the level has {sites} places to plant one ({names} objects, and its plantedBomb)");
         }
     }
 

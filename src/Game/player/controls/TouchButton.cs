@@ -6,13 +6,17 @@ namespace Breachpoint.Game.Player.Controls;
 /// <summary>
 /// An on-screen button that reports press and release, for controls that act while held (fire,
 /// crouch, run). Each pointer is its own: the first one pressed on it holds it until it lifts,
-/// wherever it has moved meanwhile. Hiding the button releases it, so nothing stays held.
+/// wherever it has moved meanwhile. A press let go before the game has run a frame (a quick tap)
+/// is held through that frame, so the control still acts once. Hiding the button releases it, so
+/// nothing stays held.
 /// </summary>
 public sealed class TouchButton : Component, IPointerDownHandler, IPointerUpHandler
 {
     private static readonly UiColor PressedTint = new(1.35f, 1.35f, 1.35f, 1.4f);
 
     private int _pointer = -1;
+    private bool _pressRanAFrame;
+    private bool _releaseDue;
 
     public Action? pressed;
     public Action? released;
@@ -26,15 +30,28 @@ public sealed class TouchButton : Component, IPointerDownHandler, IPointerUpHand
 
     public void OnPointerDown(PointerEventData e)
     {
-        if (_pointer >= 0) return;
+        // A tap still waiting to let go gives way to the next press.
+        if (_pointer >= 0 && !_releaseDue) return;
+        if (_pointer >= 0) Release();
         _pointer = e.pointerId;
+        _pressRanAFrame = _releaseDue = false;
         Tint(PressedTint);
         pressed?.Invoke();
     }
 
     public void OnPointerUp(PointerEventData e)
     {
-        if (e.pointerId == _pointer) Release();
+        if (e.pointerId != _pointer) return;
+        if (_pressRanAFrame) Release();
+        else _releaseDue = true;
+    }
+
+    // Late in the frame, after everything that reads the control has seen it held.
+    protected override void LateUpdate()
+    {
+        if (_pointer < 0) return;
+        if (_releaseDue) Release();
+        else _pressRanAFrame = true;
     }
 
     protected override void OnDisable()

@@ -1,11 +1,13 @@
 using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Engine.UI;
 
 namespace Breachpoint.Game.Player.Effects;
 
 /// <summary>
 /// A frozen picture of the screen shown behind menus. A request is answered by the host after it
-/// draws the next frame; only then does the snapshot object appear.
+/// draws the next frame; only then does the snapshot object appear, showing a blurred copy of the
+/// picture when it is an image.
 /// </summary>
 public sealed class CamBlurController : Component
 {
@@ -39,6 +41,7 @@ public sealed class CamBlurController : Component
         if (!updateTexture || IsDestroyed) return;
         outputTexture = image;
         updateTexture = false;
+        if (quadObj.GetComponent<Image>() is { } picture) picture.sprite = Sprite.FromPixels("Screen snapshot", ScreenBlur.Blurred(image));
         quadObj.SetActive(true);
     }
 }

@@ -9,6 +9,18 @@ public static class PoolIndex
     /// <summary>Spent cartridges thrown out by the guns.</summary>
     public const int Shell = 1;
 
-    /// <summary>First of the bullet-impact effects, one pool per surface of <see cref="ImpactSurfaces.WithParticles"/>.</summary>
-    public const int FirstImpact = 2;
+    /// <summary>Thrown grenades.</summary>
+    public const int Grenade = 2;
+
+    /// <summary>Thrown flashbangs.</summary>
+    public const int Flashbang = 3;
+
+    /// <summary>Spurts of blood where shots go into someone.</summary>
+    public const int Blood = 4;
+
+    /// <summary>First of the bullet-impact effects, one pool per surface of <see cref="WeaponEffects.ParticleSurfaces"/>.</summary>
+    public const int FirstImpact = 5;
+
+    /// <summary>The pool of thrown bodies of <paramref name="kind"/>.</summary>
+    public static int Thrown(ThrowableKind kind) => kind == ThrowableKind.Grenade ? Grenade : Flashbang;
 }

@@ -40,6 +40,10 @@ internal static class GunParts
     public static MeshRenderer Tube(Transform parent, string name, Vector3 center, float radius, float length, Material material) =>
         Piece(parent, name, PrimitiveMesh.Cylinder, center, new Vector3(radius * 2f, length * 0.5f, radius * 2f), Tilt(90f), material);
 
+    /// <summary>A cylinder standing upright, along +Y.</summary>
+    public static MeshRenderer Post(Transform parent, string name, Vector3 center, float radius, float height, Material material) =>
+        Piece(parent, name, PrimitiveMesh.Cylinder, center, new Vector3(radius * 2f, height * 0.5f, radius * 2f), Quaternion.Identity, material);
+
     public static MeshRenderer Ball(Transform parent, string name, Vector3 center, float diameter, Material material) =>
         Piece(parent, name, PrimitiveMesh.Sphere, center, new Vector3(diameter), Quaternion.Identity, material);
 

@@ -34,6 +34,9 @@ public sealed record GunStats(
     public required float ZoomSensitivity { get; init; }
     public required float ReadyTime { get; init; }
     public required bool RecoilGrows { get; init; }
+
+    /// <summary>Seconds the view takes to come back onto the aim once the gun has gone quiet.</summary>
+    public required float RecoilRecovery { get; init; }
     public required bool EjectsShells { get; init; }
     public required string ReloadClip { get; init; }
     public required string EmptyClip { get; init; }
@@ -63,6 +66,7 @@ public sealed record GunStats(
         weapon.kickSide = KickSide;
         weapon.kickRoll = KickSide * 2f;
         weapon.useRecoilIncrease = RecoilGrows;
+        weapon.recoilRecovery = RecoilRecovery;
         weapon.useViewClimb = true;
         weapon.zoomFOV = ZoomFov;
         weapon.canZoom = CanZoom;

@@ -4,37 +4,64 @@ using Breachpoint.Game.Assets;
 namespace Breachpoint.Game.Player;
 
 /// <summary>
-/// The weapon-hand animator shared by every gun: a base layer that holds the gun at the hip or at
-/// the sights, and an additive action layer for firing, reloading, drawing and holstering.
+/// The weapon-hand animators: a base layer that holds the weapon at the hip (guns also at the
+/// sights), and an additive action layer for drawing and holstering, plus firing and reloading for
+/// the guns and the pull and the throw for grenades.
 /// </summary>
 public static class WeaponAnimation
 {
     public const int BaseLayer = 0;
     public const int ActionLayer = 1;
 
-    public static AnimatorController Controller { get; } = Build();
+    /// <summary>The state of a throwable's action layer that draws the arm back, holding there.</summary>
+    public const string PullState = "Pull";
 
-    private static AnimatorController Build()
+    /// <summary>The state of a throwable's action layer that lets the throw go.</summary>
+    public const string ThrowState = "Fire";
+
+    public static AnimatorController Controller { get; } = BuildGun();
+
+    public static AnimatorController Throwable { get; } = BuildThrowable();
+
+    private static AnimatorController BuildGun()
     {
-        var controller = new AnimatorController("Weapon hands")
-            .AddBool(Ironsights.AimParameter)
-            .AddFloat(WeaponBehavior.ActionSpeedParameter, 1f);
-
-        var stance = controller.AddLayer("Stance");
-        var hip = stance.AddState("Idle", WeaponClips.Idle);
+        var (controller, stance, action) = Common("Weapon hands");
+        var hip = stance.States[0];
         var sights = stance.AddState("AimDownSights", WeaponClips.AimDownSights);
         stance.From(hip).To(sights).IfTrue(Ironsights.AimParameter).WithDuration(0.15f);
         stance.From(sights).To(hip).IfFalse(Ironsights.AimParameter).WithDuration(0.15f);
 
-        var action = controller.AddLayer("Action", 1f, LayerBlend.Additive);
-        var neutral = action.AddState("Neutral", new PoseClip("Neutral", 1f));
         var fire = action.AddState("Fire", WeaponClips.Fire);
         var reload = action.AddState("Reload", WeaponClips.Reload, speedParameter: WeaponBehavior.ActionSpeedParameter);
+        action.From(fire).To(action.States[0]).WithExitTime(1f).WithDuration(0.05f);
+        action.From(reload).To(action.States[0]).WithExitTime(1f).WithDuration(0.1f);
+        return controller;
+    }
+
+    // A throw ends out of view; the gun coming back replaces the hands, so nothing leads out of it.
+    private static AnimatorController BuildThrowable()
+    {
+        var (controller, _, action) = Common("Throwing hand");
+        action.AddState(PullState, WeaponClips.Pull, speedParameter: WeaponBehavior.ActionSpeedParameter);
+        action.AddState(ThrowState, WeaponClips.Throw, speedParameter: WeaponBehavior.ActionSpeedParameter);
+        return controller;
+    }
+
+    // The rest stance, and the draw and holster every hand-held weapon shares.
+    private static (AnimatorController, AnimatorLayer Stance, AnimatorLayer Action) Common(string name)
+    {
+        var controller = new AnimatorController(name)
+            .AddBool(Ironsights.AimParameter)
+            .AddFloat(WeaponBehavior.ActionSpeedParameter, 1f);
+
+        var stance = controller.AddLayer("Stance");
+        stance.AddState("Idle", WeaponClips.Idle);
+
+        var action = controller.AddLayer("Action", 1f, LayerBlend.Additive);
+        var neutral = action.AddState("Neutral", new PoseClip("Neutral", 1f));
         var ready = action.AddState("Ready", WeaponClips.Draw, speedParameter: WeaponBehavior.ActionSpeedParameter);
         action.AddState("Holster", WeaponClips.Holster);
-        action.From(fire).To(neutral).WithExitTime(1f).WithDuration(0.05f);
-        action.From(reload).To(neutral).WithExitTime(1f).WithDuration(0.1f);
         action.From(ready).To(neutral).WithExitTime(1f).WithDuration(0.05f);
-        return controller;
+        return (controller, stance, action);
     }
 }

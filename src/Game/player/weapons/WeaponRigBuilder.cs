@@ -12,8 +12,9 @@ namespace Breachpoint.Game.Player;
 
 /// <summary>
 /// Builds the first-person weapon rig under the camera: a pivot with the sights and effects, one
-/// weapon per slot of the gun numbering (hands, model, animator, sounds, muzzle), the player's
-/// inventory on the player object, and the object pool the shots draw their effects from.
+/// weapon per slot of the gun numbering (hands, model, animator, sounds, muzzle), the grenade and
+/// the flashbang after them, the player's inventory on the player object, and the object pool the
+/// shots draw their effects and thrown bodies from.
 /// </summary>
 public static class WeaponRigBuilder
 {
@@ -28,7 +29,6 @@ public static class WeaponRigBuilder
         GameObject? rocketTemplate = null, GunTable? guns = null)
     {
         _ = world ?? throw new ArgumentNullException(nameof(world));
-        ShotRouting.pipeHit = null;
         var camera = cameraTransform.GetComponent<Camera>() ?? throw new ArgumentException("The camera object needs a Camera.", nameof(cameraTransform));
 
         var pivot = Node(cameraTransform, "Weapon pivot", Vector3.Zero);
@@ -37,6 +37,7 @@ public static class WeaponRigBuilder
         sights.InputComponent = input;
         sights.weaponPivot = pivot;
         sights.FPSPlayerComponent = player.GetComponent<FPSPlayer>();
+        sights.FPSWalkerComponent = player.GetComponent<FPSRigidBodyWalker>();
         sights.sightsSource = Attach(pivot.gameObject, new AudioSource { playOnAwake = false });
         sights.sightsUpSnd = sights.sightsDownSnd = GameSounds.Get("click");
         var effects = pivot.gameObject.AddComponent<WeaponEffects>();
@@ -46,15 +47,19 @@ public static class WeaponRigBuilder
         foreach (var stats in (guns ?? GunTable.Shipped).All)
             slots[(int)stats.Slot] = Weapon(pivot, stats, stats.Slot == GunType.RocketLauncher ? rocketTemplate : null);
 
+        var throwables = Enum.GetValues<ThrowableKind>().Select(kind => ThrowableRig.Build(pivot, kind, SlotCount + (int)kind)).ToArray();
+
         var weapons = player.AddComponent<PlayerWeapons>();
         weapons.InputComponent = input;
         weapons.IronsightsComponent = sights;
         weapons.WeaponEffectsComponent = effects;
         weapons.cameraObj = cameraTransform;
-        weapons.weaponOrder = slots.Select(w => w.gameObject).ToArray();
+        // The throwables follow the guns in the weapon order, so they are drawn like any weapon.
+        weapons.weaponOrder = slots.Concat(throwables).Select(w => w.gameObject).ToArray();
+        weapons.grenadeOrder = throwables.Select(w => w.gameObject).ToArray();
 
-        var pool = EffectPools.Build(player.transform.root);
-        return new WeaponRig(weapons, sights, effects, pool, pivot, slots);
+        var pool = EffectPools.Build(world);
+        return new WeaponRig(weapons, sights, effects, pool, pivot, slots, throwables);
     }
 
     private static WeaponBehavior EmptyHands(Transform pivot)
@@ -74,18 +79,10 @@ public static class WeaponRigBuilder
 
     private static WeaponBehavior Weapon(Transform pivot, GunStats stats, GameObject? rocketTemplate)
     {
-        var root = Node(pivot, stats.Slot.ToString(), HipPosition);
-        root.gameObject.SetActive(false);
-        var handsBone = Node(root, WeaponBones.Hands, Vector3.Zero);
-        var gunBone = Node(handsBone, WeaponBones.Gun, Vector3.Zero);
-        Arms(handsBone, stats.Slot);
+        var (root, gunBone) = HeldWeapon(pivot, stats.Slot.ToString(), HipPosition, SupportHand(stats.Slot));
         var layout = GunModels.Build(stats.Slot, gunBone);
-
-        var weapon = root.gameObject.AddComponent<WeaponBehavior>();
+        var weapon = Equip(root, WeaponAnimation.Controller);
         stats.Apply(weapon);
-        // Sources in the order the weapon takes them when drawn: fire (first of the pair), effects, second fire.
-        for (var i = 0; i < 3; i++) root.gameObject.AddComponent(new AudioSource { playOnAwake = false });
-        weapon.WeaponAnimatorComponent = Attach(root.gameObject, new Animator { controller = WeaponAnimation.Controller });
 
         if (stats.Slot != GunType.knife) Muzzle(gunBone, layout.Muzzle, weapon);
         if (stats.EjectsShells) weapon.shellEjectPosition = Node(gunBone, "Ejection port", layout.EjectionPort);
@@ -110,17 +107,42 @@ public static class WeaponRigBuilder
         weapon.muzzleParticles = Attach(particles.gameObject, ParticlePresets.MuzzleFlash(new ParticleEmitter { playOnAwake = false }));
     }
 
-    // Sleeved forearms with gloved hands: the right on the grip, the left under the fore-end.
-    private static void Arms(Transform hands, GunType slot)
+    /// <summary>
+    /// A weapon's object under the pivot at <paramref name="at"/>, inactive until drawn: the "Hands" bone with
+    /// the arms (the left hand at <paramref name="support"/>) and the "Gun" bone that the model goes on.
+    /// </summary>
+    internal static (GameObject Root, Transform Gun) HeldWeapon(Transform pivot, string name, Vector3 at, Vector3 support)
     {
-        var support = slot switch
-        {
-            GunType.M1911 => new Vector3(-0.015f, -0.05f, 0.005f),
-            GunType.knife => new Vector3(-0.12f, -0.12f, 0.1f),
-            GunType.MP5 => new Vector3(-0.01f, -0.03f, -0.2f),
-            GunType.RocketLauncher => new Vector3(-0.01f, -0.05f, -0.25f),
-            _ => new Vector3(-0.01f, -0.03f, -0.26f),
-        };
+        var root = Node(pivot, name, at);
+        root.gameObject.SetActive(false);
+        var hands = Node(root, WeaponBones.Hands, Vector3.Zero);
+        var gun = Node(hands, WeaponBones.Gun, Vector3.Zero);
+        Arms(hands, support);
+        return (root.gameObject, gun);
+    }
+
+    /// <summary>The weapon component on <paramref name="root"/>, with its three sound sources and its hands' animator.</summary>
+    internal static WeaponBehavior Equip(GameObject root, AnimatorController hands)
+    {
+        var weapon = root.AddComponent<WeaponBehavior>();
+        // Sources in the order the weapon takes them when drawn: fire (first of the pair), effects, second fire.
+        for (var i = 0; i < 3; i++) root.AddComponent(new AudioSource { playOnAwake = false });
+        weapon.WeaponAnimatorComponent = Attach(root, new Animator { controller = hands });
+        return weapon;
+    }
+
+    private static Vector3 SupportHand(GunType slot) => slot switch
+    {
+        GunType.M1911 => new Vector3(-0.015f, -0.05f, 0.005f),
+        GunType.knife => new Vector3(-0.12f, -0.12f, 0.1f),
+        GunType.MP5 => new Vector3(-0.01f, -0.03f, -0.2f),
+        GunType.RocketLauncher => new Vector3(-0.01f, -0.05f, -0.25f),
+        _ => new Vector3(-0.01f, -0.03f, -0.26f),
+    };
+
+    /// <summary>Sleeved forearms with gloved hands: the right on the grip, the left at <paramref name="support"/>.</summary>
+    private static void Arms(Transform hands, Vector3 support)
+    {
         Limb(hands, "Right forearm", new(0.05f, -0.12f, 0.16f), 0.035f, 0.3f, new(-60f, 10f, 0f), Sleeve);
         Ball(hands, "Right hand", new(0.005f, -0.05f, 0.03f), 0.06f, Glove);
         Limb(hands, "Left forearm", support + new Vector3(-0.06f, -0.08f, 0.14f), 0.035f, 0.3f, new(-55f, -25f, 0f), Sleeve);

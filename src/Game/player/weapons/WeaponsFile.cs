@@ -55,6 +55,7 @@ public static class WeaponsFile
         ContentField.Number("zoomSensitivity", 0.01, 2, 0.3f),
         ContentField.Number("readyTime", 0, 10, 0.6f),
         ContentField.Bool("recoilGrows", false),
+        ContentField.Number("recoilRecovery", 0.05, 5, 0.3f),
         ContentField.Bool("ejectsShells", true),
     ];
 
@@ -122,6 +123,7 @@ public static class WeaponsFile
         ZoomSensitivity = f.Number("zoomSensitivity"),
         ReadyTime = f.Number("readyTime"),
         RecoilGrows = f.Bool("recoilGrows"),
+        RecoilRecovery = f.Number("recoilRecovery"),
         EjectsShells = f.Bool("ejectsShells"),
     };
 }

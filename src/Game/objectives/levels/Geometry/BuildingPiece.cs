@@ -4,8 +4,11 @@ using Breachpoint.Game.Core.Content;
 namespace Breachpoint.Game.Objectives.Levels;
 
 /// <summary>
-/// A one-room building standing on its centre point: four walls whose outer faces span <c>size</c>, a door in the
-/// middle of one side, optional windows in the middle of the other sides, and an optional flat roof.
+/// A building standing on its centre point: four walls whose outer faces span <c>size</c>, a door in the middle of
+/// one side, optional windows in the middle of the other sides, and an optional flat roof. With several
+/// <c>storeys</c> (each <c>height</c> tall) it has a floor between each two, reached by a flight of steps along the
+/// inside of the <c>stairs</c> wall (by default the wall facing the door); flights to the storeys above alternate
+/// with the opposite wall. Windows are cut on every storey.
 /// </summary>
 public static class BuildingPiece
 {
@@ -25,6 +28,8 @@ public static class BuildingPiece
         ContentField.Number("doorHeight", 1.5, 10, 2.2f),
         ContentField.Bool("windows", false),
         ContentField.Bool("roof", true),
+        ContentField.Int("storeys", 1, 6, 1),
+        ContentField.Enum("stairs", Side.none),
         GeometryPiece.MaterialField(LevelMaterial.Brick),
     ], Expand);
 
@@ -45,6 +50,7 @@ public static class BuildingPiece
         }
 
         var doorOpening = new WallOpening(0, f.Number("doorWidth"), f.Number("doorHeight"), 0);
+        if (!WallPiece.CheckDoorway(doorOpening, null, "doorWidth", "doorHeight", output)) return;
         var window = new WallOpening(0, WindowWidth, WindowHeight, WindowSill);
         var ground = new Vector2(center.X, center.Z);
         var sides = new[] { Side.north, Side.east, Side.south, Side.west };
@@ -73,16 +79,60 @@ public static class BuildingPiece
             }
             walls.Add((middle - along * reach, middle + along * reach, opening));
         }
+        var storeys = f.Int("storeys");
+        var stairs = f.Enum<Side>("stairs") is var chosen and not Side.none ? chosen : door is Side.none ? Side.north : door.Opposite();
+        var innerHalf = size / 2 - new Vector2(thickness);
+        if (storeys > 1)
+        {
+            if (stairs == door)
+                output.Error("stairs", "cannot run along the wall with the door");
+            else if (BuildingStairs.Misfit(stairs, innerHalf, height, facing: storeys > 2) is { } misfit)
+                output.Error("stairs", misfit);
+        }
         if (output.HasErrors) return;
 
-        foreach (var (from, to, opening) in walls)
+        for (var storey = 0; storey < storeys; storey++)
         {
-            WallPiece.Build(from, to, height, thickness, center.Y, material, opening is { } o ? [o] : [], output);
+            var floor = center.Y + storey * height;
+            foreach (var (from, to, opening) in walls)
+            {
+                WallOpening[] cut = opening is { } o && (o.Sill > 0 || storey == 0) ? [o] : [];
+                WallPiece.Build(from, to, height, thickness, floor, material, cut, output);
+            }
+            if (storey == 0) continue;
+            var below = BuildingStairs.Along(FlightSide(stairs, storey - 1), ground, innerHalf, height);
+            AddFloor(ground, innerHalf, floor, below, material, output);
+        }
+        for (var storey = 0; storey + 1 < storeys; storey++)
+        {
+            var flight = BuildingStairs.Along(FlightSide(stairs, storey), ground, innerHalf, height);
+            RampPiece.Build(flight.From, flight.To, BuildingStairs.Width, height, center.Y + storey * height, material, output);
         }
         if (f.Bool("roof"))
         {
-            output.Add(center with { Y = center.Y + height + RoofThickness / 2 },
+            output.Add(center with { Y = center.Y + storeys * height + RoofThickness / 2 },
                 new Vector3(size.X + 2 * RoofOverhang, RoofThickness, size.Y + 2 * RoofOverhang), 0, material);
         }
+    }
+
+    /// <summary>Flights alternate between the stairs wall and the one facing it, so none stands under the opening above the last.</summary>
+    private static Side FlightSide(Side stairs, int storey) => storey % 2 == 0 ? stairs : stairs.Opposite();
+
+    /// <summary>A floor slab over the whole room whose top is at <paramref name="top"/>, open over the flight coming up from below.</summary>
+    private static void AddFloor(Vector2 ground, Vector2 innerHalf, float top, StairFlight below, LevelMaterial material, PieceOutput output)
+    {
+        var min = ground - innerHalf;
+        var max = ground + innerHalf;
+        var y = top - RoofThickness / 2;
+        void Slab(float x0, float z0, float x1, float z1)
+        {
+            if (x1 - x0 < 0.01f || z1 - z0 < 0.01f) return;
+            output.Add(new Vector3((x0 + x1) / 2, y, (z0 + z1) / 2), new Vector3(x1 - x0, RoofThickness, z1 - z0), 0, material);
+        }
+        var hole = (Min: Vector2.Max(below.HoleMin, min), Max: Vector2.Min(below.HoleMax, max));
+        Slab(min.X, min.Y, max.X, hole.Min.Y);
+        Slab(min.X, hole.Max.Y, max.X, max.Y);
+        Slab(min.X, hole.Min.Y, hole.Min.X, hole.Max.Y);
+        Slab(hole.Max.X, hole.Min.Y, max.X, hole.Max.Y);
     }
 }

@@ -23,4 +23,13 @@ public static class Sides
         Side.west => new Vector2(-1, 0),
         _ => Vector2.Zero,
     };
+
+    public static Side Opposite(this Side side) => side switch
+    {
+        Side.north => Side.south,
+        Side.south => Side.north,
+        Side.east => Side.west,
+        Side.west => Side.east,
+        _ => Side.none,
+    };
 }

@@ -69,6 +69,7 @@ public static class WallPiece
                 output.Error($"openings[{i}].height", $"top of the opening ({SchemaReader.Format(o.Sill + o.Height)}) is above the wall ({SchemaReader.Format(height)})");
                 ok = false;
             }
+            if (!CheckDoorway(o, $"openings[{i}]", "width", "height", output)) ok = false;
             for (var j = 0; j < i; j++)
             {
                 var other = openings[j];
@@ -78,6 +79,30 @@ public static class WallPiece
                     ok = false;
                 }
             }
+        }
+        return ok;
+    }
+
+    /// <summary>
+    /// Reports a doorway (an opening at floor level, or a step above it) the player cannot pass even crouched;
+    /// the fields are named relative to <paramref name="at"/> when it is set. True when the player fits.
+    /// </summary>
+    public static bool CheckDoorway(WallOpening opening, string? at, string widthField, string heightField, PieceOutput output)
+    {
+        if (opening.Sill > LevelLimits.DoorwaySill) return true;
+        var prefix = at is null ? "" : at + ".";
+        var ok = true;
+        if (opening.Width < LevelLimits.MinDoorwayWidth)
+        {
+            output.Error(prefix + widthField, $"a doorway {SchemaReader.Format(opening.Width)} wide is too narrow for the player "
+                + $"(at least {SchemaReader.Format(LevelLimits.MinDoorwayWidth)})");
+            ok = false;
+        }
+        if (opening.Height < LevelLimits.MinDoorwayHeight)
+        {
+            output.Error(prefix + heightField, $"a doorway {SchemaReader.Format(opening.Height)} high is too low for the player even crouched "
+                + $"(at least {SchemaReader.Format(LevelLimits.MinDoorwayHeight)}; {SchemaReader.Format(LevelLimits.StandingDoorwayHeight)} to walk through standing)");
+            ok = false;
         }
         return ok;
     }

@@ -1,3 +1,5 @@
+using Breachpoint.Game.Player;
+
 namespace Breachpoint.Game.Objectives.Levels;
 
 /// <summary>
@@ -15,6 +17,16 @@ public static class LevelLimits
 
     /// <summary>The highest step a character walks up; stairs are cut into steps no higher than this.</summary>
     public const float MaxStepHeight = 0.25f;
+
+    /// <summary>An opening whose sill is no higher than the player steps is a doorway, which the player must fit through.</summary>
+    public const float DoorwaySill = PlayerSize.StepHeight;
+
+    /// <summary>A doorway at least this high lets the player through crouched; <see cref="PlayerSize.StandingRoom"/> standing.</summary>
+    public const float MinDoorwayHeight = PlayerSize.CrouchingRoom;
+
+    public const float StandingDoorwayHeight = PlayerSize.StandingRoom;
+
+    public const float MinDoorwayWidth = PlayerSize.Width;
 
     /// <summary>The largest level file read, in bytes.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;

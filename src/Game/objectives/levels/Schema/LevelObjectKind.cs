@@ -6,6 +6,12 @@ namespace Breachpoint.Game.Objectives.Levels;
 /// <summary>Checks an object's fields against each other once each field is valid on its own; reports (field, reason) pairs.</summary>
 public delegate IEnumerable<(string Field, string Reason)> ObjectCheck(FieldValues fields);
 
+/// <summary>
+/// Checks an object against the rest of its level (what refers to it, what else the level must hold) once the whole
+/// file reads cleanly; reports (field, reason) pairs, the field "" meaning the object as a whole.
+/// </summary>
+public delegate IEnumerable<(string Field, string Reason)> LevelCheck(LevelObject self, IReadOnlyList<LevelObject> level);
+
 /// <summary>Builds the scene object of one placed object; see <see cref="LevelObjectSpawn"/> for what it is given.</summary>
 public delegate GameObject LevelObjectSpawner(LevelObjectSpawn spawn);
 
@@ -19,7 +25,8 @@ public delegate GameObject LevelObjectSpawner(LevelObjectSpawn spawn);
 /// <item>The component. Its public fields are the names level files use, so authors and code share one vocabulary.</item>
 /// <item>One file in <c>Kinds/</c>: a <see cref="LevelObjectKind"/> naming the kind, the component type, the fields
 /// (with ranges and defaults), the spawner, and as needed <see cref="PlacementFields"/>, <see cref="StandsAt"/>,
-/// <see cref="CountsAsKill"/> and a <see cref="Check"/>. The spawner builds the object (often
+/// <see cref="CountsAsKill"/>, <see cref="CountsAsBombSite"/>, a <see cref="Check"/> of its own fields and a <see cref="CheckInLevel"/> against the rest
+/// of the level. The spawner builds the object (often
 /// <see cref="LevelObjectSpawn.Marker"/>), adds the component and calls <see cref="LevelObjectSpawn.Fill"/>, which copies
 /// every field that is not a placement field onto the component field of the same name (enum names become enum values,
 /// references become the objects built for them, which are always built first).</item>
@@ -54,7 +61,12 @@ public sealed class LevelObjectKind(string name, Type component, IReadOnlyList<C
     /// <summary>A soldier whose kill counts toward a kill mission's target; the loader checks the target can be met.</summary>
     public bool CountsAsKill { get; init; }
 
+    /// <summary>A place where a bomb can be planted; the loader checks a bomb mission has enough of them.</summary>
+    public bool CountsAsBombSite { get; init; }
+
     public ObjectCheck? Check { get; init; }
+
+    public LevelCheck? CheckInLevel { get; init; }
 
     /// <summary>The fields <see cref="LevelObjectSpawn.Fill"/> copies onto the component: all but the placement fields.</summary>
     public IEnumerable<ContentField> FilledFields => Fields.Where(f => !PlacementFields.Contains(f.Name));

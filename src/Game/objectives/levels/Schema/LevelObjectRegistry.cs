@@ -19,6 +19,21 @@ public sealed class LevelObjectRegistry
         WaypointKind.Kind,
         EnemyKind.Kind,
         HintTriggerKind.Kind,
+        PlantedBombKind.Kind,
+        HurdleKind.Kind,
+        BombSiteKind.Kind,
+        BombPickupKind.Kind,
+        BombParticlesKind.Kind,
+        LevelTriggerKind.Kind,
+        EdgeClimbTriggerKind.Kind,
+        EdgeClimbArmingKind.Kind,
+        HostageKind.Kind,
+        MolotovKind.Kind,
+        FireKind.Kind,
+        PipePieceKind.Kind,
+        WaterStreamKind.Kind,
+        PipeSmokeKind.Kind,
+        HostageRescueKind.Kind,
     ]);
 
     /// <summary>The kinds in the order they were given.</summary>

@@ -71,20 +71,39 @@ public static class ComponentFields
             FieldType.Text or FieldType.Enum => type == typeof(string),
             FieldType.Vector2 => type == typeof(Vector2),
             FieldType.Vector3 => type == typeof(Vector3),
-            FieldType.Reference => type == typeof(GameObject) || type == typeof(Transform),
-            FieldType.ReferenceList => type == typeof(GameObject[]) || type == typeof(Transform[]),
+            FieldType.Reference => HoldsObject(type),
+            FieldType.ReferenceList => type.IsArray && HoldsObject(type.GetElementType()!),
             _ => false,
         };
         return holds ? null : $"is {type.Name}, which cannot hold {field.Type} values";
     }
 
-    private static object Convert(object value, Type type, Func<string, GameObject> built) => value switch
+    /// <summary>A reference lands on a field of the object itself or of one of its components (the referred kind's own).</summary>
+    private static bool HoldsObject(Type type) => type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type);
+
+    private static object Convert(object value, Type type, Func<string, GameObject> built)
     {
-        string name when type.IsEnum => Enum.Parse(type, name, ignoreCase: false),
-        string name when type == typeof(GameObject) => built(name),
-        string name when type == typeof(Transform) => built(name).transform,
-        IReadOnlyList<string> names when type == typeof(GameObject[]) => names.Select(built).ToArray(),
-        IReadOnlyList<string> names when type == typeof(Transform[]) => names.Select(n => built(n).transform).ToArray(),
-        _ => value,
-    };
+        switch (value)
+        {
+            case string name when type.IsEnum:
+                return Enum.Parse(type, name, ignoreCase: false);
+            case string name when HoldsObject(type):
+                return Resolve(built(name), type, name);
+            case IReadOnlyList<string> names when type.IsArray && HoldsObject(type.GetElementType()!):
+                var element = type.GetElementType()!;
+                var array = Array.CreateInstance(element, names.Count);
+                for (var i = 0; i < names.Count; i++) array.SetValue(Resolve(built(names[i]), element, names[i]), i);
+                return array;
+            default:
+                return value;
+        }
+    }
+
+    private static object Resolve(GameObject obj, Type type, string name)
+    {
+        if (type == typeof(GameObject)) return obj;
+        if (type == typeof(Transform)) return obj.transform;
+        return obj.GetComponents<Component>().FirstOrDefault(type.IsInstanceOfType)
+            ?? throw new InvalidOperationException($"level object '{name}' has no {type.Name}");
+    }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Breachpoint.Game.Player.Controls;
 
-/// <summary>Which input does what on the desktop. The README's controls list follows these tables.</summary>
+/// <summary>Which input does what on the desktop out of the box (the player may rebind them, <see cref="ControlBindings"/>). The README's controls list follows these tables.</summary>
 public static class DesktopBindings
 {
     public static readonly (DesktopInput input, DesktopAction action)[] Actions =
@@ -31,12 +31,19 @@ public static class DesktopBindings
         (DesktopInput.PadStart, DesktopAction.Pause),
     ];
 
-    /// <summary>Move keys and their direction: x right, y forward.</summary>
-    public static readonly (DesktopInput input, Vector2 direction)[] MoveKeys =
+    /// <summary>The move keys, as the actions the player can rebind.</summary>
+    public static readonly (DesktopInput input, DesktopAction action)[] MoveActions =
     [
-        (DesktopInput.W, Vector2.UnitY), (DesktopInput.Up, Vector2.UnitY),
-        (DesktopInput.S, -Vector2.UnitY), (DesktopInput.Down, -Vector2.UnitY),
-        (DesktopInput.D, Vector2.UnitX), (DesktopInput.Right, Vector2.UnitX),
-        (DesktopInput.A, -Vector2.UnitX), (DesktopInput.Left, -Vector2.UnitX),
+        (DesktopInput.W, DesktopAction.MoveForward), (DesktopInput.Up, DesktopAction.MoveForward),
+        (DesktopInput.S, DesktopAction.MoveBack), (DesktopInput.Down, DesktopAction.MoveBack),
+        (DesktopInput.A, DesktopAction.MoveLeft), (DesktopInput.Left, DesktopAction.MoveLeft),
+        (DesktopInput.D, DesktopAction.MoveRight), (DesktopInput.Right, DesktopAction.MoveRight),
+    ];
+
+    /// <summary>Each move action's direction: x right, y forward.</summary>
+    public static readonly (DesktopAction action, Vector2 direction)[] MoveDirections =
+    [
+        (DesktopAction.MoveForward, Vector2.UnitY), (DesktopAction.MoveBack, -Vector2.UnitY),
+        (DesktopAction.MoveRight, Vector2.UnitX), (DesktopAction.MoveLeft, -Vector2.UnitX),
     ];
 }

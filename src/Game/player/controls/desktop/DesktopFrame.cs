@@ -7,6 +7,9 @@ public sealed class DesktopFrame
 {
     public readonly HashSet<DesktopInput> held = [];
 
+    /// <summary>Pressed and let go again since the last frame, too quickly to be seen held: counted as held for this one frame.</summary>
+    public readonly HashSet<DesktopInput> tapped = [];
+
     /// <summary>Mouse movement since the last frame, screen pixels (y down).</summary>
     public Vector2 mouseDelta;
 
@@ -29,11 +32,13 @@ public sealed class DesktopFrame
     /// <summary>Real seconds since the last frame.</summary>
     public float deltaTime;
 
-    public bool Has(DesktopInput input) => held.Contains(input);
+    /// <summary>Down this frame: held, or tapped since the last one.</summary>
+    public bool Has(DesktopInput input) => held.Contains(input) || tapped.Contains(input);
 
     public void Clear()
     {
         held.Clear();
+        tapped.Clear();
         mouseDelta = mousePosition = leftStick = rightStick = Vector2.Zero;
         wheel = 0f;
         mouseOverButton = touched = false;

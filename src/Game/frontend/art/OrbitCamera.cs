@@ -1,9 +1,9 @@
 using System.Numerics;
 using Breachpoint.Engine;
 
-namespace Breachpoint.Desktop.Demo;
+namespace Breachpoint.Game.Frontend.Art;
 
-/// <summary>Circles a point slowly, looking at it, on the game clock.</summary>
+/// <summary>Circles a point slowly, looking at it, on the game clock: the camera of backdrops and demo scenes.</summary>
 public sealed class OrbitCamera : Component
 {
     public Vector3 centre { get; set; } = new(0, 1f, -1f);
