@@ -27,8 +27,8 @@ namespace Breachpoint.Bench;
 /// raylib frame at 8 threads.
 /// <see cref="EngineFrame"/> runs it the way the host does (layers' BeforeStep, world step, and the
 /// window's own frame composer: scene with its sky, marks, particles, the colour grade, then the
-/// UI) with the 3D view at the window's full size; <see cref="EngineFrameAtRendererScale"/> the same at the render scale the
-/// game picks for this renderer when the player has not chosen one.
+/// UI) with the 3D view at the window's full size; <see cref="EngineFrameAtRendererScale"/> the
+/// same at the render scale the game picks for this renderer when the player has not chosen one.
 /// <see cref="BareRaylibFrame"/> is a bare raylib program drawing the same things without our
 /// engine, and neither stepping a world nor laying anything out:
 /// - the same meshes, one DrawMesh each with raylib's own shader and our textures; no sky, just the clear colour;
