@@ -19,7 +19,10 @@ internal sealed class FrameComposer : IDisposable
     {
         var registry = world.GetSystem<RenderRegistry>();
         var camera = registry?.MainCamera;
-        var scaled = camera is not null && _scaledView.Begin(width, height, renderScale);
+        var saturation = camera?.saturation ?? 1f;
+        // A graded picture is drawn off-screen even at full size: grading it on the way to the window
+        // costs one pass, where copying the window's picture back out would cost two.
+        var offscreen = camera is not null && _scaledView.Begin(width, height, renderScale, evenAtFullSize: SaturationGrade.Needed(saturation));
         Raylib.ClearBackground(Backdrop(camera, registry));
         if (camera is not null)
         {
@@ -29,13 +32,11 @@ internal sealed class FrameComposer : IDisposable
             foreach (var layer in layers) layer.Draw3D(world, view);
             Raylib.EndMode3D();
         }
-        var saturation = camera?.saturation ?? 1f;
-        if (scaled)
+        if (offscreen)
         {
             _scaledView.End();
             _grade.Stretch(_scaledView.Picture, width, height, saturation);
         }
-        else _grade.GradeWindow(width, height, saturation);
         foreach (var layer in layers) layer.Draw2D(world, width, height);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -7,16 +6,11 @@ namespace Breachpoint.Desktop.Rendering;
 
 /// <summary>
 /// Drains colour from the finished 3D picture by the main camera's <see cref="Engine.Rendering.Camera.saturation"/>, under
-/// the HUD: the frame composer applies it between the 3D and the 2D pass. Costs nothing at full colour. When the 3D view
-/// was drawn smaller, the grade rides on the stretch of that picture over the window, at no extra cost; at full size it
-/// takes one copy of the window's picture into a texture on the GPU and one full-window quad drawn back through it.
+/// the HUD: the frame composer has the 3D pass drawn off-screen and this stretches it over the window, through a grading
+/// shader whenever the picture is not at full colour. Costs nothing more than that stretch.
 /// </summary>
 internal sealed class SaturationGrade : IDisposable
 {
-    private const uint ReadFramebuffer = 0x8CA8;
-    private const uint DrawFramebuffer = 0x8CA9;
-    private const uint Framebuffer = 0x8D40;
-    private const int ColorBufferBit = 0x4000;
     private const float FullColour = 0.999f;
 
     private const string Vertex = """
@@ -45,29 +39,13 @@ internal sealed class SaturationGrade : IDisposable
         """;
 
     private ShaderProgram? _shader;
-    private RenderTexture2D _copy;
-    private bool _held;
 
-    /// <summary>Grades the picture already in the window, when <paramref name="saturation"/> asks for it.</summary>
-    public void GradeWindow(int width, int height, float saturation)
-    {
-        if (saturation >= FullColour) return;
-        var pixelsWide = Raylib.GetRenderWidth();
-        var pixelsHigh = Raylib.GetRenderHeight();
-        if (!Hold(pixelsWide, pixelsHigh)) return;
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, _copy.Id);
-        BlitFramebuffer(0, 0, pixelsWide, pixelsHigh, 0, 0, pixelsWide, pixelsHigh, ColorBufferBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
-        Stretch(_copy.Texture, width, height, saturation);
-    }
+    public static bool Needed(float saturation) => saturation < FullColour;
 
     /// <summary>Covers the window with a render texture's picture, greyed when <paramref name="saturation"/> asks for it.</summary>
     public void Stretch(Texture2D picture, int width, int height, float saturation)
     {
-        var grading = saturation < FullColour;
+        var grading = Needed(saturation);
         if (grading)
         {
             _shader ??= new ShaderProgram(Vertex, Fragment);
@@ -84,31 +62,5 @@ internal sealed class SaturationGrade : IDisposable
         if (grading) Raylib.EndShaderMode();
     }
 
-    // Kept between frames, remade when the window's size changes.
-    private bool Hold(int width, int height)
-    {
-        if (width <= 0 || height <= 0) return false;
-        if (_held && _copy.Texture.Width == width && _copy.Texture.Height == height) return true;
-        Release();
-        _copy = Raylib.LoadRenderTexture(width, height);
-        _held = true;
-        return true;
-    }
-
-    private void Release()
-    {
-        if (!_held) return;
-        Raylib.UnloadRenderTexture(_copy);
-        _held = false;
-    }
-
-    public void Dispose()
-    {
-        Release();
-        _shader?.Dispose();
-    }
-
-    // The binding of this call takes no arguments; the library's own takes the two rectangles and the buffer mask.
-    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    public void Dispose() => _shader?.Dispose();
 }

@@ -3,21 +3,22 @@ using Raylib_cs;
 namespace Breachpoint.Desktop.Rendering;
 
 /// <summary>
-/// An off-screen picture for the 3D pass at a fraction of the window's size, to be stretched over
-/// the whole window with bilinear filtering before the HUD is drawn on top. Remade when the window
-/// or the scale changes; at full scale the 3D pass draws straight to the window and nothing is held.
+/// An off-screen picture for the 3D pass at a fraction of the window's size (or at its full size,
+/// when the picture must pass through a shader on its way), to be stretched over the whole window
+/// with bilinear filtering before the HUD is drawn on top. Remade when the window or the scale
+/// changes; otherwise the 3D pass draws straight to the window and nothing is held.
 /// </summary>
 internal sealed class ScaledView : IDisposable
 {
     private RenderTexture2D _target;
     private bool _held;
 
-    /// <summary>Starts drawing into the off-screen picture; false (drawing goes to the window) at full scale.</summary>
-    public bool Begin(int windowWidth, int windowHeight, float scale)
+    /// <summary>Starts drawing into the off-screen picture; false (drawing goes to the window) at full scale unless <paramref name="evenAtFullSize"/>.</summary>
+    public bool Begin(int windowWidth, int windowHeight, float scale, bool evenAtFullSize)
     {
-        var width = Math.Max(1, (int)MathF.Round(windowWidth * scale));
-        var height = Math.Max(1, (int)MathF.Round(windowHeight * scale));
-        if (width >= windowWidth && height >= windowHeight)
+        var width = Math.Clamp((int)MathF.Round(windowWidth * scale), 1, Math.Max(1, windowWidth));
+        var height = Math.Clamp((int)MathF.Round(windowHeight * scale), 1, Math.Max(1, windowHeight));
+        if (width == windowWidth && height == windowHeight && !evenAtFullSize)
         {
             Release();
             return false;
