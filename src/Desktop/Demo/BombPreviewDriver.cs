@@ -12,9 +12,11 @@ namespace Breachpoint.Desktop.Demo;
 
 /// <summary>
 /// Plays the level's first bomb up to the preview's moment and freezes the game there. Hold-to-plant: walks into the
-/// site, takes the plant button and holds the hold-to-plant button with a pointer; the close-up stops with four digits
-/// keyed, the countdown a few seconds after the charge shows, with the player stepped up to it. Plant-button: picks the
-/// charge up, plants it, steps back twelve metres and detonates; the blast stops as it swells, the panel once it is up.
+/// site (and stays there, the game running, when the plant button is the moment), takes the plant button and holds the
+/// hold-to-plant button with a pointer; the close-up stops with four digits keyed, the countdown a few seconds after the
+/// charge shows, with the player stepped up to it. Plant-button: picks the charge up, plants it, steps back twelve metres
+/// (and stops there when the detonate button is the moment) and detonates; the blast stops as it swells, the panel once
+/// it is up.
 /// </summary>
 internal sealed class BombPreviewDriver : Component
 {
@@ -40,7 +42,7 @@ internal sealed class BombPreviewDriver : Component
             _started = PreviewMissionStart.Started(gc);
             return;
         }
-        if (stage is Stage.CloseUp or Stage.Countdown) HoldToPlant(gc);
+        if (stage is Stage.Site or Stage.CloseUp or Stage.Countdown) HoldToPlant(gc);
         else PlantAndDetonate(gc);
     }
 
@@ -53,7 +55,11 @@ internal sealed class BombPreviewDriver : Component
             return;
         }
         if (gc.ui.newBombButton is { activeInHierarchy: true } offer && gc.plantBomb is { animatedBombWitghHands.activeSelf: false })
-            Click(offer);
+        {
+            if (stage == Stage.Site) _done = true;
+            else Click(offer);
+            return;
+        }
         if (gc.ui.holdToPlantBtn is { activeInHierarchy: true } hold && _holding is null) _holding = Down(hold);
         if (stage == Stage.CloseUp && gc.plantBomb!.eventsReceiver.numberString.Length >= DigitsShown) Freeze();
         if (stage == Stage.Countdown && gc.plantedBombBehaviour is { } bomb && bomb.gameObject.activeInHierarchy)
@@ -90,6 +96,11 @@ internal sealed class BombPreviewDriver : Component
         Place(away with { Y = 0.05f }, charge.transform.position);
         if (gc.ui.detonateBtn is { activeInHierarchy: true } detonate && Vector3.Distance(gc.fpsPlayer.position, charge.transform.position) > 7f)
         {
+            if (stage == Stage.Armed)
+            {
+                Freeze();
+                return;
+            }
             Click(detonate);
             _detonatedAt = Time.time;
         }

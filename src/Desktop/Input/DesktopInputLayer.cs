@@ -60,6 +60,9 @@ public sealed class DesktopInputLayer : IDesktopLayer, IDisposable
         else _controls.Capture.Release(); // menus have nothing to look around in
 
         _controls.NoteTouch(_frame);
+        var keyed = KeyedButtons.Of(world);
+        keyed.keysShown = !_bot.IsAlive() && !_controls.touchSeen;
+        keyed.padInUse = _controls.padInUse;
         ApplyCursor();
         // The bot plays as a finger does: it presses the on-screen buttons, so they stay up for it.
         var hide = world.Store.GetInt(SavedKeys.HideTouchControls, SavedKeys.DefaultHideTouchControls);

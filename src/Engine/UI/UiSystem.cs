@@ -45,6 +45,12 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The top-most raycast target under a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPosition) => Hit(screenPosition).graphic;
 
+    /// <summary>
+    /// The top-most raycast target under a screen point in the layout last built (a frame old at most), without laying
+    /// out again: for a check a component makes every frame, where a full layout each time would cost more than it tells.
+    /// </summary>
+    public Graphic? RaycastLastLayout(Vector2 screenPosition) => TopAt(screenPosition).graphic;
+
     /// <summary>Lays everything out again and rebuilds the draw list now.</summary>
     public void Rebuild()
     {
@@ -81,6 +87,11 @@ public sealed class UiSystem : EngineSystem
     internal RaycastEntry Hit(Vector2 screenPosition)
     {
         EnsureLayout();
+        return TopAt(screenPosition);
+    }
+
+    private RaycastEntry TopAt(Vector2 screenPosition)
+    {
         for (var i = _targets.Count - 1; i >= 0; i--)
             if (_targets[i].graphic.rectTransform.ContainsScreenPoint(screenPosition)) return _targets[i];
         return default;

@@ -49,6 +49,23 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void TheLastLayoutsRaycastSeesAWidgetOnlyOnceAFrameHasLaidItOut()
+    {
+        using var f = new UiFixture();
+        var bottom = Ui.Panel(f.Canvas, "Bottom", Anchor.Center, Vector2.Zero, new Vector2(200, 80), UiColor.White);
+        f.Frame();
+        var cover = Ui.Panel(f.Canvas, "Cover", Anchor.Center, Vector2.Zero, new Vector2(400, 400), UiColor.Black);
+        var middle = new Vector2(640, 360);
+
+        Assert.Same(bottom, f.Ui.RaycastLastLayout(middle));
+        Assert.Same(cover, f.Ui.Raycast(middle)); // lays out again
+        cover.gameObject.SetActive(false);
+        Assert.Same(cover, f.Ui.RaycastLastLayout(middle));
+        f.Frame();
+        Assert.Same(bottom, f.Ui.RaycastLastLayout(middle));
+    }
+
+    [Fact]
     public void ReleasingAwayFromThePressedButtonIsNoClick()
     {
         using var f = new UiFixture();

@@ -7,6 +7,7 @@ using Breachpoint.Game.Frontend;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives.Bombs;
 using Breachpoint.Game.Objectives.Levels;
+using Breachpoint.Game.Player.Controls;
 using Breachpoint.Game.Tests.Scenes;
 
 namespace Breachpoint.Game.Tests.Bombs;
@@ -99,6 +100,16 @@ internal sealed class BombLevelScene : IDisposable
     public float DistanceFrom(GameObject obj) => Vector3.Distance(Gc.fpsPlayer.position, obj.transform.position);
 
     public void Click(GameObject button) => Pointer(button, down: true, up: true);
+
+    /// <summary>A desktop action's input goes down or up, as the desktop controls report it.</summary>
+    public void Key(DesktopAction action, bool held) => new PlayerControlSink(World.FindObjectOfType<PlayerCommandRoute>(includeInactive: true)!).Set(action, held);
+
+    /// <summary>A desktop action's input pressed and let go.</summary>
+    public void Tap(DesktopAction action)
+    {
+        Key(action, true);
+        Key(action, false);
+    }
 
     public void PressAndHold(GameObject button) => Pointer(button, down: true, up: false);
 

@@ -63,6 +63,32 @@ public sealed class SettingsPanelTests
         Assert.Equal(BindingCell.ConflictFace, reload.face.color);
     }
 
+    [Theory]
+    [InlineData("KEYBOARD", DesktopAction.Plant, 0, "V", DesktopInput.G, DesktopAction.Grenade)]
+    [InlineData("KEYBOARD", DesktopAction.Detonate, 0, "T", DesktopInput.R, DesktopAction.Reload)]
+    [InlineData("KEYBOARD", DesktopAction.Confirm, 1, "Enter", DesktopInput.P, DesktopAction.Pause)]
+    [InlineData("GAMEPAD", DesktopAction.Plant, -1, "LB", DesktopInput.PadA, DesktopAction.Crouch)]
+    [InlineData("GAMEPAD", DesktopAction.Confirm, -1, "Select", DesktopInput.PadStart, DesktopAction.Pause)]
+    public void The_mission_keys_have_their_cells_on_the_binding_pages(string page, DesktopAction action, int slot, string stock, DesktopInput input,
+        DesktopAction clash)
+    {
+        var (game, panel) = Settings();
+        using var _ = game;
+        Tab(game, panel, page);
+        var cells = panel.GetComponentsInChildren<BindingCell>();
+        var cell = cells.Single(c => c.action == action && c.slot == slot);
+        Assert.Equal(stock, cell.label.text);
+        Assert.False(cell.inConflict);
+
+        game.Click(cell);
+        game.RunSeconds(0.3f);
+        Assert.True(ControlRebinding.Of(game.World).Offer(input));
+
+        Assert.Equal(input.Label(), cell.label.text);
+        Assert.True(cell.inConflict);
+        Assert.True(cells.Single(c => c.action == clash && c.input == input).inConflict);
+    }
+
     [Fact]
     public void Reset_to_defaults_brings_back_every_setting_and_binding()
     {

@@ -108,4 +108,19 @@ public class PauseSettingsTests
         Assert.Equal(0.9f, scene.World.Store.GetFloat(SavedKeys.MySliderValue));
         Assert.Equal(0.9f, scene.Ui.sensitivityslider!.value);
     }
+
+    [Fact]
+    public void The_pause_menus_controls_list_the_mission_keys_as_the_player_bound_them()
+    {
+        var store = Engine.Storage.KeyValueStore.InMemory();
+        Player.Controls.ControlBindings.Assign(store, Player.Controls.DesktopAction.Plant, 0, Player.Controls.DesktopInput.K);
+        using var scene = HudScene.Create(store: store);
+        scene.Pause();
+
+        var texts = scene.Ui.pauseMenuParent.transform.Find("Card/Controls")!.GetComponentsInChildren<Engine.UI.Text>().Select(t => t.text).ToList();
+        string KeysOf(string action) => texts[texts.IndexOf(action) - 1];
+        Assert.Equal("K", KeysOf("Plant / hold"));
+        Assert.Equal("T", KeysOf("Detonate"));
+        Assert.Equal("Space / Enter", KeysOf("Start, hint, got it"));
+    }
 }

@@ -22,6 +22,28 @@ public sealed class ControlBindingsTests
     }
 
     [Fact]
+    public void No_stock_input_does_two_things()
+    {
+        var shared = ControlBindings.Defaults.All().GroupBy(b => b.input).Where(g => g.Count() > 1).Select(g => g.Key);
+        Assert.Empty(shared);
+    }
+
+    [Theory]
+    [InlineData(DesktopAction.Plant, DesktopInput.G, DesktopAction.Grenade)]
+    [InlineData(DesktopAction.Detonate, DesktopInput.C, DesktopAction.Crouch)]
+    [InlineData(DesktopAction.Reload, DesktopInput.Space, DesktopAction.Confirm)]
+    [InlineData(DesktopAction.Fire, DesktopInput.V, DesktopAction.Plant)]
+    public void The_mission_keys_rebind_and_clash_like_every_other(DesktopAction action, DesktopInput input, DesktopAction other)
+    {
+        using var store = KeyValueStore.InMemory();
+        ControlBindings.Assign(store, action, 1, input);
+        var read = ControlBindings.Load(store);
+        Assert.Equal(input, read.Key(action, 1));
+        Assert.Equal([other], read.OthersOn(input, action));
+        Assert.Equal([action], read.OthersOn(input, other));
+    }
+
+    [Fact]
     public void A_rebinding_is_saved_per_action_and_read_back()
     {
         using var store = KeyValueStore.InMemory();

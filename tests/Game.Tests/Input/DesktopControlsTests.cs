@@ -255,4 +255,36 @@ public sealed class DesktopControlsTests
 
         Assert.Equal(captured, rig.Controls.Capture.captured);
     }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(DesktopInput.LeftAlt, false)] // Alt+Enter is the window's full screen
+    [InlineData(DesktopInput.RightAlt, false)]
+    public void Enter_confirms_unless_alt_is_held_with_it(DesktopInput? alt, bool confirms)
+    {
+        var rig = new Rig();
+        if (alt is { } held) rig.Hold(held);
+        rig.Hold(DesktopInput.Enter);
+        Assert.Equal(confirms, rig.Sink.Sets.Contains((DesktopAction.Confirm, true)));
+    }
+
+    [Theory]
+    [InlineData("PadA", true)]
+    [InlineData("stick", true)]
+    [InlineData("PadA V", false)] // a key after the pad
+    [InlineData("stick mouse", false)]
+    [InlineData("V PadLeftBumper", true)]
+    public void The_device_used_last_decides_whether_the_gamepad_is_in_use(string inputs, bool pad)
+    {
+        var rig = new Rig();
+        foreach (var input in inputs.Split(' '))
+        {
+            rig.Frame.held.Clear();
+            rig.Frame.leftStick = input == "stick" ? new Vector2(0f, -1f) : Vector2.Zero;
+            rig.Frame.mouseDelta = input == "mouse" ? new Vector2(4f, 0f) : Vector2.Zero;
+            if (Enum.TryParse<DesktopInput>(input, out var held)) rig.Frame.held.Add(held);
+            rig.Controls.NoteTouch(rig.Frame);
+        }
+        Assert.Equal(pad, rig.Controls.padInUse);
+    }
 }

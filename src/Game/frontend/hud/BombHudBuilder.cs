@@ -16,6 +16,7 @@ internal static class BombHudBuilder
 {
     private const float ButtonDiameter = 104f;
     private static readonly Vector2 ButtonAt = new(0f, -56f);
+    private const float PromptGap = 14f;
 
     private const float HoldDiameter = 140f;
     private const float RingGap = 14f;
@@ -24,16 +25,19 @@ internal static class BombHudBuilder
     public static void Build(UIController ui, Component canvas, RectTransform hud, GameController gc)
     {
         var plant = HudWidgets.IconButton(hud, "Plant bomb", SymbolArt.Bomb, Anchor.Bottom, ButtonAt, ButtonDiameter, gc.plantBombOnClick, "PLANT");
+        HudWidgets.KeyedBy(plant, DesktopAction.Plant, "PLANT", PromptGap);
         ui.bombBtn = plant.gameObject;
         plant.gameObject.SetActive(false);
 
         var site = HudWidgets.IconButton(hud, "Bomb site", SymbolArt.Bomb, Anchor.Bottom, ButtonAt, ButtonDiameter, () => ui.EnableBombHands(true), "PLANT");
+        HudWidgets.KeyedBy(site, DesktopAction.Plant, "PLANT", PromptGap);
         ui.newBombButton = site.gameObject;
         site.gameObject.SetActive(false);
 
         var detonate = HudStyle.Button(ui.timerObj.GetComponent<RectTransform>()!, "Detonate", "DETONATE", Anchor.Bottom, new Vector2(0f, 70f), new Vector2(220f, 56f), fontSize: 22f);
         detonate.GetComponent<Image>()!.color = HudStyle.Danger;
         detonate.onClick.AddListener(gc.detotanteBomb);
+        HudWidgets.KeyedBy(detonate, DesktopAction.Detonate);
         ui.detonateBtn = detonate.gameObject;
         detonate.gameObject.SetActive(false);
 
@@ -59,6 +63,8 @@ internal static class BombHudBuilder
         var button = hold.gameObject.AddComponent<TouchButton>();
         button.pressed = () => ui.StartBombPlant(true);
         button.released = () => ui.StartBombPlant(false);
+        // Beside the progress ring, clear of it.
+        HudWidgets.KeyedBy(hold, DesktopAction.Plant, "HOLD", RingGap + 18f);
 
         // The ring fills around the button held, the seconds above it.
         var ring = Ui.Ring(overlay, "Plant progress", Anchor.Bottom, HoldAt + new Vector2(0f, RingGap), HoldDiameter + 2f * RingGap, 10f, HudStyle.Accent);

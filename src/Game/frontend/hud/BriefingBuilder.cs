@@ -3,6 +3,7 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Mission;
+using Breachpoint.Game.Player.Controls;
 
 namespace Breachpoint.Game.Frontend.Hud;
 
@@ -27,6 +28,7 @@ internal static class BriefingBuilder
 
         var start = HudStyle.Button(card, "Start", "START MISSION", Anchor.Bottom, new Vector2(0f, -28f), new Vector2(300f, 60f), primary: true, 24f);
         start.onClick.AddListener(gc.startMissionOnClick);
+        HudWidgets.KeyedBy(start, DesktopAction.Confirm);
         start.gameObject.SetActive(false);
         ui.startMissionBtn = start.gameObject;
         return card;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Mission;
+using Breachpoint.Game.Player.Controls;
 
 namespace Breachpoint.Game.Frontend.Hud;
 
@@ -19,8 +20,10 @@ internal static class HintPanelsBuilder
     {
         var menu = Ui.Rect(canvas, "Hint menu", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         ui.hintMenuParent = menu.gameObject;
-        var reveal = HudStyle.Button(menu, "Hint", "SHOW HINT", Anchor.Top, new Vector2(0f, 96f), new Vector2(220f, 56f), primary: true);
+        // Under the countdown card that comes up with it, where the detonate button sits on a bomb mission.
+        var reveal = HudStyle.Button(menu, "Hint", "SHOW HINT", Anchor.Top, new Vector2(0f, HudLayout.UnderBanner + 66f), new Vector2(220f, 56f), primary: true);
         reveal.onClick.AddListener(gc.showHintOnClick);
+        HudWidgets.KeyedBy(reveal, DesktopAction.Confirm);
         ui.hintBtnObj = reveal.gameObject;
 
         var detail = HudWidgets.Card(menu, "Hint detail", Anchor.Center, Vector2.Zero, new Vector2(560f, 260f), HudStyle.CardStrong);
@@ -29,7 +32,9 @@ internal static class HintPanelsBuilder
         text.wrap = true;
         text.minFontSize = 12f; // the longest allowed hint still fits above the button
         ui.hintDetailLabel = text;
-        HudStyle.Button(detail, "Got it", "GOT IT", Anchor.Bottom, new Vector2(0f, -24f), new Vector2(200f, 54f), primary: true).onClick.AddListener(gc.hintGotItOnClick);
+        var gotIt = HudStyle.Button(detail, "Got it", "GOT IT", Anchor.Bottom, new Vector2(0f, -24f), new Vector2(200f, 54f), primary: true);
+        gotIt.onClick.AddListener(gc.hintGotItOnClick);
+        HudWidgets.KeyedBy(gotIt, DesktopAction.Confirm);
         detail.gameObject.SetActive(false);
         ui.hintDeatilObj = detail.gameObject;
         menu.gameObject.SetActive(false);
@@ -59,7 +64,9 @@ internal static class HintPanelsBuilder
         var text = HudStyle.Label(card, "Text", "Tap the flashbang, then fire to throw it. It blinds the enemies for a few seconds.",
             Anchor.StretchTop, new Vector2(0f, 166f), new Vector2(-70f, 60f), 20f, TextAlign.Top);
         text.wrap = true;
-        HudStyle.Button(card, "Got it", "GOT IT", Anchor.Bottom, new Vector2(0f, -24f), new Vector2(200f, 54f), primary: true).onClick.AddListener(ui.gotFlashBangInstructions);
+        var gotIt = HudStyle.Button(card, "Got it", "GOT IT", Anchor.Bottom, new Vector2(0f, -24f), new Vector2(200f, 54f), primary: true);
+        gotIt.onClick.AddListener(ui.gotFlashBangInstructions);
+        HudWidgets.KeyedBy(gotIt, DesktopAction.Confirm);
         ui.flashBangInstructionPopup = panel;
     }
 }

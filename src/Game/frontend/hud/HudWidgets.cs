@@ -1,10 +1,11 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Player.Controls;
 
 namespace Breachpoint.Game.Frontend.Hud;
 
-/// <summary>The HUD's recurring pieces: cards, dimmed full-screen panels, round icon buttons, key caps.</summary>
+/// <summary>The HUD's recurring pieces: cards, dimmed full-screen panels, round icon buttons, key caps, key prompts.</summary>
 public static class HudWidgets
 {
     public static Image Card(Component parent, string name, Anchor anchor, Vector2 position, Vector2 size, UiColor? color = null) =>
@@ -51,8 +52,39 @@ public static class HudWidgets
     /// <summary>A key cap with its caption, for the controls list.</summary>
     public static void KeyRow(Component parent, string keys, string action, Vector2 position, float keyWidth)
     {
-        var cap = Ui.Panel(parent, "Key " + keys, Anchor.TopLeft, position, new Vector2(keyWidth, 28f), new UiColor(1f, 1f, 1f, 0.1f), 6f);
+        const float height = 26f;
+        var cap = Ui.Panel(parent, "Key " + keys, Anchor.TopLeft, position, new Vector2(keyWidth, height), new UiColor(1f, 1f, 1f, 0.1f), 6f);
         Ui.Label(cap, "Keys", keys, Anchor.Stretch, Vector2.Zero, Vector2.Zero, 15f, TextAlign.Center, HudStyle.Accent, bold: true);
-        Ui.Label(parent, "Action " + action, action, Anchor.TopLeft, position + new Vector2(keyWidth + 12f, 0f), new Vector2(150f, 28f), 16f, TextAlign.Left, HudStyle.Muted);
+        Ui.Label(parent, "Action " + action, action, Anchor.TopLeft, position + new Vector2(keyWidth + 12f, 0f), new Vector2(150f, height), 16f, TextAlign.Left, HudStyle.Muted);
+    }
+
+    private const float PromptHeight = 38f;
+    private const float PromptCap = 30f;
+
+    /// <summary>
+    /// Lets <paramref name="action"/>'s key press <paramref name="button"/> as a click does, and shows the key to the
+    /// button's right, <paramref name="gap"/> away, while it would ("[V] PLANT"; the key alone without a caption).
+    /// </summary>
+    public static KeyedButton KeyedBy(Component button, DesktopAction action, string? caption = null, float gap = 12f)
+    {
+        var card = Ui.Panel(button, "Key prompt", Anchor.Right, new Vector2(gap, 0f), new Vector2(PromptHeight, PromptHeight), HudStyle.Card, PromptHeight * 0.5f);
+        card.rectTransform.pivot = new Vector2(0f, 0.5f); // grows to the right, away from the button
+        card.raycastTarget = false;
+        var inset = (PromptHeight - PromptCap) * 0.5f;
+        var cap = Ui.Panel(card, "Cap", Anchor.Left, new Vector2(inset, 0f), new Vector2(PromptCap, PromptCap), HudStyle.Accent, 7f);
+        cap.raycastTarget = false;
+        var prompt = card.gameObject.AddComponent<KeyPrompt>();
+        prompt.card = card;
+        prompt.cap = cap;
+        prompt.inset = inset;
+        prompt.key = Ui.Label(cap, "Key", "", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 17f, TextAlign.Center, UiColor.Hex(0x1A1206), bold: true);
+        if (caption is not null)
+            prompt.caption = HudStyle.Label(card, "Caption", caption, Anchor.Left, Vector2.Zero, new Vector2(0f, PromptHeight), 18f, TextAlign.Left, UiColor.White, bold: true);
+        card.gameObject.SetActive(false);
+
+        var keyed = button.gameObject.AddComponent<KeyedButton>();
+        keyed.action = action;
+        keyed.prompt = prompt;
+        return keyed;
     }
 }

@@ -29,12 +29,15 @@ internal static class PauseMenuBuilder
             (b.Describe(DesktopAction.Sprint), "Sprint"),
             (b.Describe(DesktopAction.Crouch), "Crouch"),
             (With(b.Describe(DesktopAction.Pause), "Esc"), "Pause"),
+            (b.Describe(DesktopAction.Plant), "Plant / hold"),
+            (b.Describe(DesktopAction.Detonate), "Detonate"),
+            (b.Describe(DesktopAction.Confirm), "Start, hint, got it"),
         ];
     }
 
     public static void Build(UIController ui, Component canvas, GameController gc)
     {
-        var (panel, card) = HudWidgets.ModalPanel(canvas, "Pause menu", new Vector2(820f, 520f));
+        var (panel, card) = HudWidgets.ModalPanel(canvas, "Pause menu", new Vector2(820f, 580f));
         ui.pauseMenuParent = panel;
         HudWidgets.Heading(card, "PAUSED");
         var settings = Settings(ui, canvas);
@@ -47,12 +50,12 @@ internal static class PauseMenuBuilder
         Sound(ui, column);
         Sensitivity(ui, column);
 
-        Ui.Panel(card, "Divider", Anchor.TopLeft, new Vector2(410f, 100f), new Vector2(2f, 380f), HudStyle.Track);
-        var keys = Ui.Rect(card, "Controls", Anchor.TopLeft, new Vector2(440f, 100f), new Vector2(350f, 400f));
+        Ui.Panel(card, "Divider", Anchor.TopLeft, new Vector2(410f, 100f), new Vector2(2f, 440f), HudStyle.Track);
+        var keys = Ui.Rect(card, "Controls", Anchor.TopLeft, new Vector2(440f, 100f), new Vector2(350f, 460f));
         HudStyle.Label(keys, "Title", "CONTROLS", Anchor.TopLeft, Vector2.Zero, new Vector2(200f, 22f), 15f, color: HudStyle.Accent, bold: true);
         var controls = Controls(ControlBindings.Load(card.World.Store));
         for (var i = 0; i < controls.Length; i++)
-            HudWidgets.KeyRow(keys, controls[i].keys, controls[i].action, new Vector2(0f, 32f + i * 33f), 130f);
+            HudWidgets.KeyRow(keys, controls[i].keys, controls[i].action, new Vector2(0f, 32f + i * 30f), 130f);
     }
 
     // Over the pause menu: the rows of the settings marked for the mission.

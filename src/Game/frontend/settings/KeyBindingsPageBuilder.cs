@@ -12,8 +12,9 @@ namespace Breachpoint.Game.Frontend.Settings;
 /// </summary>
 public static class KeyBindingsPageBuilder
 {
-    private const float RowHeight = 48f;
-    private const int RowsPerColumn = 7;
+    private const float RowHeight = 37f;
+    private const float CellHeight = 31f;
+    private const int RowsPerColumn = 9;
 
     public static string Caption(DesktopAction action) => action switch
     {
@@ -23,6 +24,7 @@ public static class KeyBindingsPageBuilder
         DesktopAction.MoveRight => "Step right",
         DesktopAction.SecondFire => "Fire (key)",
         DesktopAction.SwitchWeapon => "Next weapon",
+        DesktopAction.Plant => "Plant / hold",
         _ => action.ToString(),
     };
 
@@ -63,7 +65,7 @@ public static class KeyBindingsPageBuilder
 
     private static BindingCell Cell(RectTransform line, DesktopAction action, int slot, Vector2 position, float width, GameObject prompt, Text promptAction)
     {
-        var face = Ui.Panel(line, slot < 0 ? "Pad" : $"Key {slot + 1}", Anchor.Right, position, new Vector2(width, 36f), HudStyle.ButtonFace, 8f);
+        var face = Ui.Panel(line, slot < 0 ? "Pad" : $"Key {slot + 1}", Anchor.Right, position, new Vector2(width, CellHeight), HudStyle.ButtonFace, 8f);
         var cell = face.gameObject.AddComponent<BindingCell>();
         cell.action = action;
         cell.slot = slot;

@@ -7,12 +7,15 @@ namespace Breachpoint.Game.Player.Controls;
 /// An on-screen button that reports press and release, for controls that act while held (fire,
 /// crouch, run). Each pointer is its own: the first one pressed on it holds it until it lifts,
 /// wherever it has moved meanwhile. A press let go before the game has run a frame (a quick tap)
-/// is held through that frame, so the control still acts once. Hiding the button releases it, so
-/// nothing stays held.
+/// is held through that frame, so the control still acts once. A key can hold it as a finger does
+/// (<see cref="HoldByKey"/>). Hiding the button releases it, so nothing stays held.
 /// </summary>
 public sealed class TouchButton : Component, IPointerDownHandler, IPointerUpHandler
 {
     private static readonly UiColor PressedTint = new(1.35f, 1.35f, 1.35f, 1.4f);
+
+    // No pointer has this id: the button is held by a key.
+    private const int KeyPointer = int.MaxValue;
 
     private int _pointer = -1;
     private bool _pressRanAFrame;
@@ -33,10 +36,14 @@ public sealed class TouchButton : Component, IPointerDownHandler, IPointerUpHand
         // A tap still waiting to let go gives way to the next press.
         if (_pointer >= 0 && !_releaseDue) return;
         if (_pointer >= 0) Release();
-        _pointer = e.pointerId;
-        _pressRanAFrame = _releaseDue = false;
-        Tint(PressedTint);
-        pressed?.Invoke();
+        Press(e.pointerId);
+    }
+
+    /// <summary>A key goes down (true) or up (false) on the button: it holds the button unless a finger already does.</summary>
+    public void HoldByKey(bool down)
+    {
+        if (down && _pointer < 0) Press(KeyPointer);
+        else if (!down && _pointer == KeyPointer) Release();
     }
 
     public void OnPointerUp(PointerEventData e)
@@ -57,6 +64,14 @@ public sealed class TouchButton : Component, IPointerDownHandler, IPointerUpHand
     protected override void OnDisable()
     {
         if (_pointer >= 0) Release();
+    }
+
+    private void Press(int pointer)
+    {
+        _pointer = pointer;
+        _pressRanAFrame = _releaseDue = false;
+        Tint(PressedTint);
+        pressed?.Invoke();
     }
 
     private void Release()

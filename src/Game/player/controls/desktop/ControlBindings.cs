@@ -21,6 +21,7 @@ public sealed class ControlBindings
         DesktopAction.MoveForward, DesktopAction.MoveBack, DesktopAction.MoveLeft, DesktopAction.MoveRight,
         DesktopAction.Fire, DesktopAction.SecondFire, DesktopAction.Aim, DesktopAction.Reload, DesktopAction.SwitchWeapon,
         DesktopAction.Grenade, DesktopAction.Flashbang, DesktopAction.Crouch, DesktopAction.Sprint, DesktopAction.Pause,
+        DesktopAction.Plant, DesktopAction.Detonate, DesktopAction.Confirm,
     ];
 
     private readonly Dictionary<DesktopAction, DesktopInput?[]> _keys = [];

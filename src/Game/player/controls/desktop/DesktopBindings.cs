@@ -29,6 +29,13 @@ public static class DesktopBindings
         (DesktopInput.PadLeftStick, DesktopAction.Sprint),
         (DesktopInput.P, DesktopAction.Pause),
         (DesktopInput.PadStart, DesktopAction.Pause),
+        (DesktopInput.V, DesktopAction.Plant),
+        (DesktopInput.PadLeftBumper, DesktopAction.Plant),
+        (DesktopInput.T, DesktopAction.Detonate),
+        (DesktopInput.PadDpadUp, DesktopAction.Detonate),
+        (DesktopInput.Space, DesktopAction.Confirm),
+        (DesktopInput.Enter, DesktopAction.Confirm),
+        (DesktopInput.PadSelect, DesktopAction.Confirm),
     ];
 
     /// <summary>The move keys, as the actions the player can rebind.</summary>

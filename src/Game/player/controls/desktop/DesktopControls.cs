@@ -41,7 +41,7 @@ public sealed class DesktopControls
 
         _now.Clear();
         foreach (var (input, action) in Bindings.All())
-            if (frame.Has(input) && Counts(input, captured)) _now.Add(action);
+            if (frame.Has(input) && Counts(frame, input, captured)) _now.Add(action);
         if (frame.wheel != 0f) _now.Add(DesktopAction.SwitchWeapon);
         if (escapePause) _now.Add(DesktopAction.Pause);
 
@@ -77,11 +77,23 @@ public sealed class DesktopControls
     /// <summary>A finger has touched the screen since the mouse last took over looking: the on-screen controls are wanted.</summary>
     public bool touchSeen { get; private set; }
 
-    /// <summary>Notes whether the player is on the touch screen or on the mouse; every frame, in play or not.</summary>
+    /// <summary>The gamepad was used last (a button or a stick), not the keyboard or the mouse.</summary>
+    public bool padInUse { get; private set; }
+
+    /// <summary>Notes whether the player is on the touch screen or on the mouse, and on the gamepad or the keys; every frame, in play or not.</summary>
     public void NoteTouch(DesktopFrame frame)
     {
         if (frame.touched) touchSeen = true;
         else if (Capture.captured) touchSeen = false;
+        if (AnyPad(frame.held) || DeadZoned(frame.leftStick) != Vector2.Zero || DeadZoned(frame.rightStick) != Vector2.Zero) padInUse = true;
+        else if (frame.held.Count > 0 || frame.tapped.Count > 0 || frame.mouseDelta != Vector2.Zero) padInUse = false;
+    }
+
+    private static bool AnyPad(HashSet<DesktopInput> held)
+    {
+        foreach (var input in held)
+            if (input.IsPad()) return true;
+        return false;
     }
 
     /// <summary>
@@ -91,9 +103,13 @@ public sealed class DesktopControls
     public bool TouchControlsShown(int hideTouchControls) => hideTouchControls == 0 || touchSeen;
 
     // The left button belongs to the on-screen controls while the cursor is free, and the click that
-    // captured never fires.
-    private bool Counts(DesktopInput input, bool captured) =>
-        input != DesktopInput.MouseLeft || (captured && !Capture.captureClickHeld);
+    // captured never fires. Alt+Enter is the window's (full screen), not the Enter key's action.
+    private bool Counts(DesktopFrame frame, DesktopInput input, bool captured) => input switch
+    {
+        DesktopInput.MouseLeft => captured && !Capture.captureClickHeld,
+        DesktopInput.Enter => !frame.Has(DesktopInput.LeftAlt) && !frame.Has(DesktopInput.RightAlt),
+        _ => true,
+    };
 
     private static bool IsMove(DesktopAction action) => action is DesktopAction.MoveForward or DesktopAction.MoveBack or DesktopAction.MoveLeft or DesktopAction.MoveRight;
 

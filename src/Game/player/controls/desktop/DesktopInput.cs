@@ -43,6 +43,15 @@ public enum DesktopAction
     Crouch,
     Sprint,
     Pause,
+
+    /// <summary>A bomb mission's plant button (at a site, or with the charge carried in); held, it holds the close-up's hold-to-plant button.</summary>
+    Plant,
+
+    Detonate,
+
+    /// <summary>The main button of what the mission puts in front of the player: the briefing's start, the hint, a pop-up's "got it".</summary>
+    Confirm,
+
     MoveForward,
     MoveBack,
     MoveLeft,
@@ -51,9 +60,14 @@ public enum DesktopAction
 
 public static class DesktopInputs
 {
-    public static bool IsPad(this DesktopInput input) => input.ToString().StartsWith("Pad", StringComparison.Ordinal);
+    // Looked up rather than read off the name: the desktop asks every frame.
+    private static readonly DesktopInput[] All = Enum.GetValues<DesktopInput>();
+    private static readonly bool[] Pads = [.. All.Select(i => i.ToString().StartsWith("Pad", StringComparison.Ordinal))];
+    private static readonly bool[] Mice = [.. All.Select(i => i.ToString().StartsWith("Mouse", StringComparison.Ordinal))];
 
-    public static bool IsMouse(this DesktopInput input) => input.ToString().StartsWith("Mouse", StringComparison.Ordinal);
+    public static bool IsPad(this DesktopInput input) => (uint)input < (uint)Pads.Length && Pads[(int)input];
+
+    public static bool IsMouse(this DesktopInput input) => (uint)input < (uint)Mice.Length && Mice[(int)input];
 
     /// <summary>What a key cap or a binding cell shows for the input.</summary>
     public static string Label(this DesktopInput input) => input switch

@@ -50,6 +50,10 @@ public sealed class PlayerControlSink(PlayerCommandRoute route) : IControlSink
             case DesktopAction.Pause when held:
                 commands.TogglePause();
                 break;
+            // The mission's own buttons: the key presses the button itself, so it does just what a click does.
+            case DesktopAction.Plant or DesktopAction.Detonate or DesktopAction.Confirm:
+                KeyedButtons.Of(route.World).Press(action, held);
+                break;
         }
     }
 }
