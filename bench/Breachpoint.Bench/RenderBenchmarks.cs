@@ -26,7 +26,7 @@ namespace Breachpoint.Bench;
 /// particles (see <see cref="CrowdBenchScene"/>). Targets: 60 fps (Op/s) and at most 1.25× the bare
 /// raylib frame at 8 threads.
 /// <see cref="EngineFrame"/> runs it the way the host does (layers' BeforeStep, world step, and the
-/// window's own frame composer: scene with its sky, marks, particles, the colour grade, then the
+/// window's own frame composer: scene with its sky, marks, particles, the colour grade and the soft pictures (the hurt screen's tints), then the
 /// UI) with the 3D view at the window's full size; <see cref="EngineFrameAtRendererScale"/> the
 /// same at the render scale the game picks for this renderer when the player has not chosen one.
 /// <see cref="BareRaylibFrame"/> is a bare raylib program drawing the same things without our

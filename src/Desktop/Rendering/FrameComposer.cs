@@ -7,13 +7,15 @@ namespace Breachpoint.Desktop.Rendering;
 
 /// <summary>
 /// Puts one frame together between BeginDrawing and EndDrawing: the backdrop, the main camera's
-/// 3D pass (at the render scale, stretched to the window), its colour grade, and the layers' 2D
-/// pass at full size. The window and the render benchmark both draw through it.
+/// 3D pass (at the render scale, stretched to the window), its colour grade and the layers' soft
+/// pictures laid on in that stretch, and the layers' 2D pass at full size. The window and the
+/// render benchmark both draw through it.
 /// </summary>
 internal sealed class FrameComposer : IDisposable
 {
     private readonly ScaledView _scaledView = new();
-    private readonly SaturationGrade _grade = new();
+    private readonly SoftPictures _softPictures = new();
+    private readonly ViewStretch _stretch = new();
 
     public void Compose(World world, IReadOnlyList<IDesktopLayer> layers, int width, int height, float renderScale)
     {
@@ -22,7 +24,7 @@ internal sealed class FrameComposer : IDisposable
         var saturation = camera?.saturation ?? 1f;
         // A graded picture is drawn off-screen even at full size: grading it on the way to the window
         // costs one pass, where copying the window's picture back out would cost two.
-        var offscreen = camera is not null && _scaledView.Begin(width, height, renderScale, evenAtFullSize: SaturationGrade.Needed(saturation));
+        var offscreen = camera is not null && _scaledView.Begin(width, height, renderScale, evenAtFullSize: ViewStretch.GradeNeeded(saturation));
         Raylib.ClearBackground(Backdrop(camera, registry));
         if (camera is not null)
         {
@@ -35,7 +37,11 @@ internal sealed class FrameComposer : IDisposable
         if (offscreen)
         {
             _scaledView.End();
-            _grade.Stretch(_scaledView.Picture, width, height, saturation);
+            var picture = _scaledView.Picture;
+            // At the window's own size the soft pictures would save nothing by going off-screen.
+            var scaled = picture.Width < width || picture.Height < height;
+            var soft = scaled ? _softPictures.Draw(world, layers, width, height, (picture.Width, picture.Height)) : null;
+            _stretch.Stretch(picture, soft, width, height, saturation);
         }
         foreach (var layer in layers) layer.Draw2D(world, width, height);
     }
@@ -48,6 +54,7 @@ internal sealed class FrameComposer : IDisposable
     public void Dispose()
     {
         _scaledView.Dispose();
-        _grade.Dispose();
+        _softPictures.Dispose();
+        _stretch.Dispose();
     }
 }

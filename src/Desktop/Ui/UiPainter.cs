@@ -17,9 +17,10 @@ internal sealed unsafe class UiPainter(string contentRoot) : IDisposable
     private readonly UiSprites _sprites = new(contentRoot);
     private readonly Utf8Strings _strings = new();
 
-    public void Draw(UiDrawList list)
+    /// <summary>Draws these commands; a frame's commands may come in several runs, then <see cref="EndFrame"/>.</summary>
+    public void Draw(ReadOnlySpan<UiDrawCommand> commands)
     {
-        foreach (ref readonly var cmd in list.Commands)
+        foreach (ref readonly var cmd in commands)
         {
             var color = ToRaylib(cmd.Color);
             if (color.A == 0 && cmd.GradientColor is null) continue;
@@ -32,6 +33,10 @@ internal sealed unsafe class UiPainter(string contentRoot) : IDisposable
                 case UiDrawKind.Text: DrawText(cmd, color); break;
             }
         }
+    }
+
+    public void EndFrame()
+    {
         _strings.EndFrame();
         _sprites.EndFrame();
     }

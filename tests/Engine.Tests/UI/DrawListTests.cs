@@ -50,6 +50,29 @@ public class DrawListTests
         Assert.Equal(new Vector2(10, 10), only.Position);
     }
 
+    // Soft pictures at the head of the list may be drawn apart from the rest, at a lower resolution; one after
+    // anything sharp must stay in order with it. "s" is a soft picture, "p" a sharp one, "h" a hidden soft one.
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("ss", 2)]
+    [InlineData("ssp", 2)]
+    [InlineData("sps", 1)]
+    [InlineData("psp", 0)]
+    [InlineData("hsp", 1)]
+    public void OnlyTheSoftPicturesAtTheHeadOfTheListCountAsSoft(string pictures, int leading)
+    {
+        using var f = new UiFixture();
+        foreach (var kind in pictures)
+        {
+            var picture = Ui.Picture(f.Canvas, kind.ToString(), new Sprite("edge", 16, 9), Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+            picture.soft = kind != 'p';
+            if (kind == 'h') picture.color = picture.color with { a = 0f };
+        }
+        f.Frame();
+
+        Assert.Equal(leading, f.Ui.DrawList.LeadingSoft());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
