@@ -36,7 +36,7 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("--frob", "breachpoint: unknown option '--frob'")]
     [InlineData("--headless --screenshot x.png", "breachpoint: --screenshot needs a window")]
-    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: Start, MainMenu, Gameplay, Demo, HudDemo, HudPreview, HudPreviewPlay, HudPreviewPause, HudPreviewComplete, HudPreviewFailed, HudPreviewIcons, MenuPreviewMap, MenuPreviewShop, MenuPreviewLoadout, MenuPreviewNoCash, MenuPreviewSettings, MenuPreviewKeys, AdsPreviewInterstitial, AdsPreviewMissionBanner, AdsPreviewRewardedVideo, AdsPreviewRateUs, AdsPreviewAge, AdsPreviewConsent, AdsPreviewIPPermission, AdsPreviewStoragePermission, AdsPreviewRectangle, CrossPromoPreviewInterstitial, CrossPromoPreviewInterstitialTop, CrossPromoPreviewBanner, HostagePreviewFire, HostagePreviewWater, MissionPreviewInHand, MissionPreviewExplosion, MissionPreviewFlash, MissionPreviewPause, MissionPreviewComplete, BombPreviewSite, BombPreviewCloseUp, BombPreviewCountdown, BombPreviewArmed, BombPreviewDetonation, BombPreviewCleared)")]
+    [InlineData("--headless --scene Nowhere", "breachpoint: no scene named 'Nowhere' (scenes: Start, MainMenu, Gameplay, Demo, HudDemo, HudPreview, HudPreviewPlay, HudPreviewPause, HudPreviewComplete, HudPreviewFailed, HudPreviewFailedTask, HudPreviewIcons, MenuPreviewMap, MenuPreviewShop, MenuPreviewLoadout, MenuPreviewNoCash, MenuPreviewSettings, MenuPreviewKeys, AdsPreviewInterstitial, AdsPreviewMissionBanner, AdsPreviewRewardedVideo, AdsPreviewRateUs, AdsPreviewAge, AdsPreviewConsent, AdsPreviewIPPermission, AdsPreviewStoragePermission, AdsPreviewRectangle, CrossPromoPreviewInterstitial, CrossPromoPreviewInterstitialTop, CrossPromoPreviewBanner, HostagePreviewFire, HostagePreviewWater, MissionPreviewInHand, MissionPreviewExplosion, MissionPreviewFlash, MissionPreviewPause, MissionPreviewComplete, BombPreviewSite, BombPreviewCloseUp, BombPreviewCountdown, BombPreviewArmed, BombPreviewDetonation, BombPreviewCleared)")]
     [InlineData("--headless --campaign", "breachpoint: --campaign needs --autoplay")]
     [InlineData("--headless --autoplay --campaign --level 2", "breachpoint: --campaign plays from the start scene; leave out --level")]
     [InlineData("--headless --autoplay --scene Demo", "breachpoint: --autoplay plays a --level, or the whole game from the start scene; leave out --scene")]
@@ -96,7 +96,7 @@ public sealed class ProgramTests : IDisposable
     {
         var (code, stdout, _) = Run(["--headless", "--level", "1", "--autoplay", "--seed", "7", "--data-dir", Path.Combine(_temp, "bot")]);
         Assert.Equal(0, code);
-        Assert.Matches(@"^result: completed kills=5 headshots=\d+ health=\d+ time=\d+\.\d\r?\n$", stdout);
+        Assert.Matches(@"^result: completed kills=5 headshots=\d+ health=\d+ time=\d+\.\d dollars=\d+\r?\n$", stdout);
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public sealed class ProgramTests : IDisposable
         var data = Path.Combine(_temp, "front");
         var (code, stdout, _) = Run(["--headless", "--autoplay", "--seed", "2", "--data-dir", data]);
         Assert.Equal(0, code);
-        Assert.Matches(@"^result: completed kills=5 headshots=\d+ health=\d+ time=\d+\.\d level=1 gun=MP5\r?\n$", stdout);
+        Assert.Matches(@"^result: completed kills=5 headshots=\d+ health=\d+ time=\d+\.\d dollars=\d+ level=1 gun=MP5\r?\n$", stdout);
         var log = File.ReadAllText(Path.Combine(data, "breachpoint.log"));
         Assert.Contains("Scene loaded: Start", log);
         Assert.True(log.IndexOf("Scene loaded: MainMenu", StringComparison.Ordinal) < log.IndexOf("Scene loaded: Gameplay", StringComparison.Ordinal));

@@ -25,7 +25,7 @@ public sealed class SaveProblemTests : IDisposable
 
     [Theory]
     [InlineData("--headless --scene MainMenu --frames 5", "")] // the menu's first write of the starting Dollars
-    [InlineData("--headless --level 1 --autoplay --seed 7", @"^result: completed kills=5 headshots=\d+ health=\d+ time=\d+\.\d saved=no\r?\n$")]
+    [InlineData("--headless --level 1 --autoplay --seed 7", @"^result: completed kills=5 headshots=\d+ health=\d+ time=\d+\.\d dollars=\d+ saved=no\r?\n$")]
     public void A_run_whose_progress_cannot_be_written_finishes_says_so_and_exits_3(string line, string stdoutPattern)
     {
         KeyValueStore.Open(SavePath, _ => { }).Dispose();

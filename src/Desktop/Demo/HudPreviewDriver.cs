@@ -43,6 +43,9 @@ internal sealed class HudPreviewDriver : Component
             case HudPreviewScene.Stage.Failed:
                 _gc.takePlayerDamage(100);
                 break;
+            case HudPreviewScene.Stage.FailedTask:
+                for (var i = 0; i < 3; i++) Kill(Tags.Body, GunType.M1911);
+                break;
         }
     }
 

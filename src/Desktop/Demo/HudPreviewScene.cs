@@ -14,13 +14,13 @@ namespace Breachpoint.Desktop.Demo;
 
 /// <summary>
 /// The mission HUD over a bare floor, stopped at one moment for a look: the briefing, play with
-/// live counters, the pause menu, the mission-complete tally, or the failure panel.
+/// live counters, the pause menu, the mission-complete tally, or the failure panel (taken down, or tasks left open).
 /// </summary>
 public static class HudPreviewScene
 {
     public const string Name = "HudPreview";
 
-    public enum Stage { Briefing, Play, Pause, Complete, Failed, Icons }
+    public enum Stage { Briefing, Play, Pause, Complete, Failed, FailedTask, Icons }
 
     public static void Register(SceneManager scenes)
     {

@@ -124,15 +124,24 @@ public sealed class NavGrid
     /// below the point (or up to a step above it) win over floors overhead, so a point in a room finds
     /// the room's floor, not the ceiling slab that is the storey above.
     /// </summary>
-    public bool SamplePosition(Vector3 position, float maxDistance, out Vector3 hit)
+    public bool SamplePosition(Vector3 position, float maxDistance, out Vector3 hit) =>
+        SamplePosition(position, maxDistance, out hit, out _);
+
+    /// <summary>
+    /// As <see cref="SamplePosition(Vector3, float, out Vector3)"/>, also naming the walkable area of the point found
+    /// (-1 when none): points of one area are joined by ways an agent can walk, points of different areas never are.
+    /// </summary>
+    public bool SamplePosition(Vector3 position, float maxDistance, out Vector3 hit, out int area)
     {
         int node = FindNearestNode(position, maxDistance, NoRegion);
         if (node < 0)
         {
             hit = position;
+            area = NoRegion;
             return false;
         }
         hit = PointIn(node, position);
+        area = Regions[node];
         return true;
     }
 

@@ -18,24 +18,15 @@ namespace Breachpoint.Game.Autoplay;
 /// the level's ground, and writes the same input state the touch controls write. When the mission
 /// ends (or the time limit passes) <see cref="Result"/> is set and the bot stops.
 /// </summary>
-public sealed class AutoplayBot : Component
+public sealed partial class AutoplayBot : Component
 {
     /// <summary>Ten minutes of game time, counted also while the game is frozen.</summary>
     public const float TimeLimitSeconds = 600f;
 
-    private const float ReloadHoldSeconds = 0.2f;
     private const float ReplanSeconds = 2f;
+    /// <summary>Seconds an exploring walk keeps its way before the arrows are read again, so it does not turn back and forth.</summary>
+    private const float ExploreSeconds = 6f;
     private const float ArrivedDistance = 1.5f;
-    private const float StrafeSeconds = 1.2f;
-    private const float StrafeFlipSeconds = 0.4f;
-
-    // Half a body's width and a head's radius, metres: how far the shots of a gun may stray and still hit.
-    private const float BodyHalfWidth = 0.15f;
-    private const float HeadRadius = 0.08f;
-    private const float NearestEngage = 8f, FarthestEngage = 25f;
-
-    /// <summary>Shots leave within this much of the aim point, metres at the target; wider aims are still swinging.</summary>
-    private const float SettledAim = 0.12f;
 
     private readonly AimController _aim = new();
     private readonly FireControl _finger = new();
@@ -46,9 +37,7 @@ public sealed class AutoplayBot : Component
     private BotFrame? _frame;
     private List<IBotObjective>? _objectives;
     private bool _started;
-    private object? _target;
     private float _nextReplan;
-    private float _reloadUntil = float.NegativeInfinity;
     private int _lastHealth = -1;
     private float _hurtAt = float.NegativeInfinity;
 
@@ -101,7 +90,11 @@ public sealed class AutoplayBot : Component
 
     private void Finish(GameController? gc, AutoplayOutcome outcome)
     {
-        Result = new AutoplayResult(outcome, gc?.level?.killedEnemies ?? 0, gc?.headShots ?? 0, gc?.playerHP ?? 0, World.Time.time - _startedGameTime);
+        var seconds = World.Time.time - _startedGameTime;
+        // A win reports what the tally counted and paid: a head shot on the killing hit lands after the tally took its count.
+        Result = outcome == AutoplayOutcome.Completed && gc?.ui.missionCompleteRows is { } paid
+            ? new AutoplayResult(outcome, paid.enemiesKilled, paid.headShots, paid.healthRemaining, seconds, paid.Total)
+            : new AutoplayResult(outcome, gc?.level?.killedEnemies ?? 0, gc?.headShots ?? 0, gc?.playerHP ?? 0, seconds, 0);
         _finishedAt = World.Time.unscaledTime;
         if (gc?.input?.input is { } input) Release(input);
         World.Log.Write(Result.Line);
@@ -121,47 +114,39 @@ public sealed class AutoplayBot : Component
         }
 
         NoteDamage(gc.playerHP, now);
+        NoteThrows(gc, now);
         var eye = camera.transform.position;
         var view = camera.transform.forward;
         var seen = _eyes.Look(camera);
         foreach (var s in seen) _memory.Saw(s.Soldier, s.Position);
-        _memory.ForgetWhere(static s => s is ShipEnemy soldier && (!soldier.IsAlive() || soldier.Dead));
+        _memory.ForgetWhere(Gone);
+        if (_lock.Target is { } locked && Gone(locked)) _lock.Release();
 
         var weapon = gc.playerWeapons.CurrentWeaponBehaviorComponent;
-        var pick = TargetPicker.Pick(seen, eye, view, _target);
-        if (Objective(gc, camera, now, seen, pick >= 0) is { } objective)
+        var shotFrom = ShotFrom(body, now);
+        var pick = _lock.Pick(seen, eye, view, now, underFire: now - _hurtAt < UnderFireSeconds, shotFrom);
+        // A target just lost from view, or a shot from out of view, is still a fight: an objective that wants quiet waits.
+        var fighting = seen.Count > 0 || _lock.LastSeenAt(now) is not null || now - _hurtAt < UnderFireSeconds;
+        if (Objective(gc, camera, now, seen, fighting) is { } objective)
         {
             Drive(objective, input, look, weapon, eye, view, now);
             return;
         }
-        Vector3 lookAt;
-        Vector2 move;
-        if (pick >= 0)
-        {
-            var target = seen[pick];
-            if (!ReferenceEquals(target.Soldier, _target)) _aim.Reset();
-            _target = target.Soldier;
-            var spread = ZoomedSpread(weapon);
-            var wantHead = WantHeadShots(gc.level) || target.Distance < HeadRadius / spread;
-            lookAt = TargetPicker.AimPoint(target, wantHead);
-            move = Engage(target, body.position, Math.Clamp(BodyHalfWidth / spread, NearestEngage, FarthestEngage), now);
-            input.zoomHold = move == Vector2.Zero;
-        }
-        else
-        {
-            _target = null;
-            move = Search(body.position, view, now);
-            lookAt = LookWhileSearching(body.position, eye, view, now);
-            input.zoomHold = false;
-        }
+        var position = body.position;
+        var switching = _switch.Step(_commands ??= Commands(gc), gc.playerWeapons, now);
+        var intent = pick >= 0 ? Fight(gc.level, seen[pick], position, weapon, now)
+            : shotFrom is { } shooter ? FaceShooter(shooter, position, now)
+            : _lock.LastSeenAt(now) is { } lostAt ? Reacquire(lostAt, position, weapon, now)
+            : new Intent(LookWhileSearching(position, eye, view, now), Search(position, view, now), Zoom: false, FireAt: null);
 
-        var lookInput = _aim.LookInput(view, lookAt - eye, look.sensitivityAmt);
+        var lookInput = _aim.LookInput(view, intent.LookAt - eye, look.sensitivityAmt);
         input.lookX = lookInput.X;
         input.lookY = lookInput.Y;
-        input.moveX = move.X;
-        input.moveY = move.Y;
+        input.moveX = intent.Move.X;
+        input.moveY = intent.Move.Y;
+        input.zoomHold = intent.Zoom;
         input.sprintHold = false;
-        Trigger(input, weapon, camera, pick < 0 ? null : lookAt, now);
+        Trigger(input, weapon, camera, switching ? null : intent.FireAt, pick >= 0 ? seen[pick].Distance : 0f, now);
     }
 
     // The strongest urge wins; one that only wants quiet waits while a soldier is in view.
@@ -185,7 +170,7 @@ public sealed class AutoplayBot : Component
     {
         var frame = _frame!;
         objective.Drive(frame);
-        _target = null;
+        _fighting = null;
         var lookInput = _aim.LookInput(view, (frame.LookTarget ?? eye + view) - eye, look.sensitivityAmt);
         input.lookX = lookInput.X;
         input.lookY = lookInput.Y;
@@ -199,49 +184,34 @@ public sealed class AutoplayBot : Component
 
     private void NoteDamage(int health, float now)
     {
-        if (_lastHealth >= 0 && health < _lastHealth) _hurtAt = now;
+        if (_lastHealth >= 0 && health < _lastHealth)
+        {
+            _hurtAt = now;
+            _stall.Hurt(now);
+        }
         _lastHealth = health;
     }
 
-    private static bool WantHeadShots(LevelController? level) =>
-        level is { isHeadShotKill: true } && level.KilledByHeadShots < level.headShotCount;
-
-    /// <summary>How far, in radians, this gun's shots stray from the aim through its sights.</summary>
-    private static float ZoomedSpread(WeaponBehavior? weapon) => MathF.Max((weapon?.shotSpread ?? 0.02f) / 3f, 1e-3f);
-
-    // Out of reach: walk closer while aiming. In reach: stand, and side-step for a moment after a hit.
-    private Vector2 Engage(SoldierSighting target, Vector3 position, float reach, float now)
-    {
-        if (target.Distance > reach)
-        {
-            if (now >= _nextReplan || _walk!.Goal is not { } goal || Vector3.Distance(goal, target.Position) > ArrivedDistance)
-            {
-                _walk!.WalkTo(position, target.Position, now);
-                _nextReplan = now + ReplanSeconds;
-            }
-            return _walk.MoveInput(position, HeadingOf());
-        }
-        _walk!.Stop();
-        if (now - _hurtAt > StrafeSeconds) return Vector2.Zero;
-        var side = (int)((now - _hurtAt) / StrafeFlipSeconds) % 2 == 0 ? 1f : -1f;
-        return new Vector2(side, 0f);
-    }
-
     // Nobody in view: go where a soldier was last seen, else the way the HUD's arrows point.
+    private bool _exploring;
+
     private Vector2 Search(Vector3 position, Vector3 view, float now)
     {
         var walk = _walk!;
         if (_memory.Nearest(position) is var (soldier, seenAt) && FlatDistance(position, seenAt) < ArrivedDistance * 2f)
             _memory.Forget(soldier);
         var stuck = walk.Stuck(position, now);
-        if (stuck || !walk.Walking || now >= _nextReplan)
+        var remembers = _memory.Nearest(position) is not null;
+        if (stuck || !walk.Walking || now >= _nextReplan || (_exploring && remembers))
         {
             _nextReplan = now + ReplanSeconds;
             var planned = _memory.Nearest(position) is var (remembered, spot) && !stuck
                 ? walk.WalkTo(position, spot, now) || Forgot(remembered)
                 : false;
+            _exploring = !planned;
             if (!planned)
             {
+                _nextReplan = now + ExploreSeconds;
                 var bearing = ArrowBearing(view) ?? ViewAngles.Yaw(view);
                 // Stuck means the way ahead is shut: try off to one side.
                 if (stuck) bearing += Rand.Range(60f, 300f);
@@ -277,43 +247,6 @@ public sealed class AutoplayBot : Component
             if (MathF.Abs(arrow.Angle) < MathF.Abs(best)) best = arrow.Angle;
         // An arrow's angle runs clockwise from straight up on screen: up is ahead, right is a turn to the right.
         return ViewAngles.Yaw(view) + best;
-    }
-
-    private void Trigger(InputControl input, WeaponBehavior? weapon, Camera camera, Vector3? aimPoint, float now)
-    {
-        var quiet = aimPoint is null;
-        if (weapon is null)
-        {
-            input.fireHold = false;
-            return;
-        }
-        var empty = weapon.doReload && weapon.bulletsLeft == 0;
-        var worthTopping = quiet && weapon.doReload && weapon.bulletsLeft < weapon.bulletsPerClip / 2;
-        if ((empty || worthTopping) && weapon.ammo > 0 && now >= _reloadUntil + 1f) _reloadUntil = now + ReloadHoldSeconds;
-        if (now < _reloadUntil)
-        {
-            input.fireHold = false;
-            input.reloadPress = true;
-            return;
-        }
-        input.reloadPress = false;
-        input.fireHold = _finger.Hold(aimPoint is { } point && Settled(camera, point) && CrosshairOnSoldier(camera, weapon), weapon.semiAuto, now);
-    }
-
-    private static bool Settled(Camera camera, Vector3 aimPoint)
-    {
-        var from = camera.transform;
-        var toward = aimPoint - from.position;
-        var allowed = MathF.Atan2(SettledAim, toward.Length()) * 180f / MathF.PI;
-        return ViewAngles.Between(from.forward, toward) <= allowed;
-    }
-
-    private static bool CrosshairOnSoldier(Camera camera, WeaponBehavior weapon)
-    {
-        var from = camera.transform;
-        if (!Physics.Raycast(from.position, from.forward, out var hit, weapon.range, GunStats.ShotMask, QueryTriggerInteraction.Ignore)) return false;
-        var tag = hit.collider.tag;
-        return tag is Tags.Head or Tags.Body or Tags.Legs;
     }
 
     private float HeadingOf() => GameController.instance?.fpsPlayer is { } body ? ViewAngles.Yaw(body.forward) : 0f;

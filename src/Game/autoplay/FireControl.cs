@@ -14,12 +14,13 @@ public sealed class FireControl
     private float _burstStart;
     private float _pauseUntil = float.NegativeInfinity;
 
-    public bool Hold(bool onTarget, bool oncePerPress, float now)
+    /// <param name="burstSeconds">This burst's length; <see cref="BurstSeconds"/> when not given.</param>
+    public bool Hold(bool onTarget, bool oncePerPress, float now, float? burstSeconds = null)
     {
         if (!onTarget || now < _pauseUntil) return _held = false;
         if (oncePerPress) return _held = !_held;
         if (!_held) _burstStart = now;
-        if (now - _burstStart >= BurstSeconds)
+        if (now - _burstStart >= (burstSeconds ?? BurstSeconds))
         {
             _pauseUntil = now + PauseSeconds;
             return _held = false;

@@ -218,8 +218,10 @@ public sealed class FrontEndAutoplay : Component
         if (Objects.FindObjectOfType<UIController>() is { } ui && ActivePanel(ui) is { } panel) _finger.Step(Child(panel, "Home"));
     }
 
+    // The tally, the failure, or the end panel of a rescue or a detonated site: each has its HOME.
     private static GameObject? ActivePanel(UIController ui) =>
-        ui.missionCompleteParent is { activeSelf: true } complete ? complete : ui.gameOverParent.activeSelf ? ui.gameOverParent : null;
+        new[] { ui.missionCompleteParent, ui.gameOverParent, ui.hostageLevelCompleteParent, ui.plantBombCompletedParent }
+            .FirstOrDefault(panel => panel is { activeSelf: true });
 
     private void Stop(int exitCode)
     {

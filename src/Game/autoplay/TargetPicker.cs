@@ -22,8 +22,7 @@ public static class TargetPicker
         for (var i = 0; i < seen.Count; i++)
         {
             var s = seen[i];
-            var point = AimPoint(s, wantHead: false);
-            var score = s.Distance + ViewAngles.Between(viewForward, point - eye) * MetresPerDegree;
+            var score = Score(s, eye, viewForward);
             if (ReferenceEquals(s.Soldier, current)) score -= KeepBonusMetres;
             if (score < bestScore)
             {
@@ -33,6 +32,10 @@ public static class TargetPicker
         }
         return best;
     }
+
+    /// <summary>How near a soldier counts as, in metres: its distance, plus the turn needed to face it.</summary>
+    public static float Score(SoldierSighting s, Vector3 eye, Vector3 viewForward) =>
+        s.Distance + ViewAngles.Between(viewForward, AimPoint(s, wantHead: false) - eye) * MetresPerDegree;
 
     /// <summary>The head when it is wanted and in view; otherwise the largest part in view: body, then legs, then head.</summary>
     public static Vector3 AimPoint(SoldierSighting s, bool wantHead)

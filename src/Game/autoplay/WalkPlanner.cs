@@ -23,6 +23,9 @@ public sealed class WalkPlanner
 
     public Vector3? Goal { get; private set; }
 
+    /// <summary>The walkable grid walks are planned on; null when the level has none.</summary>
+    public NavGrid? Grid => _grid;
+
     public bool Walking => _follower.HasPath;
 
     public Vector3? NextCorner => _follower.NextCorner;

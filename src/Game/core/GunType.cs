@@ -57,4 +57,10 @@ public static class GunNumbering
         3 => GunType.M4,
         _ => GunType.none,
     };
+
+    /// <summary>The guns the armory sells, in its order.</summary>
+    public static IReadOnlyList<GunType> Purchasable { get; } = [PurchasedGun(1), PurchasedGun(2), PurchasedGun(3)];
+
+    /// <summary>A level's gun as the mission hands it out: none means the M1911.</summary>
+    public static GunType OrSidearm(GunType gun) => gun == GunType.none ? GunType.M1911 : gun;
 }

@@ -79,7 +79,7 @@ public sealed partial class UIController
     private void SetSliderFromStore(string key) =>
         sensitivityslider?.SetValueWithoutNotify(Store.GetFloat(key, SavedKeys.DefaultSensitivity));
 
-    /// <summary>The failure panel's explanation; it tells of the player going down unless a mission sets another.</summary>
+    /// <summary>The failure panel's line saying why the mission failed; the mission controller sets it as the panel comes up.</summary>
     public Text? gameOverDetailLabel;
 
     /// <summary>Says on the failure panel why the mission failed.</summary>

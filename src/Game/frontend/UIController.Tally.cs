@@ -49,9 +49,10 @@ public sealed partial class UIController
 
     public IEnumerator showMissionCompleteUI(int enemiesKilled, int enemiesReward, int headShots, int headshotsReward, int healthRemaining, int healthBonusReward)
     {
-        missionCompleteRows = new MissionCompleteRows(enemiesKilled, enemiesReward, headShots, headshotsReward, healthRemaining, healthBonusReward);
+        var rows = new MissionCompleteRows(enemiesKilled, enemiesReward, headShots, headshotsReward, healthRemaining, healthBonusReward);
+        missionCompleteRows = rows;
         // Paid before the 9 s of animation, so quitting during them loses nothing.
-        Progress.PayMission(World.Store, Globals.currentLevelNumber, enemiesReward + headshotsReward + healthBonusReward);
+        Progress.PayMission(World.Store, Globals.currentLevelNumber, rows.Total);
         _runningTotal = 0;
         _countedValue = 0f;
         ShowControls(false);

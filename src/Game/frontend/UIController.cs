@@ -20,7 +20,12 @@ public sealed partial class UIController : Component
 {
     private const float BriefingPanelDelay = 1.5f;
     private const float StartButtonDelay = 2f;
-    private const int FlashbangLevel = 5;
+
+    /// <summary>How long the world runs behind the briefing before its start button freezes it.</summary>
+    public const float BriefingSeconds = BriefingPanelDelay + StartButtonDelay;
+
+    /// <summary>The mission played with flashbangs alone: its HUD never shows the grenade button.</summary>
+    public const int FlashbangLevel = 5;
 
     public GameObject hudParent = null!;
     public GameObject levelStartParent = null!;

@@ -50,8 +50,27 @@ public sealed partial class GameController
         music.volume = 0f;
         if (Globals.currentLevelNumber == FailedLevelWithSpareFlashbang) Store.SetInt(SavedKeys.IsLevel5FailedOnce, 1);
         Invoke(nameof(freezeGame), FreezeAfterPanel);
+        ui.SetGameOverReason(FailureLine());
         ui.showGameOver();
     }
+
+    public const string TakenDown = "You were taken down. Regroup and try again.";
+
+    /// <summary>Why the mission failed, as the failure panel says it: the health gone, a cause a script named, or the tasks left open.</summary>
+    public string FailureLine()
+    {
+        if (playerHP <= 0) return TakenDown;
+        if (_failedBecause is { } cause) return cause;
+        var open = level.OpenTasks();
+        return open.Count switch
+        {
+            0 => "The mission failed. Regroup and try again.",
+            1 => $"The mission ended with a task still open: {open[0]}.",
+            _ => $"The mission ended with tasks still open: {string.Join(", ", open)}.",
+        };
+    }
+
+    private string? _failedBecause;
 
     public void freezeGame() => Time.timeScale = 0f;
 
@@ -60,7 +79,7 @@ public sealed partial class GameController
     {
         if (isGameCompleted) return;
         ui.hintMenuParent.SetActive(false);
-        ui.SetGameOverReason(HostagesBurntReason);
+        _failedBecause = HostagesBurntReason;
         setGameOver();
     }
 

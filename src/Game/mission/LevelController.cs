@@ -100,7 +100,7 @@ public sealed class LevelController : Component
             totaltask++;
             specialGunName = c.specificGunName;
             specialGunCount = c.specificGunKillCount;
-            SpecialGunId = OrPistol((int)levelMeta.gunType);
+            SpecialGunId = (int)GunNumbering.OrSidearm(levelMeta.gunType);
         }
         if (c.isKillWithGrenade)
         {
@@ -113,12 +113,10 @@ public sealed class LevelController : Component
     /// <summary>The gun the level starts the player with, in the gun numbering; the pistol when it names none.</summary>
     public int GetGunId()
     {
-        var id = OrPistol((int)(levelMeta?.initialGun ?? InitialGun.none));
+        var id = (int)GunNumbering.OrSidearm((GunType)(levelMeta?.initialGun ?? InitialGun.none));
         Log.Write("StartGunIndex :" + (InitialGun)id);
         return id;
     }
-
-    private static int OrPistol(int gun) => gun == (int)GunType.none ? (int)GunType.M1911 : gun;
 
     /// <summary>A mission soldier died: counts the kill with its body part, the player's gun and the grenade flag.</summary>
     public void EnemyKilled(Transform enemy, string hitAtBodyPartName, int playerGunName, bool isDieWithGrenade)
@@ -210,6 +208,20 @@ public sealed class LevelController : Component
     /// Once every scenario is done the mission ends: completed if every task is done by then,
     /// failed if an extra condition is still open. A hostage level's rescue decides it instead.
     /// </summary>
+    /// <summary>The tasks not yet done, each as the player reads it ("1 of 2 head-shot kills"), in the task list's order.</summary>
+    public List<string> OpenTasks()
+    {
+        var open = new List<string>();
+        if (isBombPlant && !isBombTaskCompleted) open.Add($"{plantedBombCount} of {totalLevelBombs} bombs planted");
+        if (isShootEnemies && !isEnemyTaskComplete) open.Add($"{killedEnemies} of {totalEnemiesCount} kills");
+        if (isHeadShotKill && !isHeadShotTaskCompleted) open.Add($"{KilledByHeadShots} of {headShotCount} head-shot kills");
+        if (isSpecialGunKill && !isSpeciaGunTaskCompleted) open.Add($"{specialGunKilled} of {specialGunCount} kills with the {SpecialGunLabel}");
+        if (isKillWithGrenade && !isGrenadeTaskCompleted) open.Add($"{killedWithGrenade} of {grenadeKillCount} grenade kills");
+        return open;
+    }
+
+    private string SpecialGunLabel => specialGunName.Length > 0 ? specialGunName : ((GunType)SpecialGunId).ToString();
+
     public void CheckGameStatus()
     {
         // A hostage level is won by its rescue and lost to the fire or the guards; kills still count for the tasks.

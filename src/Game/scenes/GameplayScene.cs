@@ -33,6 +33,8 @@ public static class GameplayScene
             LevelErrorScreen.Build(world, number, loaded.Errors, loaded.Unlisted);
             return;
         }
+        // A warned level is played as it is; its author reads why in the log (and on standard error).
+        foreach (var warning in loaded.Warnings) world.Log.Warn($"Level {number}: {warning}");
 
         var levels = new GameObject[Math.Max(catalog.Count, number)];
         for (var i = 0; i < levels.Length; i++)
@@ -64,7 +66,7 @@ public static class GameplayScene
         var root = new GameObject($"Level {Path.GetFileNameWithoutExtension(file.Source)}", world);
         LevelGeometryBuilder.ApplyEnvironment(world, file.Environment, root.transform);
         LevelGeometryBuilder.Build(file.Boxes, root.transform);
-        LevelNavigation.Bake(world, file.Boxes);
+        LevelGrid.Bake(world, file.Boxes);
         var objects = LevelObjectsBuilder.Build(world, file, root.transform);
 
         var start = new GameObject("Player start", world);

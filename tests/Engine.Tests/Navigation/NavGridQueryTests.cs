@@ -40,6 +40,19 @@ public class NavGridQueryTests
         Assert.Equal(3, Grid.RegionCount);
     }
 
+    [Theory]
+    [InlineData(5, 0, 5, 15, 0, 5, true)]     // either side of the wall: joined round its end
+    [InlineData(5, 0, 5, 5, 1, 19, false)]    // ground and ledge
+    [InlineData(5, 0, 5, 10, 3, 5, false)]    // ground and wall top
+    public void SamplePosition_NamesTheAreaJoinedByWalkableWays(float x0, float y0, float z0, float x1, float y1, float z1, bool joined)
+    {
+        Assert.True(Grid.SamplePosition(new Vector3(x0, y0, z0), 0.5f, out _, out var first));
+        Assert.True(Grid.SamplePosition(new Vector3(x1, y1, z1), 0.5f, out _, out var second));
+        Assert.Equal(joined, first == second);
+        Assert.False(Grid.SamplePosition(new Vector3(40, 0, 5), 1f, out _, out var none));
+        Assert.Equal(-1, none);
+    }
+
     [Fact]
     public void RotatedBox_BlocksItsWholeWorldFootprint()
     {

@@ -2,8 +2,11 @@ using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives;
+using Breachpoint.Game.Tests.Levels;
+using Breachpoint.Game.Tests.Levels.Fixtures;
 using Breachpoint.Game.Tests.Scenes;
 
 namespace Breachpoint.Game.Tests.Autoplay;
@@ -52,10 +55,15 @@ public sealed class AutoplayMissionTests
         Assert.StartsWith("result: completed kills=5 ", bot.Result.Line);
     }
 
-    [Fact]
-    public void The_bot_climbs_in_and_rescues_the_hostages_of_level_six()
+    [Theory]
+    [InlineData(5)]
+    // A first climb that sticks on the wall top: the bot steps out of the arming box to arm the ledge again.
+    [InlineData(3)]
+    // A climb broken off by a shot from the side, leaving the bot on the rubble below the breach, off the floor.
+    [InlineData(9)]
+    public void The_bot_climbs_in_and_rescues_the_hostages_of_level_six(int seed)
     {
-        var (scene, bot) = Mission(6, seed: 5);
+        var (scene, bot) = Mission(6, seed);
         using var _ = scene;
         scene.World.RunUntil(() => bot.Result is not null, maxFrames: 60 * 240);
 
@@ -65,5 +73,28 @@ public sealed class AutoplayMissionTests
         Assert.True(gc.levelObj.GetComponent<HostageLevelController>()!.isPipeBroken);
         Assert.True(gc.ui.hostageLevelCompleteParent.activeSelf);
         Assert.True(gc.fpsPlayer.position.Z < -5.2f, "the bot should have climbed into the farmhouse"); // past the south wall
+    }
+
+    [Fact]
+    public void The_result_line_reports_what_the_tally_paid_when_the_killing_hit_is_a_head_shot()
+    {
+        using var level = new LevelScene(InlineLevel.Json(objects: """{ "kind": "enemy", "name": "guard", "position": [15, 0, -15], "canDetectPlayer": false }"""));
+        var bot = AutoplayBot.Attach(level.World);
+        level.World.RunUntil(() => level.Gc.isMissionStarted, maxFrames: 60 * 10);
+        var before = level.World.Store.GetInt(SavedKeys.Dollars);
+
+        // Head hits until the soldier drops: the killing hit's head shot is counted after the tally has taken its figures.
+        var soldier = level.Soldier("guard");
+        var head = soldier.GetComponentsInChildren<HitPoint>().Single(p => p.CompareTag(Tags.Head));
+        while (!soldier.Dead) head.ApplyDamage(0f, false);
+        level.World.RunUntil(() => bot.Result is not null, maxFrames: 60 * 10);
+
+        var paid = level.Gc.ui.missionCompleteRows!.Value;
+        var result = bot.Result!;
+        Assert.Equal(AutoplayOutcome.Completed, result.Outcome);
+        Assert.Equal(level.Gc.headShots - 1, paid.headShots);
+        Assert.Equal((paid.enemiesKilled, paid.headShots, paid.healthRemaining), (result.Kills, result.HeadShots, result.Health));
+        Assert.Equal(level.World.Store.GetInt(SavedKeys.Dollars) - before, result.Dollars);
+        Assert.EndsWith($" dollars={result.Dollars}", result.Line);
     }
 }

@@ -75,7 +75,9 @@ public class HostageLevelFileTests
             $"$.objects[{RescueAt}].hostages[1]", "refers to 'ghost', which is not an object of this level" },
         { "nothing starts the rescue", Level(props: Props.Replace("\"isHostageLevel\": true", "\"isHostageLevel\": false")),
             $"$.objects[{RescueAt}]", "nothing starts the rescue" },
-        { "a hostage trigger with no rescue", Level(rescue: """{ "kind": "waypoint", "name": "spot", "position": [5, 0, 5] }"""),
+        // A kill mission, so that the trigger is the level's one fault.
+        { "a hostage trigger with no rescue", Level(rescue: """{ "kind": "enemy", "name": "guard", "position": [5, 0, 5] }""")
+                .Replace("\"levelConditions\": {}", "\"levelConditions\": { \"isKillEnemies\": true, \"totalEnemies\": 1 }"),
             "$.objects[13].isHostageLevel", "the level has no hostageRescue for this trigger to start" },
         { "two rescues", Level(extra: ", " + Rescue.Replace("\"name\": \"rescue\"", "\"name\": \"again\"")),
             $"$.objects[{RescueAt + 1}]", $"a level has one hostage rescue, and $.objects[{RescueAt}] is already it" },

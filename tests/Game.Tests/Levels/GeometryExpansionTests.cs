@@ -5,11 +5,12 @@ namespace Breachpoint.Game.Tests.Levels;
 
 public class GeometryExpansionTests
 {
+    /// <summary>The boxes <paramref name="piece"/> expands into, placed first in a yard with a soldier so the level is a valid one.</summary>
     private static IReadOnlyList<LevelBox> Expand(string piece)
     {
-        var result = InlineLevel.Load(InlineLevel.Json(objects: "", meta: """{ "levelConditions": {} }""", geometry: piece));
+        var result = InlineLevel.Load(InlineLevel.Json(objects: InlineLevel.Lone, geometry: piece + ", " + InlineLevel.Ground));
         Assert.True(result.Ok, result.Describe());
-        return result.Level!.Boxes;
+        return [.. result.Level!.Boxes.Where(b => b.Source.StartsWith("$.geometry[0]", StringComparison.Ordinal))];
     }
 
     private static bool Solid(IReadOnlyList<LevelBox> boxes, float x, float y, float z) =>

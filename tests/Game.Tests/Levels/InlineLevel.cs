@@ -17,15 +17,18 @@ internal static class InlineLevel
         { "kind": "enemy", "name": "guard", "position": [0, 0, -5], "BasicBehavior": "WALKER", "Waypoints": ["a", "b"] }
         """;
 
-    public static string Json(string objects = Patrol, string meta = Meta, string geometry = Ground) => $$"""
+    /// <summary>One soldier standing in a corner of the yard, for levels that are about something else.</summary>
+    public const string Lone = """{ "kind": "enemy", "name": "guard", "position": [15, 0, -15] }""";
+
+    public static string Json(string objects = Patrol, string meta = Meta, string geometry = Ground, string start = "[0, 0, 10]") => $$"""
         {
           "levelMeta": {{meta}},
           "missionDetails": "Clear the yard.",
-          "playerStartingPosition": [0, 0, 10],
+          "playerStartingPosition": {{start}},
           "geometry": [ {{geometry}} ],
           "objects": [ {{objects}} ]
         }
         """;
 
-    public static LevelLoadResult Load(string json) => LevelLoader.Parse(json, File);
+    public static LevelLoadResult Load(string json, int levelNumber = 0) => LevelLoader.Parse(json, File, levelNumber: levelNumber);
 }

@@ -7,7 +7,7 @@ namespace Breachpoint.Game.Tests.Levels;
 public class LevelMetaDefinitionTests
 {
     private const string Meta = """
-        { "levelType": "ShootASniper", "gunType": "Sniper", "initialGun": "MP5",
+        { "levelType": "ShootASniper", "gunType": "MP5", "initialGun": "Sniper",
           "levelConditions": { "totalEnemies": 1, "isKillEnemies": true, "isKillWithSpecificGun": true, "specificGunKillCount": 1 },
           "shootASniper": { "mainTarget": "guard" },
           "killAllTheEnemies": { "bombCount": 2 } }
@@ -26,7 +26,7 @@ public class LevelMetaDefinitionTests
         meta.levelConditions.totalEnemies = 99;
         result.Level.Meta.ApplyTo(meta, name => world.Find(name));
 
-        Assert.Equal((TypeOfLevel.ShootASniper, GunType.Sniper, InitialGun.MP5), (meta.levelType, meta.gunType, meta.initialGun));
+        Assert.Equal((TypeOfLevel.ShootASniper, GunType.MP5, InitialGun.Sniper), (meta.levelType, meta.gunType, meta.initialGun));
         Assert.Equal(1, meta.levelConditions.totalEnemies);
         Assert.True(meta.levelConditions.isKillWithSpecificGun);
         Assert.Same(target, meta.shootASniper.mainTarget);

@@ -19,8 +19,6 @@ public sealed class Beacon : Component
 
 public class LevelObjectKindTests
 {
-    private const string NoConditions = """{ "levelConditions": {} }""";
-
     /// <summary>A beacon kind with <paramref name="fields"/> after its "position", which places it.</summary>
     private static LevelObjectKind BeaconKind(IReadOnlyList<ContentField> fields, string? standsAt = null, bool countsAsKill = false) =>
         new("beacon", typeof(Beacon), [LevelFields.Point("position"), .. fields], spawn =>
@@ -41,7 +39,7 @@ public class LevelObjectKindTests
 
     private static readonly LevelObjectKind Beacons = BeaconKind(BeaconFields);
 
-    private static LevelLoadResult Load(string objects, LevelObjectKind kind, string meta = NoConditions, string geometry = InlineLevel.Ground) =>
+    private static LevelLoadResult Load(string objects, LevelObjectKind kind, string meta = InlineLevel.Meta, string geometry = InlineLevel.Ground) =>
         LevelLoader.Parse(InlineLevel.Json(objects, meta, geometry), InlineLevel.File, new([WaypointKind.Kind, EnemyKind.Kind, kind]));
 
     public static TheoryData<string> StandardKinds => [.. LevelObjectRegistry.Standard.All.Select(k => k.Name)];
@@ -99,13 +97,14 @@ public class LevelObjectKindTests
         var file = Load("""
             { "kind": "beacon", "name": "first", "position": [1, 0, 0], "mode": "CROUCHER", "next": "end", "chain": ["end", "second"] },
             { "kind": "beacon", "name": "second", "position": [2, 0, 0], "label": "mid", "next": "end" },
-            { "kind": "waypoint", "name": "end", "position": [3, 0, 0] }
+            { "kind": "waypoint", "name": "end", "position": [3, 0, 0] },
+            { "kind": "enemy", "name": "guard", "position": [0, 0, -5] }
             """, Beacons).Level!;
         using var world = new World(seed: 5) { RethrowExceptions = true };
 
         var objects = LevelObjectsBuilder.Build(world, file, new GameObject("Level", world).transform);
 
-        Assert.Equal(["end", "second", "first"], file.BuildOrder.Select(o => o.Name));
+        Assert.Equal(["end", "second", "first", "guard"], file.BuildOrder.Select(o => o.Name));
         var first = objects.Find("first")!.GetComponent<Beacon>()!;
         Assert.Equal(AlertBehaviour.CROUCHER, first.mode);
         Assert.Equal(2.5f, first.power);

@@ -35,6 +35,18 @@ public class ShippedLevelsTests
         Assert.Equal($"content/levels/level{number:00}.json", level.Source);
     }
 
+    public static TheoryData<int> Numbers => [.. Enumerable.Range(1, Catalog.Count)];
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Every_shipped_level_loads_with_neither_error_nor_warning(int number)
+    {
+        var result = Catalog.Load(number);
+
+        Assert.True(result.Ok, result.Describe());
+        Assert.True(result.Warnings.Count == 0, string.Join(Environment.NewLine, result.Warnings));
+    }
+
     [Fact]
     public void Every_shipped_soldier_drops_to_one_head_shot()
     {

@@ -74,4 +74,18 @@ public sealed class GameplaySceneTests : IDisposable
         scene.World.RunUntil(() => scene.World.Scenes.ActiveName == SceneNames.MainMenu, 60);
         Assert.Equal(SceneNames.MainMenu, scene.World.Scenes.ActiveName);
     }
+
+    [Fact]
+    public void A_warned_level_is_played_and_its_warnings_are_logged()
+    {
+        var levels = Path.Combine(_content, "levels");
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "level01.json"), Levels.InlineLevel.Json(objects: """{ "kind": "enemy", "name": "guard", "position": [0, 0, 2] }"""));
+        using var scene = new SceneFixture(LevelCatalog.FromContentFolder(_content));
+        Globals.currentLevelNumber = 1;
+        scene.World.Scenes.LoadSceneNow(SceneNames.Gameplay);
+
+        Assert.NotNull(GameController.instance);
+        Assert.Contains(scene.World.Log.Recent, l => l.StartsWith("Level 1: ", StringComparison.Ordinal) && l.Contains("level01.json: $.objects[0].position: 'guard' has the player's start in clear sight", StringComparison.Ordinal));
+    }
 }

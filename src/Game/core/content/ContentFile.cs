@@ -55,8 +55,8 @@ public static class ContentFile
             var context = new ReadContext(displayName);
             var value = read(document.RootElement, context);
             return context.ErrorCount == 0 && value is not null
-                ? new ContentResult<T>(value, [])
-                : new ContentResult<T>(null, context.Errors) { Unlisted = context.Unlisted };
+                ? new ContentResult<T>(value, []) { Warnings = context.Warnings }
+                : new ContentResult<T>(null, context.Errors) { Unlisted = context.Unlisted, Warnings = context.Warnings };
         }
     }
 

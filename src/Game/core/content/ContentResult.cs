@@ -8,6 +8,9 @@ public record ContentResult<T>(T? Value, IReadOnlyList<ContentError> Errors) whe
     /// <summary>Faults found beyond <see cref="Errors"/>, which holds only the first ones.</summary>
     public int Unlisted { get; init; }
 
+    /// <summary>What the file does that works but is probably not meant; a file with errors may have warnings too.</summary>
+    public IReadOnlyList<ContentError> Warnings { get; init; } = [];
+
     /// <summary>All errors, one a line, for logs and failure screens; faults beyond the listed ones are counted on a last line.</summary>
     public string Describe()
     {

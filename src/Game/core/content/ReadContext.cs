@@ -1,7 +1,7 @@
 namespace Breachpoint.Game.Core.Content;
 
 /// <summary>
-/// What reading one file collects: its errors and the references still to check. Only the first
+/// What reading one file collects: its errors, its warnings and the references still to check. Only the first
 /// <see cref="KeptErrors"/> errors are kept; the rest are counted, so a file of a million faults costs no more memory than one.
 /// </summary>
 public sealed class ReadContext(string file)
@@ -22,9 +22,20 @@ public sealed class ReadContext(string file)
 
     public List<PendingReference> References { get; } = [];
 
+    /// <summary>
+    /// Faults that do not stop the file from being used (the first <see cref="KeptErrors"/> of them): the content works,
+    /// but probably not as its author meant.
+    /// </summary>
+    public List<ContentError> Warnings { get; } = [];
+
     public void Error(string path, string reason)
     {
         ErrorCount++;
         if (Errors.Count < KeptErrors) Errors.Add(new ContentError(File, path, reason));
+    }
+
+    public void Warn(string path, string reason)
+    {
+        if (Warnings.Count < KeptErrors) Warnings.Add(new ContentError(File, path, reason));
     }
 }

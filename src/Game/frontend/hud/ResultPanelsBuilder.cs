@@ -17,10 +17,9 @@ internal static class ResultPanelsBuilder
     public static void Build(UIController ui, Component canvas, GameController gc)
     {
         MissionComplete(ui, canvas, gc);
-        ui.gameOverParent = EndPanel(ui, canvas, "Mission failed", "MISSION FAILED", "You were taken down. Regroup and try again.", HudStyle.Danger, "RETRY");
-        ui.gameOverDetailLabel = ui.gameOverParent.transform.Find("Card/Body")!.GetComponent<Text>();
-        ui.hostageLevelCompleteParent = EndPanel(ui, canvas, "Hostages rescued", "HOSTAGES RESCUED", "Every hostage is out alive.", HudStyle.Health, "REPLAY");
-        ui.plantBombCompletedParent = EndPanel(ui, canvas, "Target destroyed", "TARGET DESTROYED", "The site is gone. Get clear.", HudStyle.Accent, "REPLAY");
+        (ui.gameOverParent, ui.gameOverDetailLabel) = EndPanel(ui, canvas, "Mission failed", "MISSION FAILED", GameController.TakenDown, HudStyle.Danger, "RETRY");
+        (ui.hostageLevelCompleteParent, _) = EndPanel(ui, canvas, "Hostages rescued", "HOSTAGES RESCUED", "Every hostage is out alive.", HudStyle.Health, "REPLAY");
+        (ui.plantBombCompletedParent, _) = EndPanel(ui, canvas, "Target destroyed", "TARGET DESTROYED", "The site is gone. Get clear.", HudStyle.Accent, "REPLAY");
     }
 
     private static void MissionComplete(UIController ui, Component canvas, GameController gc)
@@ -71,15 +70,16 @@ internal static class ResultPanelsBuilder
         return (row.gameObject, value, bonus);
     }
 
-    private static GameObject EndPanel(UIController ui, Component canvas, string name, string title, string body, UiColor accent, string replayCaption)
+    private static (GameObject Panel, Text Body) EndPanel(UIController ui, Component canvas, string name, string title, string body, UiColor accent, string replayCaption)
     {
         var (panel, card) = HudWidgets.ModalPanel(canvas, name, EndCard);
         card.transform.Find("Accent")!.GetComponent<Image>()!.color = accent;
         HudWidgets.Heading(card, title, 44f, accent, 42f);
-        HudStyle.Label(card, "Body", body, Anchor.StretchTop, new Vector2(0f, 112f), new Vector2(-60f, 30f), 21f, TextAlign.Center, HudStyle.Muted);
+        var line = HudStyle.Label(card, "Body", body, Anchor.StretchTop, new Vector2(0f, 104f), new Vector2(-60f, 52f), 21f, TextAlign.Center, HudStyle.Muted);
+        line.wrap = true;
         HudStyle.Label(card, "Level", "LEVEL " + Globals.currentLevelNumber, Anchor.StretchTop, new Vector2(0f, 20f), new Vector2(-60f, 20f), 14f, TextAlign.Center, HudStyle.Muted, bold: true);
         HudStyle.Button(card, "Home", "HOME", Anchor.Bottom, new Vector2(-110f, -32f), new Vector2(190f, 58f)).onClick.AddListener(ui.loadMainMenu);
         HudStyle.Button(card, "Replay", replayCaption, Anchor.Bottom, new Vector2(110f, -32f), new Vector2(190f, 58f), primary: true).onClick.AddListener(ui.restartLevel);
-        return panel;
+        return (panel, line);
     }
 }

@@ -55,7 +55,7 @@ public sealed class LevelCatalog
         var display = content.Display(path);
         if (levelNumber < 1 || !File.Exists(path))
             return Failed(display, $"no level file for level {levelNumber} ({(Count > 0 ? $"levels 1..{Count} exist" : "no levels exist")})");
-        return LevelLoader.LoadFile(path, display, kinds);
+        return LevelLoader.LoadFile(path, display, kinds, levelNumber);
     }
 
     private static LevelLoadResult Failed(string file, string reason) => new(ContentFile.Failed<LevelFile>(file, reason));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 using Breachpoint.Game.Core.Content;
 
@@ -15,10 +14,12 @@ namespace Breachpoint.Game.Objectives.Levels;
 /// controller holds exactly one), an <c>environment</c> preset, <c>geometry</c> (pieces chosen by their "piece" field, see
 /// <see cref="GeometryPieces"/>) and <c>objects</c> (chosen by "kind", each with a unique "name", see
 /// <see cref="LevelObjectRegistry"/>). Checks across the level ask each object's kind what it is: references (existence,
-/// kind, no loops) come from its field types, the kill target is held against the kinds that count as kills, the
-/// points where characters stand (<see cref="LevelObjectKind.StandsAt"/>) must be clear of geometry, and each kind may
-/// check its objects against the rest of the level (<see cref="LevelObjectKind.CheckInLevel"/>). They run once every
-/// part reads cleanly.
+/// kind, no loops) come from its field types; the tasks must be possible with what the level provides
+/// (<see cref="TaskChecks"/>); the points where characters stand (<see cref="LevelObjectKind.StandsAt"/>) must be clear
+/// of geometry and on a floor, walkers on the walkable floor with their waypoints in reach, and the start not shut in
+/// (<see cref="GroundChecks"/>); each kind may check its objects against the rest of the level
+/// (<see cref="LevelObjectKind.CheckInLevel"/>); a soldier that would shoot the start as the mission begins is a warning
+/// (<see cref="BriefingSightCheck"/>). They run once every part reads cleanly.
 /// </remarks>
 public static class LevelLoader
 {
@@ -45,20 +46,21 @@ public static class LevelLoader
     private static readonly HashSet<string> PieceKeys = [PieceKey];
     private static readonly HashSet<string> ObjectKeys = [KindKey, NameKey];
 
-    /// <summary>Heights above a character's feet that must be clear of geometry: shins and head.</summary>
-    private static readonly float[] BodyClearance = [0.3f, 1.6f];
+    /// <summary>
+    /// Loads a file; <paramref name="displayName"/> is how errors name it (the path when omitted). With its
+    /// <paramref name="levelNumber"/> known (0 when not), the rules that belong to a level's place in the campaign are
+    /// checked too.
+    /// </summary>
+    public static LevelLoadResult LoadFile(string path, string? displayName = null, LevelObjectRegistry? kinds = null, int levelNumber = 0) =>
+        new(ContentFile.Load(path, displayName ?? path, Reader(kinds, levelNumber), LevelLimits.MaxFileBytes));
 
-    /// <summary>Loads a file; <paramref name="displayName"/> is how errors name it (the path when omitted).</summary>
-    public static LevelLoadResult LoadFile(string path, string? displayName = null, LevelObjectRegistry? kinds = null) =>
-        new(ContentFile.Load(path, displayName ?? path, Reader(kinds), LevelLimits.MaxFileBytes));
+    public static LevelLoadResult Parse(string json, string displayName, LevelObjectRegistry? kinds = null, int levelNumber = 0) =>
+        new(ContentFile.Parse(json, displayName, Reader(kinds, levelNumber)));
 
-    public static LevelLoadResult Parse(string json, string displayName, LevelObjectRegistry? kinds = null) =>
-        new(ContentFile.Parse(json, displayName, Reader(kinds)));
+    private static ContentReader<LevelFile> Reader(LevelObjectRegistry? kinds, int levelNumber) =>
+        (root, context) => Read(root, kinds ?? LevelObjectRegistry.Standard, levelNumber, context);
 
-    private static ContentReader<LevelFile> Reader(LevelObjectRegistry? kinds) =>
-        (root, context) => Read(root, kinds ?? LevelObjectRegistry.Standard, context);
-
-    private static LevelFile? Read(JsonElement root, LevelObjectRegistry kinds, ReadContext context)
+    private static LevelFile? Read(JsonElement root, LevelObjectRegistry kinds, int levelNumber, ReadContext context)
     {
         var fields = SchemaReader.ReadRecord(root, RootFields, "$", context, RootHandledElsewhere);
         if (fields is null) return null;
@@ -93,11 +95,12 @@ public static class LevelLoader
             Objects = objects,
             BuildOrder = buildOrder,
         };
-        CheckKillTarget(level, kinds, context);
-        CheckBombTarget(level, kinds, context);
+        TaskChecks.Check(level, kinds, levelNumber, context);
         SceneBombChecks.Check(level, context);
-        CheckCharactersClear(level, context);
+        var ground = new LevelGround(level.Boxes);
+        GroundChecks.Check(level, ground, context);
         CheckObjectsInLevel(level, context);
+        BriefingSightCheck.Check(level, ground, context);
         return level;
     }
 
@@ -226,18 +229,6 @@ public static class LevelLoader
         }
     }
 
-    private static void CheckKillTarget(LevelFile level, LevelObjectRegistry kinds, ReadContext context)
-    {
-        var conditions = level.Meta.levelConditions;
-        var placed = level.Objects.Count(o => o.Kind.CountsAsKill);
-        if (conditions.isKillEnemies && conditions.totalEnemies > placed)
-        {
-            var soldiers = string.Join(" or ", kinds.All.Where(k => k.CountsAsKill).Select(k => k.Name).DefaultIfEmpty("soldier"));
-            context.Error("$.levelMeta.levelConditions.totalEnemies",
-                $"needs {conditions.totalEnemies} kills but the level places {placed} {soldiers} objects");
-        }
-    }
-
     private static void CheckObjectsInLevel(LevelFile level, ReadContext context)
     {
         foreach (var o in level.Objects)
@@ -245,41 +236,6 @@ public static class LevelLoader
             if (o.Kind.CheckInLevel is not { } check) continue;
             foreach (var (field, reason) in check(o, level.Objects))
                 context.Error(field.Length == 0 ? o.Path : SchemaReader.Child(o.Path, field), reason);
-        }
-    }
-
-    private static void CheckBombTarget(LevelFile level, LevelObjectRegistry kinds, ReadContext context)
-    {
-        var conditions = level.Meta.levelConditions;
-        // The plant-button way plants the level's own charge, one bomb; every hold-to-plant site is one more.
-        var sites = level.Objects.Count(o => o.Kind.CountsAsBombSite) + (level.PlantedBomb is null ? 0 : 1);
-        if (conditions.isplantBomb && conditions.totalBombCount > sites)
-        {
-            var names = string.Join(" or ", kinds.All.Where(k => k.CountsAsBombSite).Select(k => k.Name).DefaultIfEmpty("bomb site"));
-            context.Error("$.levelMeta.levelConditions.totalBombCount",
-                $"needs {conditions.totalBombCount} bombs but the level has {sites} places to plant one ({names} objects, and its plantedBomb)");
-        }
-    }
-
-    private static void CheckCharactersClear(LevelFile level, ReadContext context)
-    {
-        CheckClear(level.PlayerStartingPosition, "$.playerStartingPosition", level.Boxes, context);
-        foreach (var o in level.Objects)
-        {
-            if (o.Kind.StandsAt is { } feet && o.Fields.Has(feet))
-                CheckClear(o.Fields.Vector3(feet), SchemaReader.Child(o.Path, feet), level.Boxes, context);
-        }
-    }
-
-    private static void CheckClear(Vector3 feet, string path, IReadOnlyList<LevelBox> boxes, ReadContext context)
-    {
-        foreach (var box in boxes)
-        {
-            if (BodyClearance.Any(h => box.Contains(feet + new Vector3(0, h, 0))))
-            {
-                context.Error(path, $"stands inside solid geometry (from {box.Source})");
-                return;
-            }
         }
     }
 }

@@ -22,6 +22,38 @@ public readonly record struct LevelBox(
 
     public float Top => Center.Y + Size.Y / 2f;
 
+    /// <summary>Whether (x, z) lies over the box's footprint as it is turned.</summary>
+    public bool Covers(float x, float z)
+    {
+        var local = Vector3.Transform(new Vector3(x, Center.Y, z) - Center, Quaternion.Conjugate(Rotation));
+        return MathF.Abs(local.X) <= Size.X / 2f && MathF.Abs(local.Z) <= Size.Z / 2f;
+    }
+
+    /// <summary>Whether the straight line from <paramref name="from"/> to <paramref name="to"/> passes through the box.</summary>
+    public bool Blocks(Vector3 from, Vector3 to)
+    {
+        var unturn = Quaternion.Conjugate(Rotation);
+        var start = Vector3.Transform(from - Center, unturn);
+        var delta = Vector3.Transform(to - from, unturn);
+        var half = Size / 2f;
+        float enter = 0f, leave = 1f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (s, d, h) = (start[axis], delta[axis], half[axis]);
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (MathF.Abs(s) >= h) return false;
+                continue;
+            }
+            var (t0, t1) = ((-h - s) / d, (h - s) / d);
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter >= leave) return false;
+        }
+        return true;
+    }
+
     /// <summary>Half the size, along x and z, of the upright box around this one as it is turned.</summary>
     public (float X, float Z) UprightHalfExtents()
     {

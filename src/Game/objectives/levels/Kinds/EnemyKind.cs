@@ -1,6 +1,7 @@
 using Breachpoint.Engine;
 using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Enemies;
+using Breachpoint.Game.Frontend;
 
 namespace Breachpoint.Game.Objectives.Levels;
 
@@ -47,8 +48,17 @@ public static class EnemyKind
         PlacementFields = ["position", "yaw"],
         StandsAt = "position",
         CountsAsKill = true,
+        Walks = true,
+        AlertReachAtStart = AlertReach,
         Check = Check,
     };
+
+    // The detector's sphere alerts it whatever lies between; a delayed alert that falls due during the briefing does too.
+    private static float AlertReach(FieldValues f)
+    {
+        if (f.Bool("AlertDelayed") && f.Number("alertDelayedTime") <= UIController.BriefingSeconds) return float.PositiveInfinity;
+        return f.Bool("canDetectPlayer") ? f.Number("DetectorRange") : 0f;
+    }
 
     private static GameObject Spawn(LevelObjectSpawn spawn) =>
         spawn.Adopt(SoldierBuilder.Build(spawn.World, spawn.Fields.Vector3("position"), spawn.Fields.Number("yaw"), spawn.Fill).gameObject);

@@ -25,6 +25,7 @@ public static class HostageRescueKind
         ContentField.RequiredInt("timeToRescue", 1, 3600),
     ], Spawn)
     {
+        DecidesMission = true,
         Check = Check,
         CheckInLevel = CheckInLevel,
     };

@@ -25,8 +25,9 @@ public delegate GameObject LevelObjectSpawner(LevelObjectSpawn spawn);
 /// <item>The component. Its public fields are the names level files use, so authors and code share one vocabulary.</item>
 /// <item>One file in <c>Kinds/</c>: a <see cref="LevelObjectKind"/> naming the kind, the component type, the fields
 /// (with ranges and defaults), the spawner, and as needed <see cref="PlacementFields"/>, <see cref="StandsAt"/>,
-/// <see cref="CountsAsKill"/>, <see cref="CountsAsBombSite"/>, a <see cref="Check"/> of its own fields and a <see cref="CheckInLevel"/> against the rest
-/// of the level. The spawner builds the object (often
+/// <see cref="CountsAsKill"/>, <see cref="CountsAsBombSite"/>, <see cref="Walks"/>, <see cref="DecidesMission"/>,
+/// <see cref="AlertReachAtStart"/>, a <see cref="Check"/> of its own fields and a <see cref="CheckInLevel"/> against the
+/// rest of the level. The spawner builds the object (often
 /// <see cref="LevelObjectSpawn.Marker"/>), adds the component and calls <see cref="LevelObjectSpawn.Fill"/>, which copies
 /// every field that is not a placement field onto the component field of the same name (enum names become enum values,
 /// references become the objects built for them, which are always built first).</item>
@@ -63,6 +64,25 @@ public sealed class LevelObjectKind(string name, Type component, IReadOnlyList<C
 
     /// <summary>A place where a bomb can be planted; the loader checks a bomb mission has enough of them.</summary>
     public bool CountsAsBombSite { get; init; }
+
+    /// <summary>
+    /// A character that walks the level's walkable floors from where it stands (<see cref="StandsAt"/>): the loader
+    /// checks it stands on them and can walk to every object it refers to that has a point to stand at (its waypoints).
+    /// </summary>
+    public bool Walks { get; init; }
+
+    /// <summary>
+    /// An object whose own script ends the mission (a hostage rescue): a level holding one has something to do even
+    /// with no kill or bomb target.
+    /// </summary>
+    public bool DecidesMission { get; init; }
+
+    /// <summary>
+    /// For a character that shoots the player once alerted: how near the player's start may be for it to be alerted
+    /// there before the briefing is over (its detection reach, or any distance when it alerts itself by then); 0 when
+    /// it is not. The loader warns when such a character also has a clear line to the start. Null: it never shoots.
+    /// </summary>
+    public Func<FieldValues, float>? AlertReachAtStart { get; init; }
 
     public ObjectCheck? Check { get; init; }
 
