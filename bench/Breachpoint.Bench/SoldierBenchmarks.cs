@@ -1,11 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Breachpoint.Engine;
-using Breachpoint.Engine.Navigation;
-using Breachpoint.Engine.Physics;
-using Breachpoint.Game.Core;
 using Breachpoint.Game.Enemies;
-using Breachpoint.Game.Player;
 
 namespace Breachpoint.Bench;
 
@@ -19,8 +15,6 @@ namespace Breachpoint.Bench;
 [MedianColumn]
 public class SoldierBenchmarks
 {
-    private const float Spacing = 10f;
-
     private World _world = null!;
 
     [Params(30, 300)]
@@ -30,27 +24,18 @@ public class SoldierBenchmarks
     public void Setup()
     {
         _world = new World(1);
-        SoldierLayers.RegisterNames();
-        var columns = (int)MathF.Ceiling(MathF.Sqrt(Soldiers));
-        var size = columns * Spacing + 40f;
-        var ground = new GameObject("Ground", _world) { layer = SoldierLayers.Level };
-        ground.transform.position = new Vector3(size / 2f - 20f, -0.5f, size / 2f - 20f);
-        ground.AddComponent(new BoxCollider { size = new Vector3(size, 1f, size) });
-        NavigationSystem.Of(_world).Bake([new NavBox(new Vector3(-20f, -1f, -20f), new Vector3(size - 20f, 0f, size - 20f))]);
+        var ground = new FlatGround(_world, Soldiers);
 
-        var player = new GameObject("Player", _world) { tag = Tags.Player, layer = SoldierLayers.Player };
-        player.transform.position = new Vector3(-15f, 1f, -15f);
-        player.AddComponent(new CharacterBody { radius = 0.4f, height = 1.8f });
-        player.AddComponent<FPSPlayer>();
+        ground.Player(new Vector3(-15f, 1f, -15f), bodyCentre: Vector3.Zero);
 
         for (var i = 0; i < Soldiers; i++)
         {
-            var at = new Vector3(i % columns * Spacing, 0f, i / columns * Spacing);
+            var at = ground.Cell(i);
             var walker = i % 2 == 0;
             SoldierBuilder.Build(_world, at, yaw: i * 37f % 360f, soldier =>
             {
                 soldier.BasicBehavior = walker ? Movement.WALKER : Movement.IDLE;
-                soldier.Waypoints = walker ? [Point(at + new Vector3(3f, 0f, 0f)), Point(at - new Vector3(3f, 0f, 0f))] : [];
+                soldier.Waypoints = walker ? [ground.Point(at + new Vector3(3f, 0f, 0f)), ground.Point(at - new Vector3(3f, 0f, 0f))] : [];
             });
         }
         _world.RunFrames(300);
@@ -61,11 +46,4 @@ public class SoldierBenchmarks
 
     [Benchmark]
     public void Frame() => _world.Step(1f / 60f);
-
-    private Transform Point(Vector3 at)
-    {
-        var point = new GameObject("Waypoint", _world);
-        point.transform.position = at;
-        return point.transform;
-    }
 }

@@ -133,6 +133,10 @@ internal sealed class CoroutineScheduler(World world)
                 co.Waiting = Coroutine.WaitKind.ScaledTime;
                 co.ResumeAt = time.time + s.Seconds;
                 break;
+            case ReusableWait reusable:
+                co.Waiting = Coroutine.WaitKind.ScaledTime;
+                co.ResumeAt = time.time + reusable.Seconds;
+                break;
             case WaitForSecondsRealtime r:
                 co.Waiting = Coroutine.WaitKind.UnscaledTime;
                 co.ResumeAt = time.unscaledTime + r.Seconds;

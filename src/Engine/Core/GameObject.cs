@@ -88,9 +88,11 @@ public sealed class GameObject : EngineObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in transform.Children)
+        // Indexed: enumerating the read-only list would box its enumerator on every call.
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].gameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -107,8 +109,9 @@ public sealed class GameObject : EngineObject
     {
         if (!includeInactive && !activeInHierarchy) return;
         GetComponents(results);
-        foreach (var child in transform.Children)
-            child.gameObject.CollectInChildren(results, includeInactive);
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].gameObject.CollectInChildren(results, includeInactive);
     }
 
     /// <summary>Self first, then each ancestor.</summary>

@@ -218,6 +218,13 @@ public sealed class Transform : Component
 
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
 
+    public void SetAsFirstSibling()
+    {
+        if (_parent is null) return;
+        _parent._children.Remove(this);
+        _parent._children.Insert(0, this);
+    }
+
     public void SetAsLastSibling()
     {
         if (_parent is null) return;

@@ -35,3 +35,18 @@ public sealed class WaitWhile(Func<bool> condition)
 {
     public Func<bool> Condition { get; } = condition;
 }
+
+/// <summary>
+/// Yield in a timed sequence that waits often: the sequence keeps one and sets it before each yield
+/// (<c>yield return wait.For(seconds)</c>), so waiting allocates nothing. The time is read when it is yielded.
+/// </summary>
+public sealed class ReusableWait
+{
+    public float Seconds { get; private set; }
+
+    public ReusableWait For(float seconds)
+    {
+        Seconds = seconds;
+        return this;
+    }
+}

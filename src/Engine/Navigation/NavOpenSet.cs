@@ -4,7 +4,7 @@ namespace Breachpoint.Engine.Navigation;
 /// Bucket queue of cells by integer priority: push and pop are constant time, where a heap's
 /// unpredictable compares dominated the whole search. Cells within one bucket (a quarter of a
 /// straight step) pop newest first, which follows the current line of progress. A cell whose cost
-/// improves is pushed again and its old entry skipped by the caller. Grows only while warming up.
+/// improves is pushed again and its old entry skipped by the caller. Sized for its grid, it rarely grows.
 /// </summary>
 internal sealed class NavOpenSet
 {
@@ -14,11 +14,18 @@ internal sealed class NavOpenSet
 
     private readonly int[] _head = new int[BucketCount];
     private readonly int[] _headGeneration = new int[BucketCount];
-    private int[] _cell = new int[4096];
-    private int[] _next = new int[4096];
+    private int[] _cell;
+    private int[] _next;
     private int _used;
     private int _generation;
     private int _lowest;
+
+    /// <param name="capacity">Entries room is made for at once: a search of a whole grid pushes about one per cell.</param>
+    public NavOpenSet(int capacity = 4096)
+    {
+        _cell = new int[Math.Max(capacity, 16)];
+        _next = new int[_cell.Length];
+    }
 
     public int Count { get; private set; }
 

@@ -25,7 +25,7 @@ internal sealed class NavPathfinder
         int cells = grid.NodeCount;
         _nodes = new NodeState[cells];
         _weight = (int)MathF.Round(Math.Max(1f, grid.Settings.HeuristicWeight) * WeightScale);
-        _open = new NavOpenSet();
+        _open = new NavOpenSet(cells);
         _corridor = new NavCorridor(grid);
         _route = new int[cells];
     }

@@ -6,7 +6,7 @@ namespace Breachpoint.Engine.Particles;
 /// <summary>
 /// Emits and owns a pool of particles. Emission runs in cycles of <see cref="duration"/> seconds of
 /// scaled time (bursts at fixed points of the cycle, plus a steady rate), once or looping. The pool
-/// is an array sized to <see cref="maxParticles"/> on first emission, so a running effect never allocates.
+/// is an array sized to <see cref="maxParticles"/> when that is set (or on first emission), so a running effect never allocates.
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
@@ -41,7 +41,18 @@ public sealed class ParticleEmitter : Component
     public float drag;
 
     public SimulationSpace simulationSpace = SimulationSpace.World;
-    public int maxParticles = 1000;
+    /// <summary>Particles alive at once at most; the buffer is sized as this is set, so copies of a configured emitter bring theirs.</summary>
+    public int maxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = value;
+            EnsureCapacity();
+        }
+    }
+
+    private int _maxParticles = 1000;
     public StopAction stopAction = StopAction.None;
     public ParticleBlend blend = ParticleBlend.Alpha;
 

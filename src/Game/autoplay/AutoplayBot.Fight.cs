@@ -47,7 +47,7 @@ public sealed partial class AutoplayBot
     /// <summary>What the bot does this frame: where it looks, how it moves, whether it aims, and where it may shoot.</summary>
     private readonly record struct Intent(Vector3 LookAt, Vector2 Move, bool Zoom, Vector3? FireAt);
 
-    private static bool Gone(object soldier) => soldier is ShipEnemy s && (!s.IsAlive() || s.Dead);
+    private static bool Gone(object enemy) => !EnemyParts.IsAlive(enemy);
 
     private static IPlayerCommands Commands(GameController gc) => gc.fpsPlayer.GetComponent<PlayerCommandRoute>()?.commands ?? gc;
 
@@ -170,7 +170,6 @@ public sealed partial class AutoplayBot
     {
         var from = camera.transform;
         if (!Physics.Raycast(from.position, from.forward, out var hit, weapon.range, GunStats.ShotMask, QueryTriggerInteraction.Ignore)) return false;
-        var tag = hit.collider.tag;
-        return tag is Tags.Head or Tags.Body or Tags.Legs;
+        return EnemyParts.IsEnemyPart(hit.collider);
     }
 }

@@ -155,7 +155,7 @@ public sealed partial class AutoplayBot : Component
         _objectives ??= BotObjectives.For(World, gc);
         if (_objectives.Count == 0) return null;
         _frame ??= new BotFrame(_walk!, new ButtonPresser(UiSystem.For(World)));
-        _frame.Begin(gc, camera, now, seen);
+        _frame.Begin(gc, camera, now, seen, _hurtAt);
         IBotObjective? best = null;
         var bestUrge = BotUrge.None;
         foreach (var objective in _objectives)
@@ -229,7 +229,9 @@ public sealed partial class AutoplayBot : Component
 
     private Vector3 LookWhileSearching(Vector3 position, Vector3 eye, Vector3 view, float now)
     {
-        // Under fire from somewhere unseen: face the nearest edge arrow.
+        // Under fire from somewhere unseen: face where the hurt came from, as the HUD's hit marker shows it, else the nearest edge arrow.
+        if (now - _hurtAt < ReplanSeconds && _player?.lastHurt is { From: { } from })
+            return eye + Vector3.Normalize(new Vector3(from.X - position.X, 0f, from.Z - position.Z) + new Vector3(1e-4f, 0f, 0f));
         if (now - _hurtAt < ReplanSeconds && ArrowBearing(view) is { } bearing)
             return eye + ViewAngles.Forward(bearing);
         if (_walk!.NextCorner is { } corner && FlatDistance(position, corner) > 0.1f)
@@ -242,9 +244,10 @@ public sealed partial class AutoplayBot : Component
     {
         var indicator = OffScreenIndicator.instance;
         if (!indicator.IsAlive() || indicator.Arrows.Count == 0) return null;
-        var best = indicator.Arrows[0].Angle;
-        foreach (var arrow in indicator.Arrows)
-            if (MathF.Abs(arrow.Angle) < MathF.Abs(best)) best = arrow.Angle;
+        var arrows = indicator.Arrows;
+        var best = arrows[0].Angle;
+        for (var i = 1; i < arrows.Count; i++)
+            if (MathF.Abs(arrows[i].Angle) < MathF.Abs(best)) best = arrows[i].Angle;
         // An arrow's angle runs clockwise from straight up on screen: up is ahead, right is a turn to the right.
         return ViewAngles.Yaw(view) + best;
     }

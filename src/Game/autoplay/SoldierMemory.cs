@@ -2,22 +2,26 @@ using System.Numerics;
 
 namespace Breachpoint.Game.Autoplay;
 
-/// <summary>Where soldiers were last seen; a spot is dropped once the soldier is gone or the bot got there and found no one.</summary>
+/// <summary>Where enemies were last seen; a spot is dropped once the enemy is gone or the bot got there and found no one.</summary>
 public sealed class SoldierMemory
 {
     private readonly Dictionary<object, Vector3> _lastSeen = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> _dropped = [];
 
     public void Saw(object soldier, Vector3 position) => _lastSeen[soldier] = position;
 
     public void Forget(object soldier) => _lastSeen.Remove(soldier);
 
-    /// <summary>Forgets every soldier for which <paramref name="gone"/> says so.</summary>
+    /// <summary>Forgets every enemy for which <paramref name="gone"/> says so.</summary>
     public void ForgetWhere(Func<object, bool> gone)
     {
-        foreach (var soldier in _lastSeen.Keys.Where(gone).ToList()) _lastSeen.Remove(soldier);
+        _dropped.Clear();
+        foreach (var soldier in _lastSeen.Keys)
+            if (gone(soldier)) _dropped.Add(soldier);
+        foreach (var soldier in _dropped) _lastSeen.Remove(soldier);
     }
 
-    /// <summary>The remembered soldier nearest to <paramref name="from"/> on the ground plane, if any.</summary>
+    /// <summary>The remembered enemy nearest to <paramref name="from"/> on the ground plane, if any.</summary>
     public (object Soldier, Vector3 Position)? Nearest(Vector3 from)
     {
         (object, Vector3)? best = null;

@@ -15,6 +15,9 @@ public sealed class RagdolSettings : Component
     /// <summary>The uniform's meshes, which take the soldier's camouflage.</summary>
     public MeshRenderer[] bodyMesh = [];
 
+    /// <summary>The meshes of the upper garment, which a terrorist's body takes in the living soldier's colour.</summary>
+    public MeshRenderer[] tops = [];
+
     /// <summary>The limb bodies, parents before children.</summary>
     public Rigidbody[] limbs = [];
 

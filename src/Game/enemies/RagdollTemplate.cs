@@ -6,11 +6,11 @@ using static Breachpoint.Game.Assets.HumanoidBones;
 namespace Breachpoint.Game.Enemies;
 
 /// <summary>
-/// The dead-body template of a world, built once and kept inactive: the soldier rig without its
-/// rifle, every limb a rigid body with its own collider and a joint to the limb it hangs from.
-/// A scene load destroys it with the soldiers; the next soldier built makes a new one.
+/// The dead-body templates of a world, one per outfit, each built once and kept inactive: the soldier rig
+/// without its rifle, every limb a rigid body with its own collider and a joint to the limb it hangs from.
+/// A scene load destroys them with the soldiers; the next soldier built makes a new one.
 /// </summary>
-public sealed class RagdollTemplate : EngineSystem
+public static class RagdollTemplate
 {
     /// <summary>Limbs in parent-first order: bone, parent limb, mass, collider. Light, so the death push topples the body.</summary>
     private static readonly (string Bone, string? Parent, float Mass, Func<Collider> Shape)[] Limbs =
@@ -27,21 +27,18 @@ public sealed class RagdollTemplate : EngineSystem
         (LowerLegR, UpperLegR, 1.2f, Limb(0.07f, 0.46f)),
     ];
 
-    private GameObject? _template;
-
-    /// <summary>This world's template, built on first use.</summary>
-    public static GameObject Of(World world)
+    /// <summary>This world's template of a body in <paramref name="outfit"/> (the mission soldier's by default), built on first use.</summary>
+    internal static GameObject Of(World world, Outfit? outfit = null)
     {
-        var holder = world.GetOrAddSystem(static () => new RagdollTemplate());
-        if (!holder._template.IsAlive()) holder._template = Build(world);
-        return holder._template!;
+        var look = outfit ?? Outfit.Mission;
+        return WorldTemplates.Get(world, look, w => Build(w, look));
     }
 
-    private static GameObject Build(World world)
+    private static GameObject Build(World world, Outfit outfit)
     {
         var root = new GameObject("Soldier body", world) { layer = SoldierLayers.Ragdoll };
         root.SetActive(false);
-        var rig = SoldierRig.Dress(world, root.transform, withRifle: false);
+        var rig = SoldierRig.Dress(world, root.transform, withRifle: false, outfit);
         var bodies = new Dictionary<string, Rigidbody>();
         foreach (var (bone, parent, mass, shape) in Limbs)
         {
@@ -57,6 +54,7 @@ public sealed class RagdollTemplate : EngineSystem
 
         var look = root.AddComponent<RagdolSettings>();
         look.bodyMesh = [.. rig.UniformMeshes];
+        look.tops = [.. rig.TopMeshes];
         look.limbs = [.. bodies.Values];
         root.AddComponent<RemoveBody>();
         return root;
@@ -70,6 +68,4 @@ public sealed class RagdollTemplate : EngineSystem
         node.gameObject.layer = layer;
         for (var i = 0; i < node.childCount; i++) SetLayer(node.GetChild(i), layer);
     }
-
-    protected override void SceneUnloaded() => _template = null;
 }

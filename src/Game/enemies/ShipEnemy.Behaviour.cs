@@ -40,7 +40,12 @@ public sealed partial class ShipEnemy
             return;
         }
         OnHit = false;
-        if (canFire) FireStep();
+        if (canFire)
+        {
+            // The reaction and the settling of the aim run between shots too.
+            _aimTracker?.Look(Muzzle.transform.position, PlayerTarget.Of(World), World.Random, Time.time);
+            FireStep();
+        }
         if (BasicBehavior == Movement.WALKER) Patrol();
         else Stand();
     }
@@ -60,30 +65,30 @@ public sealed partial class ShipEnemy
             if (Muzzle.activeSelf) Muzzle.SetActive(false);
             return;
         }
+        if (PlayerTaregt is null || _aimTracker is not { } aimTracker) return;
+        var target = PlayerTarget.Of(World);
+        var from = Muzzle.transform.position;
+        var now = Time.time;
+        if (!aimTracker.InView)
+        {
+            // Something is in the way: go and get the player.
+            if (AlertMotions != AlertBehaviour.FOLLOWER) AlertMotions = AlertBehaviour.FOLLOWER;
+            return;
+        }
+        // The shot is held, not lost, until the soldier has reacted to the player.
+        if (!aimTracker.Ready(now)) return;
         fireTimer = 0f;
         Muzzle.SetActive(true);
-        if (PlayerTaregt is not null)
-        {
-            var from = Muzzle.transform.position;
-            var toward = PlayerTaregt.position - from;
-            if (toward.LengthSquared() > 1e-8f
-                && Physics.Raycast(from, Vector3.Normalize(toward), out Hit, FireRange, SoldierLayers.FireMask, QueryTriggerInteraction.Ignore))
-                ShotLanded();
-        }
+        var direction = aimTracker.Scatter(from, target.AimPoint, target, World.Random, now);
+        if (EnemyShot.Fire(from, direction, FireRange, SoldierLayers.FireMask, target, out Hit) is { } player) ShotLanded(player);
         if (FireSound is not null) AudioManager?.PlayOneShot(FireSound);
     }
 
-    private void ShotLanded()
+    private void ShotLanded(FPSPlayer player)
     {
-        if (Hit.collider.CompareTag(Tags.Player))
-        {
-            // The first hit only finds the player's health; damage starts with the next shot.
-            if (damagePlayerRef is null) damagePlayerRef = Hit.collider.GetComponentInParent<FPSPlayer>();
-            else damagePlayerRef.ApplyDamage(damageTopPlayer, transform, false);
-            return;
-        }
-        // Something is in the way: go and get the player.
-        if (AlertMotions != AlertBehaviour.FOLLOWER) AlertMotions = AlertBehaviour.FOLLOWER;
+        // The first hit only finds the player's health; damage starts with the next shot.
+        if (damagePlayerRef is null) damagePlayerRef = player;
+        else damagePlayerRef.ApplyDamage(damageTopPlayer, transform, false);
     }
 
     private void Patrol()
@@ -109,8 +114,8 @@ public sealed partial class ShipEnemy
         if (agent.remainingDistance > ArrivedDistance) doRun();
         else
         {
+            LogFiring("Do Fire 2");
             doFire();
-            Log.Write("Do Fire 2");
             FacePlayer();
             StayStep();
         }
@@ -144,8 +149,8 @@ public sealed partial class ShipEnemy
         if (d >= FireDistance) doRun();
         else
         {
+            LogFiring("Do Fire 3");
             doFire();
-            Log.Write("Do Fire 3");
             FacePlayer();
         }
     }
@@ -183,6 +188,12 @@ public sealed partial class ShipEnemy
         // One patrol step waits at a time; a newer one replaces it rather than piling up behind it.
         if (_nextPointSequence is not null) StopCoroutine(_nextPointSequence);
         _nextPointSequence = StartCoroutine(getNextPoint());
+    }
+
+    // Written as the soldier opens fire, not on every frame it keeps firing: the log is for events.
+    private void LogFiring(string line)
+    {
+        if (!canFire) Log.Write(line);
     }
 
     private void FacePlayer()

@@ -91,7 +91,7 @@ public sealed partial class ShipEnemy
             foreach (var mesh in look.bodyMesh) mesh.material.texture = Textures[selectedTexture];
         dead = body.transform;
         RemoveBodyComponent = body.GetComponent<RemoveBody>();
-        CopyTransformsRecurse(transform, dead);
+        BodyPose.CopyTransformsRecurse(transform, dead);
 
         var ragdoll = body.GetComponent<RagdolSettings>();
         ragdoll?.Loosen();
@@ -123,25 +123,5 @@ public sealed partial class ShipEnemy
         if (gc.IsAlive() && gc.fpsPlayer is { } fps)
             return fps.GetComponentInParent<CharacterBody>() ?? fps.GetComponentInChildren<CharacterBody>();
         return Objects.FindWithTag(Core.Tags.Player)?.GetComponentInChildren<CharacterBody>();
-    }
-
-    /// <summary>Poses <paramref name="dst"/> like <paramref name="src"/>, matching children by name level by level.</summary>
-    public static void CopyTransformsRecurse(Transform src, Transform dst)
-    {
-        dst.position = src.position;
-        dst.rotation = src.rotation;
-        for (var i = 0; i < dst.childCount; i++)
-        {
-            var child = dst.GetChild(i);
-            var match = DirectChild(src, child.name);
-            if (match is not null) CopyTransformsRecurse(match, child);
-        }
-    }
-
-    private static Transform? DirectChild(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.childCount; i++)
-            if (parent.GetChild(i).name == name) return parent.GetChild(i);
-        return null;
     }
 }

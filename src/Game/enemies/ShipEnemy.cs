@@ -87,7 +87,11 @@ public sealed partial class ShipEnemy : Component
     public float sphereRadius = 5f;
     public float stopingDistanceWhileFiring = 5f;
 
+    /// <summary>How fairly this soldier shoots: reaction, aim error, line of sight.</summary>
+    public EnemyAim aim = new();
+
     private Coroutine? _nextPointSequence;
+    private AimTracker? _aimTracker;
     private bool _alertOnStart;
 
     /// <summary>The player has started the mission (always, without a mission controller).</summary>
@@ -112,13 +116,17 @@ public sealed partial class ShipEnemy : Component
     {
         RemoveBodyComponent = GetComponent<RemoveBody>();
         if (removeBody && RemoveBodyComponent is not null) RemoveBodyComponent.enabled = false;
+        EnemyRoster.Of(World).Join(this);
     }
+
+    protected override void OnDisable() => EnemyRoster.Of(World).Leave(this);
 
     protected override void Start()
     {
         Agent = GetComponent<NavMeshAgent>();
         Anim = GetComponent<Animator>();
         AudioManager = GetComponent<AudioSource>();
+        _aimTracker = new AimTracker(aim);
         Agent?.SetDestination(CurrentWaypoints[currentIndex]);
         if (OffScreenIndicator.instance.IsAlive()) OffScreenIndicator.instance.AddIndicator(transform, 0);
     }

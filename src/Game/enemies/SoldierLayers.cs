@@ -12,6 +12,9 @@ public static class SoldierLayers
 {
     public const int Ragdoll = PlayerLayers.Ragdoll;
     public const int Player = PlayerLayers.Player;
+
+    /// <summary>The terrorist soldiers' hit boxes, which hand their damage on through <see cref="CharacterDamage"/>.</summary>
+    public const int Characters = PlayerLayers.Characters;
     public const int Level = 16;
     public const int Enemy = 17;
     public const int Detector = 18;
@@ -19,10 +22,10 @@ public static class SoldierLayers
     public const int PlayerProjectile = 20;
 
     /// <summary>
-    /// What a soldier's shot can be stopped by: everything solid except soldiers (its own hit boxes
+    /// What a soldier's shot can be stopped by: everything solid except soldiers of any kind (its own hit boxes
     /// sit around the muzzle), bodies, detection spheres and projectiles.
     /// </summary>
-    public const int FireMask = ~((1 << PhysicsLayers.IgnoreRaycast) | (1 << Enemy) | (1 << Ragdoll) | (1 << Detector)
+    public const int FireMask = ~((1 << PhysicsLayers.IgnoreRaycast) | (1 << Enemy) | (1 << Characters) | (1 << Ragdoll) | (1 << Detector)
         | (1 << EnemyProjectile) | (1 << PlayerProjectile));
 
     /// <summary>What an enemy bullet stops at: as a soldier's shot.</summary>
@@ -55,8 +58,10 @@ public static class SoldierLayers
         physics.IgnoreLayerCollision(Detector, Level);
         physics.IgnoreLayerCollision(Detector, Enemy);
         physics.IgnoreLayerCollision(Detector, Ragdoll);
-        IgnoreAll(physics, Detector, [EnemyProjectile, PlayerProjectile, PhysicsLayers.IgnoreRaycast]);
-        IgnoreAll(physics, EnemyProjectile, [Enemy, Ragdoll, EnemyProjectile, PlayerProjectile, PhysicsLayers.IgnoreRaycast]);
+        IgnoreAll(physics, Detector, [Characters, EnemyProjectile, PlayerProjectile, PhysicsLayers.IgnoreRaycast]);
+        IgnoreAll(physics, EnemyProjectile, [Enemy, Characters, Ragdoll, EnemyProjectile, PlayerProjectile, PhysicsLayers.IgnoreRaycast]);
+        // Terrorists' hit boxes follow the animation like the soldiers' and meet shots and the player only.
+        IgnoreAll(physics, Characters, [Level, Enemy, Characters]);
         IgnoreAll(physics, PlayerProjectile, [Player, PlayerProjectile, PhysicsLayers.IgnoreRaycast]);
     }
 

@@ -7,21 +7,24 @@ using static Breachpoint.Game.Assets.HumanoidBones;
 namespace Breachpoint.Game.Enemies;
 
 /// <summary>
-/// A soldier's bone tree dressed in primitive shapes: camouflage uniform, face, helmet, boots and,
-/// for a living soldier, a rifle with its muzzle flash. Bone names and rest pose are the ones the
+/// A soldier's bone tree dressed in primitive shapes: an <see cref="Outfit"/> (uniform, headgear), face, boots
+/// and, for a living soldier, a rifle with its muzzle flash. Bone names and rest pose are the ones the
 /// humanoid clips expect, so the same tree serves the living soldier and its dead body.
 /// </summary>
 internal sealed class SoldierRig
 {
-    private static readonly Material Uniform = new(Color.white, SurfaceLooks.Camo1) { tiling = 2f };
     private static readonly Material Skin = new(new Color(0.85f, 0.68f, 0.55f));
-    private static readonly Material Helmet = new(new Color(0.27f, 0.31f, 0.2f), SurfaceLooks.Metal);
     private static readonly Material Boots = new(new Color(0.1f, 0.09f, 0.08f));
     private static readonly Material Gunmetal = new(new Color(0.16f, 0.16f, 0.17f), SurfaceLooks.Metal);
     private static readonly Material Flash = new(new Color(1f, 0.8f, 0.35f)) { emissive = true };
 
     public readonly Dictionary<string, Transform> Bones = [];
+
+    /// <summary>The uniform's meshes, top and bottoms, which a soldier may re-texture.</summary>
     public readonly List<MeshRenderer> UniformMeshes = [];
+
+    /// <summary>The meshes of the upper garment only.</summary>
+    public readonly List<MeshRenderer> TopMeshes = [];
     public GameObject? Rifle;
     public GameObject? Muzzle;
 
@@ -31,30 +34,31 @@ internal sealed class SoldierRig
 
     public Transform this[string bone] => Bones[bone];
 
-    public static SoldierRig Dress(World world, Transform root, bool withRifle)
+    public static SoldierRig Dress(World world, Transform root, bool withRifle, Outfit? outfit = null)
     {
+        var look = outfit ?? Outfit.Mission;
         var rig = new SoldierRig(world);
         var hips = rig.Bone(Hips, root, new Vector3(0f, 0.9f, 0f));
         var spine = rig.Bone(Spine, hips, new Vector3(0f, 0.2f, 0f));
         var head = rig.Bone(Head, spine, new Vector3(0f, 0.5f, 0f));
-        rig.Wear(hips, "Pelvis", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.32f, 0.2f, 0.22f));
-        rig.Wear(spine, "Torso", PrimitiveMesh.Cube, new Vector3(0f, 0.25f, 0f), new Vector3(0.4f, 0.5f, 0.24f));
-        rig.Part(head, "Face", PrimitiveMesh.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(0.22f, 0.25f, 0.23f), Skin);
-        rig.Part(head, "Helmet", PrimitiveMesh.Sphere, new Vector3(0f, 0.17f, 0.01f), new Vector3(0.28f, 0.18f, 0.3f), Helmet);
+        rig.Wear(hips, "Pelvis", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.32f, 0.2f, 0.22f), look.Bottoms);
+        rig.Wear(spine, "Torso", PrimitiveMesh.Cube, new Vector3(0f, 0.25f, 0f), new Vector3(0.4f, 0.5f, 0.24f), look.Top, top: true);
+        rig.Part(head, "Face", PrimitiveMesh.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(0.22f, 0.25f, 0.23f), look.Face ?? Skin);
+        foreach (var (name, at, scale, material) in look.Headgear) rig.Part(head, name, PrimitiveMesh.Sphere, at, scale, material);
         foreach (var (upper, lower, side) in new[] { (UpperArmL, LowerArmL, -1f), (UpperArmR, LowerArmR, 1f) })
         {
             var arm = rig.Bone(upper, spine, new Vector3(0.24f * side, 0.45f, 0f));
-            rig.Wear(arm, "Sleeve", PrimitiveMesh.Capsule, new Vector3(0f, -0.15f, 0f), new Vector3(0.11f, 0.16f, 0.11f));
+            rig.Wear(arm, "Sleeve", PrimitiveMesh.Capsule, new Vector3(0f, -0.15f, 0f), new Vector3(0.11f, 0.16f, 0.11f), look.Top, top: true);
             var forearm = rig.Bone(lower, arm, new Vector3(0f, -0.3f, 0f));
-            rig.Wear(forearm, "Forearm", PrimitiveMesh.Capsule, new Vector3(0f, -0.13f, 0f), new Vector3(0.09f, 0.14f, 0.09f));
+            rig.Wear(forearm, "Forearm", PrimitiveMesh.Capsule, new Vector3(0f, -0.13f, 0f), new Vector3(0.09f, 0.14f, 0.09f), look.Top, top: true);
             rig.Part(forearm, "Hand", PrimitiveMesh.Sphere, new Vector3(0f, -0.28f, 0f), new Vector3(0.08f, 0.09f, 0.08f), Skin);
         }
         foreach (var (upper, lower, side) in new[] { (UpperLegL, LowerLegL, -1f), (UpperLegR, LowerLegR, 1f) })
         {
             var thigh = rig.Bone(upper, hips, new Vector3(0.1f * side, -0.05f, 0f));
-            rig.Wear(thigh, "Thigh", PrimitiveMesh.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.15f, 0.23f, 0.15f));
+            rig.Wear(thigh, "Thigh", PrimitiveMesh.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.15f, 0.23f, 0.15f), look.Bottoms);
             var shin = rig.Bone(lower, thigh, new Vector3(0f, -0.4f, 0f));
-            rig.Wear(shin, "Shin", PrimitiveMesh.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.12f, 0.22f, 0.12f));
+            rig.Wear(shin, "Shin", PrimitiveMesh.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.12f, 0.22f, 0.12f), look.Bottoms);
             rig.Part(shin, "Boot", PrimitiveMesh.Cube, new Vector3(0f, -0.41f, -0.04f), new Vector3(0.13f, 0.09f, 0.24f), Boots);
         }
         var gun = rig.Bone(Gun, rig[LowerArmR], new Vector3(0f, -0.25f, 0f));
@@ -83,8 +87,12 @@ internal sealed class SoldierRig
         return bone;
     }
 
-    private void Wear(Transform bone, string name, PrimitiveMesh mesh, Vector3 at, Vector3 scale) =>
-        UniformMeshes.Add(Part(bone, name, mesh, at, scale, Uniform));
+    private void Wear(Transform bone, string name, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material material, bool top = false)
+    {
+        var worn = Part(bone, name, mesh, at, scale, material);
+        UniformMeshes.Add(worn);
+        if (top) TopMeshes.Add(worn);
+    }
 
     private MeshRenderer Part(Transform parent, string name, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material material)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
@@ -18,36 +17,32 @@ public sealed class HUDTextEffectController : Component
     private const float RiseFactor = 1.6f;
     private const float FadeRate = 1.3f;
 
-    private Coroutine? _rise;
+    private Text? _text;
 
     protected override void OnEnable()
     {
         GetComponent<AudioSource>()?.Play();
-        StopCoroutine(_rise);
-        var text = GetComponent<Text>()!;
-        text.color = text.color.WithAlpha(1f);
+        _text = GetComponent<Text>()!;
+        _text.color = _text.color.WithAlpha(1f);
         Rect.anchoredPosition = new Vector2(0f, -StartHeight);
-        _rise = StartCoroutine(Rise(text));
     }
 
     private RectTransform Rect => GetComponent<RectTransform>()!;
 
+    // A frame's rise while shown: shown on every head shot, so it runs without a sequence that would make garbage.
     // Canvas y grows downwards, so the height above the anchor is the negated anchored y.
-    private IEnumerator Rise(Text text)
+    protected override void Update()
     {
-        while (true)
+        if (_text is null) return;
+        var height = -Rect.anchoredPosition.Y;
+        if (height >= HideHeight)
         {
-            var height = -Rect.anchoredPosition.Y;
-            if (height >= HideHeight)
-            {
-                gameObject.SetActive(false);
-                yield break;
-            }
-            var dt = Time.deltaTime;
-            var next = height + (TargetHeight - height) * Math.Clamp(RiseFactor * dt, 0f, 1f);
-            Rect.anchoredPosition = new Vector2(0f, -next);
-            text.color = text.color.WithAlpha(MathF.Max(0f, text.color.a - FadeRate * dt));
-            yield return null;
+            gameObject.SetActive(false);
+            return;
         }
+        var dt = Time.deltaTime;
+        var next = height + (TargetHeight - height) * Math.Clamp(RiseFactor * dt, 0f, 1f);
+        Rect.anchoredPosition = new Vector2(0f, -next);
+        _text.color = _text.color.WithAlpha(MathF.Max(0f, _text.color.a - FadeRate * dt));
     }
 }

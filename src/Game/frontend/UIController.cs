@@ -183,7 +183,7 @@ public sealed partial class UIController : Component
     {
         bulletsLeftShown = bulletsLeft;
         totalBulletsShown = totalBullets;
-        SetText(ammoText, bulletsLeft + "/" + totalBullets);
+        SetText(ammoText, NumberTexts.Ratio(bulletsLeft, totalBullets));
         // A gun without a magazine (the knife) shows an empty gauge rather than a division by zero.
         if (ammoFillImage is not null) ammoFillImage.fillAmount = totalBullets > 0 ? (float)bulletsLeft / totalBullets : 0f;
     }
@@ -191,20 +191,20 @@ public sealed partial class UIController : Component
     public void updateHealth(int health)
     {
         healthShown = health;
-        SetText(HPText, health.ToString());
+        SetText(HPText, NumberTexts.Of(health));
         if (hpFillImage is not null) hpFillImage.fillAmount = Math.Clamp(health / 100f, 0f, 1f);
     }
 
     public void updateGrenadeCounter(int val)
     {
         grenadeCountShown = val;
-        SetText(grenadeCountText, val.ToString());
+        SetText(grenadeCountText, NumberTexts.Of(val));
     }
 
     public void updateFlashCounter(int val)
     {
         flashCountShown = val;
-        SetText(flashbangCountText, val.ToString());
+        SetText(flashbangCountText, NumberTexts.Of(val));
     }
 
     /// <summary>Floats "+<paramref name="amount"/>" up beside the crosshair, starting over if one is still rising.</summary>

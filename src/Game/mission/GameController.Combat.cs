@@ -55,7 +55,8 @@ public sealed partial class GameController
         if (Globals.isFlashSelected)
         {
             flashCount--;
-            Store.SetInt(SavedKeys.Flashbang, flashCount);
+            if (lentFlashbangs > 0) lentFlashbangs--;
+            Store.SetInt(SavedKeys.Flashbang, flashCount - lentFlashbangs);
             ui.updateFlashCounter(flashCount);
             Invoke(nameof(CustomFlashBang), FlashbangFuse);
         }
@@ -84,10 +85,15 @@ public sealed partial class GameController
         var viewer = Camera.main?.transform ?? fpsPlayer;
         var at = FlashPoint(viewer);
         if (FlashSight.Sees(viewer.position, viewer.forward, at)) showFlashEffect();
-        foreach (var soldier in Objects.FindObjectsOfType<TerroristController>())
-            if (FlashSight.Sees(soldier.transform.position + Vector3.UnitY * SoldierEyeHeight, soldier.transform.forward, at)) soldier.MakeEnemyFlash();
-        foreach (var soldier in Objects.FindObjectsOfType<ShipEnemy>())
+        var roster = EnemyRoster.Of(World);
+        for (var i = 0; i < roster.Terrorists.Count; i++)
         {
+            var soldier = roster.Terrorists[i];
+            if (FlashSight.Sees(soldier.transform.position + Vector3.UnitY * SoldierEyeHeight, soldier.transform.forward, at)) soldier.MakeEnemyFlash();
+        }
+        for (var i = 0; i < roster.Soldiers.Count; i++)
+        {
+            var soldier = roster.Soldiers[i];
             var eye = soldier.transform.position + Vector3.UnitY * SoldierEyeHeight;
             if (!soldier.Dead && FlashSight.Sees(eye, soldier.transform.forward, at))
                 soldier.MakeFlashed(FlashSight.BlindSeconds(Vector3.Distance(eye, at), Globals.currentLevelNumber));

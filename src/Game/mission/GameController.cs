@@ -45,6 +45,9 @@ public sealed partial class GameController : Component
     public GameObject falseEffectObj = null!;
     public int grenadeCount;
     public int flashCount;
+
+    /// <summary>Of <see cref="flashCount"/>, those the level lent for this mission: thrown first, never saved.</summary>
+    public int lentFlashbangs;
     public AudioSource music = null!;
     public AudioClip[] deathClips = [];
     public float playerDistanceFromBomb = 20f;
@@ -149,6 +152,13 @@ public sealed partial class GameController : Component
         if (Globals.currentLevelNumber == FailedLevelWithSpareFlashbang && Store.GetInt(SavedKeys.IsLevel5FailedOnce) == 1)
         {
             flashCount = 1;
+            ui.updateFlashCounter(flashCount);
+        }
+        // A level built around the flashbang lends what the player lacks of its number.
+        lentFlashbangs = Math.Max(0, level.lentFlashbangs - flashCount);
+        if (lentFlashbangs > 0)
+        {
+            flashCount += lentFlashbangs;
             ui.updateFlashCounter(flashCount);
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Audio;
 using Breachpoint.Game.Core;
+using Breachpoint.Game.Enemies;
 using Breachpoint.Game.Objectives;
 
 namespace Breachpoint.Game.Mission;
@@ -30,6 +31,12 @@ public sealed class LevelController : Component
     public GameObject? plantedBomb;
     public GameObject? bombParticles;
     public bool isSaperatelyTriggered;
+
+    /// <summary>
+    /// A level built around the flashbang makes sure the player has this many for the mission: those lent make up
+    /// what the player owns to this number, are thrown first and are never saved.
+    /// </summary>
+    public int lentFlashbangs;
 
     /// <summary>The player has picked up the charge of the plant-button way.</summary>
     public bool isBombPickedUp;
@@ -118,7 +125,12 @@ public sealed class LevelController : Component
         return id;
     }
 
-    /// <summary>A mission soldier died: counts the kill with its body part, the player's gun and the grenade flag.</summary>
+    private static int OrPistol(int gun) => gun == (int)GunType.none ? (int)GunType.M1911 : gun;
+
+    /// <summary>
+    /// An enemy died: counts the kill with the body part of the killing hit ("Head" for the head), the player's gun
+    /// and the grenade flag. Every kind of enemy reports here, so a level of light enemies or terrorists can be won.
+    /// </summary>
     public void EnemyKilled(Transform enemy, string hitAtBodyPartName, int playerGunName, bool isDieWithGrenade)
     {
         Log.Write("Guns Id+" + playerGunName);
@@ -126,9 +138,6 @@ public sealed class LevelController : Component
         UpdateEnemyKillCount(hitAtBodyPartName, playerGunName, isDieWithGrenade);
         PlayDeathSound(enemy);
     }
-
-    /// <summary>Terrorist soldiers and light enemies report here; only mission soldiers feed the objectives.</summary>
-    public void EnemyKilled(Transform enemy) { }
 
     private void UpdateEnemyKillCount(string hitAtBodyPartName, int playerGunName, bool isDieWithGrenade)
     {
@@ -230,11 +239,17 @@ public sealed class LevelController : Component
         else if (!gc.isGameover) gc.setMissionCompleted();
     }
 
-    /// <summary>The player entered the level's activation volume (or first hit an enemy).</summary>
+    /// <summary>The player entered the level's activation volume (or first hit an enemy): the level's light enemies wake on the player.</summary>
     public void playerEnterInRange(Transform player)
     {
         allEnemiesActive = true;
         activationTrigger?.SetActive(false);
+        var enemies = EnemyRoster.Of(World).LightEnemies;
+        for (var i = enemies.Count - 1; i >= 0; i--)
+        {
+            var enemy = enemies[i];
+            if (enemy.transform.IsChildOf(transform)) enemy.sawPlayerInRange(player);
+        }
     }
 
     /// <summary>Special activation volumes report here; individual enemies wake through their own triggers.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Globalization;
 using Breachpoint.Engine;
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Core;
 using Breachpoint.Game.Mission;
 using Breachpoint.Game.Player.Effects;
 
@@ -90,7 +91,7 @@ public sealed partial class FPSPlayer
     private void RefreshHealthReadout()
     {
         if (reticle?.healthText is not { } readout) return;
-        readout.text = MathF.Round(hitPoints, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
+        readout.text = NumberTexts.Of((int)MathF.Round(hitPoints, MidpointRounding.ToEven));
         readout.color = hitPoints <= CriticalHealth ? CriticalHealthColor : hitPoints <= LowHealth ? LowHealthColor : _healthColor;
     }
 

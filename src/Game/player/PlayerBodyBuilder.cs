@@ -30,6 +30,9 @@ public sealed record PlayerBody(
 public static class PlayerBodyBuilder
 {
     public const float EyeHeight = 1.6f;
+
+    /// <summary>How far below the eyes the chest is: the "target" point enemies aim at, which drops with the view when crouching.</summary>
+    public const float ChestBelowEyes = 0.3f;
     public const float SlopeLimit = 40f;
 
     public static PlayerBody Build(World world, Vector3 position, Quaternion rotation)
@@ -60,6 +63,9 @@ public static class PlayerBodyBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = GameSettings.FieldOfView.Read(world.Store);
         cameraObject.AddComponent<AudioListener>();
+        var chest = new GameObject("Target", world) { tag = Tags.Target };
+        chest.transform.SetParent(cameraObject.transform, worldPositionStays: false);
+        chest.transform.localPosition = new Vector3(0f, -ChestBelowEyes, 0f);
         var look = cameraObject.AddComponent<SmoothMouseLook>();
         look.InputComponent = input;
         look.playerObj = root;

@@ -36,19 +36,25 @@ public sealed partial class WeaponBehavior
         if (hit.rigidbody is { useGravity: true } body)
             body.AddForceAtPosition(directionArg * force / (Time.fixedDeltaTime * 100f), hit.point);
         damageAmt = damage;
+        var wounded = receiver is ShotReceiver.LightEnemy or ShotReceiver.BodyPart or ShotReceiver.Head;
+        // Characters (the terrorist soldiers) take the damage through their own receiver.
+        if (collider.gameObject.layer == PlayerLayers.Characters && collider.GetComponent<CharacterDamage>() is { } character)
+        {
+            var position = transform.position;
+            character.ApplyDamage(damageAmt, position, position, transform, isPlayer: true, isExplosion: false);
+            MarkHit();
+            wounded = true;
+        }
 
         if (isSecondCast) return;
-        var wounded = receiver is ShotReceiver.LightEnemy or ShotReceiver.BodyPart or ShotReceiver.Head;
-        // Someone was hit: blood, thrown back towards the shooter, and the sound of flesh.
-        if (wounded) WeaponEffectsComponent?.Wound(hit.point, -directionArg);
-        else if (tag != Tags.Flesh)
-        {
-            WeaponEffectsComponent?.ImpactEffects(tag, hit.point, hit.normal);
-            // Only fixed surfaces keep a hole: one on a body that moves would be left hanging in the air.
-            if (hit.rigidbody is null) WeaponEffects.BulletHole(World, hit.point, hit.normal);
-        }
         var volume = projectileCount > 1 ? 0.2f : semiAuto ? 1f : 0.8f;
-        PlayAudioAtPos.PlayClipAt(ImpactSounds.For(wounded ? Tags.Flesh : tag), hit.point, volume, 1f, 1f, 3f, 500f);
+        // Someone was hit: blood, thrown back towards the shooter, and the sound of flesh.
+        if (wounded)
+        {
+            WeaponEffectsComponent?.Wound(hit.point, -directionArg);
+            PlayAudioAtPos.PlayClipAt(ImpactSounds.For(Tags.Flesh), hit.point, volume, 1f, 1f, 3f, 500f);
+        }
+        else BulletImpact.At(World, tag, hit.point, hit.normal, fixedSurface: hit.rigidbody is null, volume);
     }
 
     // The weapon's position stands in for the attack direction: the receiver uses it only as a point.

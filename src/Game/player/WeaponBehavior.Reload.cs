@@ -1,4 +1,3 @@
-using System.Collections;
 using Breachpoint.Engine;
 using Breachpoint.Game.Mission;
 
@@ -10,28 +9,31 @@ public sealed partial class WeaponBehavior
     private const float ReloadFade = 0.35f;
     private const float SprintingDeflection = 0.75f;
 
-    private Coroutine? _reload;
     private readonly List<Engine.Audio.AudioSource> _sources = [];
 
-    /// <summary>A reload sequence is under way (set before it starts, so one that ends at once still clears it).</summary>
+    /// <summary>A reload is under way (set before it starts, so one that ends at once still clears it).</summary>
     public bool ReloadRunning { get; private set; }
 
     /// <summary>Starts a reload when none runs and the reserve has rounds; returns whether it started.</summary>
     public bool CheckForReload()
     {
         if (ReloadRunning || ammo <= 0 || !doReload || bulletsLeft >= bulletsPerClip) return false;
-        ReloadRunning = true;
-        _reload = StartCoroutine(Reload());
+        Reload();
         return true;
     }
 
-    /// <summary>Reload sequence; every outcome, a refusal too, ends with a fresh ammunition read-out.</summary>
-    public IEnumerator Reload()
+    /// <summary>
+    /// The reload: a magazine goes in <see cref="reloadTime"/> seconds after it starts, shells one at once and
+    /// each next one <see cref="reloadTime"/> later. Every outcome, a refusal too, ends with a fresh ammunition
+    /// read-out. Its steps are scheduled calls rather than a sequence, so a reload makes no garbage.
+    /// </summary>
+    public void Reload()
     {
+        ReloadRunning = true;
         if (ReloadRefused())
         {
             FinishReload();
-            yield break;
+            return;
         }
         if (IronsightsComponent is { } sights)
         {
@@ -43,15 +45,17 @@ public sealed partial class WeaponBehavior
 
         if (IsShellLoader)
         {
-            yield return LoadShells();
+            LoadShell();
+            return;
         }
-        else
-        {
-            otherfx?.PlayOneShot(reloadSnd, 1f);
-            PlayAction("Reload", reloadAnimSpeed);
-            yield return new WaitForSeconds(reloadTime);
-            FillMagazine();
-        }
+        otherfx?.PlayOneShot(reloadSnd, 1f);
+        PlayAction("Reload", reloadAnimSpeed);
+        Invoke(nameof(SeatMagazine), reloadTime);
+    }
+
+    public void SeatMagazine()
+    {
+        FillMagazine();
         FinishReload();
     }
 
@@ -79,14 +83,13 @@ public sealed partial class WeaponBehavior
         if (IronsightsComponent is { } sights) sights.reloading = false;
     }
 
-    // The first shell goes in at once, each later one after reloadTime; the read-out follows every shell.
-    private IEnumerator LoadShells()
+    /// <summary>One shell goes in, and the next one is due <see cref="reloadTime"/> later; the read-out follows every shell.</summary>
+    public void LoadShell()
     {
-        for (var pass = 0; ; pass++)
+        bulletsNeeded = bulletsPerClip - bulletsLeft;
+        var moreToLoad = false;
+        if (bulletsNeeded >= 1)
         {
-            if (pass > 0) yield return new WaitForSeconds(reloadTime);
-            bulletsNeeded = bulletsPerClip - bulletsLeft;
-            if (bulletsNeeded < 1) break;
             var step = Math.Min(bulletsToReload, bulletsNeeded);
             if (ammo >= step)
             {
@@ -99,15 +102,20 @@ public sealed partial class WeaponBehavior
                 bulletsLeft += ammo;
                 ammo = 0;
             }
-            var moreToLoad = bulletsNeeded > bulletsToReload && ammo > 0;
+            // An empty reserve ends the reload here rather than waiting for shells that never come.
+            moreToLoad = bulletsNeeded > bulletsToReload && ammo > 0;
             PlayShellSound(moreToLoad);
             reloadEndTime = Time.time;
             GameController.instance?.updateAmmoInfo();
-            // An empty reserve ends the reload here rather than waiting for shells that never come.
-            if (!moreToLoad) break;
+        }
+        if (moreToLoad)
+        {
+            Invoke(nameof(LoadShell), reloadTime);
+            return;
         }
         bulletsReloaded = 0;
         if (IronsightsComponent is { } sights) sights.reloading = false;
+        FinishReload();
     }
 
     private void PlayShellSound(bool moreToLoad)
@@ -128,15 +136,17 @@ public sealed partial class WeaponBehavior
     private void FinishReload()
     {
         ReloadRunning = false;
-        _reload = null;
         GameController.instance?.updateAmmoInfo();
     }
+
+    // A weapon put away in the middle of a reload does not finish it in the holster.
+    protected override void OnDisable() => StopReload();
 
     /// <summary>Stops a running reload where it is.</summary>
     public void StopReload()
     {
-        if (_reload is { } running) StopCoroutine(running);
-        _reload = null;
+        CancelInvoke(nameof(SeatMagazine));
+        CancelInvoke(nameof(LoadShell));
         ReloadRunning = false;
         if (IronsightsComponent is { } sights) sights.reloading = false;
         otherfx?.Stop();

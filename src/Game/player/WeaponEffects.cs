@@ -34,7 +34,10 @@ public sealed class WeaponEffects : Component
     /// <summary>Surfaces with their own impact burst, in pool order from <see cref="PoolIndex.FirstImpact"/>; others throw up stone dust.</summary>
     public static readonly string[] ParticleSurfaces = [Tags.Glass, Tags.Wood, Tags.Stone, Tags.Metal, Tags.Dirt];
 
-    public void ImpactEffects(string surfaceTag, Vector3 point, Vector3 normal)
+    public void ImpactEffects(string surfaceTag, Vector3 point, Vector3 normal) => Burst(surfaceTag, point, normal);
+
+    /// <summary>The impact burst of <paramref name="surfaceTag"/> from the mission's pool; nothing when the scene has no pool.</summary>
+    public static void Burst(string surfaceTag, Vector3 point, Vector3 normal)
     {
         var pool = TebbObjectPool.instance;
         if (!pool.IsAlive()) return;

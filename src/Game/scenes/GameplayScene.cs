@@ -80,6 +80,7 @@ public static class GameplayScene
         level.hintText = file.HintText;
         level.startRotationAngles = file.StartRotationAngles;
         level.isSaperatelyTriggered = file.IsSaperatelyTriggered;
+        level.lentFlashbangs = file.LentFlashbangs;
         level.playerStartingPosition = start.transform;
         level.activationTrigger = objects.ActivationTrigger;
         level.plantedBomb = file.PlantedBomb is { } bomb ? objects.Find(bomb) : null;

@@ -47,7 +47,11 @@ public class SoldierBehaviourTests
         s.canDetectPlayer = false;
         s.StayTime = 100f;
         s.fireRate = 0.25f;
+        // A sure shot, so the counts below are the shots fired.
+        s.aim = SureShot;
     }, yaw: 180f);
+
+    private static EnemyAim SureShot => new() { reactionTimeMin = 0f, reactionTimeMax = 0f, aimError = 0f };
 
     [Fact]
     public void A_crouched_soldier_whose_shot_is_blocked_comes_after_the_player()

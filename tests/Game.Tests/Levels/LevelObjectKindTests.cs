@@ -15,6 +15,19 @@ public sealed class Beacon : Component
     public string label = "";
     public Transform? next;
     public GameObject[] chain = [];
+    public BeaconTuning tuning = new();
+}
+
+/// <summary>Settings a beacon's record field fills.</summary>
+public sealed class BeaconTuning
+{
+    public float pulse;
+}
+
+/// <summary>A second component of a beacon, filled by a part of its kind.</summary>
+public sealed class BeaconLamp : Component
+{
+    public float glow;
 }
 
 public class LevelObjectKindTests
@@ -65,6 +78,16 @@ public class LevelObjectKindTests
             "beacon.position: listed as a placement field but the kind has no such field" },
         { "a type that is no component", new LevelObjectKind("beacon", typeof(string), [], spawn => spawn.Marker(Vector3.Zero)),
             "beacon: String is not a component" },
+        { "record field the settings lack", BeaconKind([ContentField.Record("tuning", [ContentField.Number("flicker", 0, 1, 0)])]),
+            "beacon.tuning.flicker: BeaconTuning has no public field 'flicker'" },
+        { "record onto a component", BeaconKind([ContentField.Record("next", [])]),
+            "beacon.next: Beacon.next is Transform, which cannot hold Record values" },
+        { "part field its component lacks", new LevelObjectKind("beacon", typeof(Beacon), [ContentField.Number("power", 0, 9, 0)], Beacons.Spawn)
+            { Parts = [new ComponentPart(typeof(BeaconLamp), ["power"])] },
+            "beacon.power: BeaconLamp has no public field 'power'" },
+        { "part listing a field the kind lacks", new LevelObjectKind("beacon", typeof(Beacon), [], Beacons.Spawn)
+            { Parts = [new ComponentPart(typeof(BeaconLamp), ["glow"])] },
+            "beacon.glow: listed for BeaconLamp but the kind has no such field" },
     };
 
     [Theory]

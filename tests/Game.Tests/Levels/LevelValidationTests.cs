@@ -58,7 +58,7 @@ public class LevelValidationTests
         { "building too small for its stairs", InlineLevel.Json(geometry: InlineLevel.Ground + """, { "piece": "building", "center": [-10, 0, 10], "size": [8, 4], "storeys": 2, "stairs": "east", "door": "west" }"""),
             "$.geometry[1].stairs", "the east wall is 3.4 long inside; stairs climbing 3 need 5.6" },
         { "more kills required than enemies placed", InlineLevel.Json(meta: """{ "levelConditions": { "totalEnemies": 3, "isKillEnemies": true } }"""),
-            "$.levelMeta.levelConditions.totalEnemies", "needs 3 kills but the level places 1 enemy objects" },
+            "$.levelMeta.levelConditions.totalEnemies", "needs 3 kills but the level places 1 enemy or lightEnemy or terrorist objects" },
         { "NUL inside the briefing", InlineLevel.Json().Replace("Clear the yard.", "Clear the\\u0000 yard."),
             "$.missionDetails", "holds the control character U+0000 at character 10" },
         { "tab inside a hint title", InlineLevel.Json(objects: InlineLevel.Patrol + """, { "kind": "hintTrigger", "name": "h", "center": [0, 1, 0], "size": [2, 2, 2], "hintsTitle": "GO\tNOW", "hintsDescription": "Run." }"""),

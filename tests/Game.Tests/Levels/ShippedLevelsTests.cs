@@ -82,3 +82,46 @@ public class ShippedLevelsTests
         Assert.Equal($"no level file for level {Catalog.Count + 1} (levels 1..{Catalog.Count} exist)", error.Reason);
     }
 }
+
+public class ShippedEnemyLevelsTests
+{
+    private static readonly LevelCatalog Catalog = LevelCatalog.Locate();
+
+    private static readonly string[] Behaviours = ["isStationary", "isStraffer", "isRunner", "isHider"];
+
+    [Fact]
+    public void The_market_square_has_light_enemies_of_every_behaviour_on_roofs_behind_cover_and_on_a_route()
+    {
+        var level = Catalog.Load(7).Level!;
+        var light = level.ObjectsOfKind(LightEnemyKind.Name).ToList();
+
+        Assert.All(Behaviours, flag => Assert.Contains(light, e => e.Fields.Bool(flag)));
+        Assert.Contains(light, e => e.Fields.Bool("isAboveGround"));
+        Assert.Contains(light, e => e.Fields.References("moveToPoints").Count >= 2);
+        Assert.Equal(light.Count, level.Meta.levelConditions.totalEnemies);
+    }
+
+    [Fact]
+    public void The_cement_works_holds_terrorists_of_several_roles_whose_aim_a_flashbang_spoils_and_lends_flashbangs()
+    {
+        var level = Catalog.Load(8).Level!;
+        var terrorists = level.ObjectsOfKind(TerroristKind.Name).ToList();
+
+        Assert.True(level.LentFlashbangs >= 1, "a player who owns none has no flashbang to use");
+        Assert.True(terrorists.Select(t => t.Fields.EnumName("TypeOfEnemies")).Distinct().Count() >= 5);
+        Assert.All(terrorists, t => Assert.True(t.Fields.Int("bulletInaccuracyWhileFlashed") >= 3));
+        Assert.Equal(terrorists.Count, level.Meta.levelConditions.totalEnemies);
+    }
+
+    [Fact]
+    public void The_border_post_mixes_all_three_kinds_each_counting_toward_the_kills_with_a_bomb_site()
+    {
+        var level = Catalog.Load(9).Level!;
+        string[] kinds = [EnemyKind.Name, LightEnemyKind.Name, TerroristKind.Name];
+
+        Assert.True(level.Meta.levelConditions is { isKillEnemies: true, isplantBomb: true, totalBombCount: 1 });
+        Assert.Single(level.ObjectsOfKind(BombSiteKind.Name));
+        Assert.All(kinds, kind => Assert.NotEmpty(level.ObjectsOfKind(kind)));
+        Assert.Equal(kinds.Sum(k => level.ObjectsOfKind(k).Count()), level.Meta.levelConditions.totalEnemies);
+    }
+}

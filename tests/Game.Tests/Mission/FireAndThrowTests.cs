@@ -161,6 +161,31 @@ public class FireAndThrowTests
         Assert.Equal(0, scene.World.Store.GetInt(SavedKeys.Flashbang));
     }
 
+    [Theory]
+    [InlineData(0, 2, 2, 1, 0)] // all lent: the one thrown was lent, none is saved
+    [InlineData(1, 2, 2, 1, 1)] // one lent on top of the player's own: the lent one goes first
+    [InlineData(1, 2, 2, 2, 0)]
+    [InlineData(3, 2, 3, 1, 2)] // owns enough: nothing lent
+    public void A_level_lends_the_flashbangs_the_player_lacks_and_the_store_never_keeps_them(int owned, int lent, int inMission, int throws, int storedAfter)
+    {
+        using var scene = MissionScene.Create(o =>
+        {
+            o.Stored[SavedKeys.Flashbang] = owned;
+            o.Furnish = (_, level) => level.GetComponent<Breachpoint.Game.Mission.LevelController>()!.lentFlashbangs = lent;
+        });
+        Assert.Equal(inMission, scene.Gc.flashCount);
+
+        for (var i = 0; i < throws; i++)
+        {
+            scene.Gc.selectBomb(2);
+            scene.Gc.onFireBtnDown();
+            scene.RunSeconds(2.5f);
+        }
+
+        Assert.Equal(inMission - throws, scene.Gc.flashCount);
+        Assert.Equal(storedAfter, scene.World.Store.GetInt(SavedKeys.Flashbang));
+    }
+
     [Fact]
     public void The_F_key_is_a_second_fire_button()
     {

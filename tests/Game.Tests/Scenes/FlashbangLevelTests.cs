@@ -59,4 +59,22 @@ public sealed class FlashbangLevelTests : IDisposable
         Assert.Equal(0, scene.World.Store.GetInt(SavedKeys.Flashbang));
         Assert.Equal(0, gc.ui.flashCountShown);
     }
+
+    [Fact]
+    public void A_level_that_lends_flashbangs_hands_them_to_a_player_who_owns_none_and_shows_their_button()
+    {
+        _levels.Write(1, InlineLevel.Json().Replace("\"missionDetails\"", "\"lentFlashbangs\": 2, \"missionDetails\""));
+        using var scene = new SceneFixture(_levels.Catalog);
+        Globals.currentLevelNumber = 1;
+        scene.World.Scenes.LoadSceneNow(SceneNames.Gameplay);
+        scene.World.RunUntil(() => GameController.instance!.ui.startMissionBtn.activeSelf && Time.timeScale == 0f, 60 * 6);
+        var gc = GameController.instance!;
+        gc.startMissionOnClick();
+        scene.World.RunFrames(2);
+
+        Assert.Equal(2, gc.flashCount);
+        Assert.Equal(2, gc.ui.flashCountShown);
+        Assert.True(gc.ui.flashbangBtn.activeInHierarchy);
+        Assert.Equal(0, scene.World.Store.GetInt(SavedKeys.Flashbang));
+    }
 }

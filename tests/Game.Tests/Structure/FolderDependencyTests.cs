@@ -39,13 +39,14 @@ public class FolderDependencyTests
         [("services/ads", "services/crosspromo")] = ["FeedHouseCreatives", "FeedLimits", "ResourceLocation"],
     };
 
-    // Shots of the player reach a soldier's body part; a soldier's shots reach the player; the
-    // soldiers' layer table builds on the player's; the player's grenades and flashbangs reach the
-    // light enemies in their blast, and a mission soldier's flash-blindness.
+    // Shots of the player reach a soldier's body part (a terrorist's hit box too); a soldier's shots reach the
+    // player, or strike the world with the impact and sound a bullet makes; soldiers aim at the player's stance;
+    // the soldiers' layer table builds on the player's; the player's grenades and flashbangs reach the light
+    // enemies in their blast, and a mission soldier's flash-blindness.
     private static readonly Dictionary<(string from, string to), string[]> PeerContracts = new()
     {
-        [("player", "enemies")] = ["Vrenn_DamageManager", "SoldierLayers", "EnemyBase"],
-        [("enemies", "player")] = ["FPSPlayer", "PlayerLayers"],
+        [("player", "enemies")] = ["Vrenn_DamageManager", "CharacterDamage", "SoldierLayers", "EnemyBase"],
+        [("enemies", "player")] = ["FPSPlayer", "FPSRigidBodyWalker", "BulletImpact", "PlayAudioAtPos", "PlayerLayers"],
     };
 
     private static readonly Assembly Game = typeof(GameController).Assembly;

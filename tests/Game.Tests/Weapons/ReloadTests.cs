@@ -123,7 +123,7 @@ public class ReloadTests
         mp5.ammo = reserve;
         scene.Ui.updateAmmoInfo(-1, -1);
 
-        range.Weapons.StartCoroutine(mp5.Reload());
+        mp5.Reload();
         range.RunSeconds(mp5.reloadTime + 0.1f);
 
         Assert.Equal(mp5.bulletsLeft, scene.Ui.bulletsLeftShown);

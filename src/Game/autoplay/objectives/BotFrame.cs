@@ -38,8 +38,11 @@ public sealed class BotFrame
     /// <summary>Soldiers in view this frame.</summary>
     public int SoldiersInView => Seen.Count;
 
-    /// <summary>The soldiers in view this frame, where they stand and which parts show.</summary>
+    /// <summary>The enemies in view this frame, of every kind (read by index).</summary>
     public IReadOnlyList<SoldierSighting> Seen { get; private set; } = [];
+
+    /// <summary>Game seconds when the player was last hurt.</summary>
+    public float HurtAt { get; private set; } = float.NegativeInfinity;
 
     /// <summary>The walk planner the bot shares with its fighting and searching.</summary>
     public WalkPlanner Walk { get; }
@@ -53,7 +56,7 @@ public sealed class BotFrame
     /// <summary>Hold the trigger this frame.</summary>
     public bool Fire { get; set; }
 
-    internal void Begin(GameController game, Camera camera, float now, IReadOnlyList<SoldierSighting> seen)
+    internal void Begin(GameController game, Camera camera, float now, IReadOnlyList<SoldierSighting> seen, float hurtAt)
     {
         Game = game;
         Input = game.input.input;
@@ -63,6 +66,7 @@ public sealed class BotFrame
         View = camera.transform.forward;
         Now = now;
         Seen = seen;
+        HurtAt = hurtAt;
         LookTarget = null;
         Move = Vector2.Zero;
         Fire = false;

@@ -16,6 +16,8 @@ public static class BotObjectives
         FlashbangTutorialObjective.Create,
         HostageRescueObjective.For,
         GrenadeThrowObjective.Create,
+        FlashbangTactic.Create,
+        static (_, _) => new ReloadCover(),
     ];
 
     public static List<IBotObjective> For(World world, GameController gc)

@@ -11,7 +11,8 @@ namespace Breachpoint.Game.Autoplay.Objectives;
 /// Throws a grenade at soldiers bunched together in view, at a distance the throw reaches and the
 /// blast does not: it presses the HUD's grenade button (or, when it cannot, sends the grenade command
 /// down the player's input route), stands and aims the lob while the pin is out and the throw gathers
-/// strength, presses fire through the route, and holds the aim until the grenade has left.
+/// strength, presses fire through the route, and holds the aim until the grenade has left. Another
+/// throwable is thrown the same way at the target its <see cref="ThrowChoice"/> picks.
 /// </summary>
 public sealed class GrenadeThrowObjective : IBotObjective
 {
@@ -24,8 +25,11 @@ public sealed class GrenadeThrowObjective : IBotObjective
     /// <summary>How long the throw is held before the fire press, seconds; it flies faster the longer it is held.</summary>
     public const float HoldSeconds = 1.2f;
 
-    private const int GrenadeButton = 1;
-    private const float RestSeconds = 4f;
+    /// <summary>The grenade: its button and count, a bunch of soldiers, and a short rest between throws.</summary>
+    public static readonly ThrowChoice Grenades = new(
+        1, static gc => gc.ui.grenadeBtn, static gc => gc.grenadeCount,
+        static frame => SoldierGroups.Target(frame.Seen, frame.Position, NearestThrow, FarthestThrow), RestSeconds: 4f);
+
     private const float ButtonPatience = 1f;
     private const float GiveUpSeconds = 6f;
     private const float SettledDegrees = 1.5f;
@@ -37,25 +41,31 @@ public sealed class GrenadeThrowObjective : IBotObjective
 
     private readonly GameController _gc;
     private readonly IPlayerCommands _route;
+    private readonly ThrowChoice _choice;
     private Step _step;
     private Vector3 _target;
     private float _stepSince;
     private float _restUntil = float.NegativeInfinity;
     private bool _fireDown;
 
-    private GrenadeThrowObjective(GameController gc)
+    private GrenadeThrowObjective(GameController gc, ThrowChoice choice)
     {
         _gc = gc;
+        _choice = choice;
         _route = gc.fpsPlayer.GetComponent<PlayerCommandRoute>()?.commands ?? gc;
     }
 
-    public static IBotObjective? Create(World world, GameController gc) => new GrenadeThrowObjective(gc);
+    public static IBotObjective? Create(World world, GameController gc) => new GrenadeThrowObjective(gc, Grenades);
+
+    /// <summary>Throws what <paramref name="choice"/> describes, the way a grenade is thrown.</summary>
+    public static IBotObjective For(GameController gc, ThrowChoice choice) => new GrenadeThrowObjective(gc, choice);
 
     public BotUrge Urge(BotFrame frame)
     {
         if (_step != Step.Idle) return BotUrge.Now;
-        if (frame.Now < _restUntil || _gc.grenadeCount <= 0 || _gc.isGrenadeSelected || !_gc.ui.grenadeBtn.activeInHierarchy) return BotUrge.None;
-        if (SoldierGroups.Target(frame.Seen, frame.Position, NearestThrow, FarthestThrow) is not { } bunch) return BotUrge.None;
+        if (frame.Now < _restUntil || _choice.Count(_gc) <= 0 || _gc.isGrenadeSelected || _gc.playerWeapons.offhandThrowActive
+            || _choice.HudButton(_gc) is not { activeInHierarchy: true }) return BotUrge.None;
+        if (_choice.Target(frame) is not { } bunch) return BotUrge.None;
         _target = bunch;
         return BotUrge.Now;
     }
@@ -86,11 +96,12 @@ public sealed class GrenadeThrowObjective : IBotObjective
     {
         if (!_gc.isGrenadeSelected)
         {
-            if (frame.CanPress(_gc.ui.grenadeBtn)) frame.Press(_gc.ui.grenadeBtn);
-            else if (frame.Now - _stepSince > ButtonPatience) _route.SelectThrowable(GrenadeButton);
+            var button = _choice.HudButton(_gc);
+            if (frame.CanPress(button)) frame.Press(button);
+            else if (frame.Now - _stepSince > ButtonPatience) _route.SelectThrowable(_choice.Button);
         }
         if (_gc.isGrenadeSelected) Enter(Step.Holding, frame.Now);
-        else if (frame.Now - _stepSince > GiveUpSeconds || _gc.grenadeCount <= 0) Finish(frame.Now);
+        else if (frame.Now - _stepSince > GiveUpSeconds || _choice.Count(_gc) <= 0) Finish(frame.Now);
     }
 
     private void Hold(BotFrame frame)
@@ -133,6 +144,13 @@ public sealed class GrenadeThrowObjective : IBotObjective
     {
         LetGoOfFire();
         _step = Step.Idle;
-        _restUntil = now + RestSeconds;
+        _restUntil = now + _choice.RestSeconds;
     }
 }
+
+/// <summary>
+/// One kind of throwable for <see cref="GrenadeThrowObjective"/>: the selection command's button number, its HUD
+/// button, how many are left, where to throw now (null when nowhere is worth it) and the rest after a throw, seconds.
+/// </summary>
+public sealed record ThrowChoice(
+    int Button, Func<GameController, GameObject?> HudButton, Func<GameController, int> Count, Func<BotFrame, Vector3?> Target, float RestSeconds);

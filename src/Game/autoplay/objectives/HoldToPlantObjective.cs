@@ -24,6 +24,7 @@ public sealed class HoldToPlantObjective : IBotObjective
     private readonly BlastRetreat _retreat;
     private float _pressedAt = float.NegativeInfinity;
     private Vector3? _plantedAt;
+    private TriggerObjectBehaviour[]? _sites;
 
     private HoldToPlantObjective(GameController gc, NavGrid? grid)
     {
@@ -83,9 +84,14 @@ public sealed class HoldToPlantObjective : IBotObjective
 
     private TriggerObjectBehaviour? NextSite(Vector3 from)
     {
+        // The level's sites are all built before the bot's first frame: found once, then only those still shown count.
+        _sites ??= _gc.World.FindObjectsOfType<TriggerObjectBehaviour>(includeInactive: true);
         TriggerObjectBehaviour? best = null;
-        foreach (var site in _gc.World.FindObjectsOfType<TriggerObjectBehaviour>())
+        foreach (var site in _sites)
+        {
+            if (!site.IsAlive() || !site.gameObject.activeInHierarchy) continue;
             if (best is null || BlastRetreat.FlatDistance(from, site.transform.position) < BlastRetreat.FlatDistance(from, best.transform.position)) best = site;
+        }
         return best;
     }
 }

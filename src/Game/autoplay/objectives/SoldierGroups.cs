@@ -21,10 +21,11 @@ public static class SoldierGroups
             // A bunch around each soldier: everyone within twice the radius of it, then their middle.
             var sum = Vector3.Zero;
             var count = 0;
-            foreach (var other in seen)
+            for (var j = 0; j < seen.Count; j++)
             {
-                if (Flat(other.Position - seen[i].Position) > GroupRadius * 2f) continue;
-                sum += other.Position;
+                var other = seen[j].Position;
+                if (Flat(other - seen[i].Position) > GroupRadius * 2f) continue;
+                sum += other;
                 count++;
             }
             if (count <= bestCount) continue;
@@ -40,8 +41,9 @@ public static class SoldierGroups
     private static bool AllNear(IReadOnlyList<SoldierSighting> seen, Vector3 middle, int needed)
     {
         var near = 0;
-        foreach (var s in seen)
-            if (Flat(s.Position - middle) <= GroupRadius) near++;
+        // By index: a foreach over the list's interface would box its enumerator every frame.
+        for (var i = 0; i < seen.Count; i++)
+            if (Flat(seen[i].Position - middle) <= GroupRadius) near++;
         return near >= needed;
     }
 

@@ -30,6 +30,9 @@ public sealed record ContentField(string Name, FieldType Type)
     public static ContentField RequiredInt(string name, int min, int max) =>
         new(name, FieldType.Int) { Min = min, Max = max, Required = true };
 
+    public static ContentField Ints(string name, int min, int max, int[] fallback) =>
+        new(name, FieldType.IntList) { Min = min, Max = max, Default = fallback };
+
     public static ContentField Bool(string name, bool fallback) => new(name, FieldType.Bool) { Default = fallback };
 
     public static ContentField RequiredBool(string name) => new(name, FieldType.Bool) { Required = true };

@@ -17,6 +17,8 @@ public enum FieldType
     Reference,
     /// <summary>A list of such names.</summary>
     ReferenceList,
+    /// <summary>A list of whole numbers, each within the field's range.</summary>
+    IntList,
     /// <summary>A nested object with its own fields.</summary>
     Record,
     /// <summary>A list of nested objects sharing one set of fields.</summary>

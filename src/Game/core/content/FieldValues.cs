@@ -22,6 +22,8 @@ public sealed class FieldValues
 
     public bool Bool(string name) => Get<bool>(name);
 
+    public IReadOnlyList<int> Ints(string name) => Get<IReadOnlyList<int>>(name);
+
     public string Text(string name) => Get<string>(name);
 
     public Vector2 Vector2(string name) => Get<Vector2>(name);
@@ -46,7 +48,7 @@ public sealed class FieldValues
 
     public IReadOnlyList<FieldValues> Records(string name) => Get<IReadOnlyList<FieldValues>>(name);
 
-    /// <summary>The raw value: float, int, bool, string, Vector2, Vector3, string list, FieldValues or a list of them.</summary>
+    /// <summary>The raw value: float, int, bool, string, Vector2, Vector3, int list, string list, FieldValues or a list of them.</summary>
     public object? this[string name] => values.GetValueOrDefault(name);
 
     private T Get<T>(string name) => values.TryGetValue(name, out var v)

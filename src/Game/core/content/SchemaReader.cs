@@ -81,6 +81,7 @@ public static class SchemaReader
             FieldType.Text => ReadText(element, field, path, context),
             FieldType.Vector2 => ReadVector(element, field, 2, path, context) is { } v2 ? new Vector2(v2[0], v2[1]) : null,
             FieldType.Vector3 => ReadVector(element, field, 3, path, context) is { } v3 ? new Vector3(v3[0], v3[1], v3[2]) : null,
+            FieldType.IntList => ReadIntList(element, field, path, context),
             FieldType.Enum => ReadEnum(element, field, path, context),
             FieldType.Reference => ReadReference(element, field, path, context),
             FieldType.ReferenceList => ReadReferenceList(element, field, path, context),
@@ -113,6 +114,22 @@ public static class SchemaReader
             return null;
         }
         return InRange(value, field, path, context) ? value : null;
+    }
+
+    private static int[]? ReadIntList(JsonElement element, ContentField field, string path, ReadContext context)
+    {
+        if (element.ValueKind != JsonValueKind.Array)
+        {
+            context.Error(path, $"must be a list of whole numbers, got {Describe(element)}");
+            return null;
+        }
+        var values = new List<int>();
+        var i = 0;
+        foreach (var item in element.EnumerateArray())
+        {
+            if (ReadInt(item, field, Index(path, i++), context) is int value) values.Add(value);
+        }
+        return values.Count == element.GetArrayLength() ? [.. values] : null;
     }
 
     private static object? ReadBool(JsonElement element, string path, ReadContext context)

@@ -16,6 +16,8 @@ public sealed class LevelFile
     /// <summary>Euler angles in degrees; all zero faces −Z.</summary>
     public required Vector3 StartRotationAngles { get; init; }
     public required bool IsSaperatelyTriggered { get; init; }
+    /// <summary>Flashbangs the mission lends a player who owns fewer, for this mission only (see <see cref="Mission.LevelController.lentFlashbangs"/>).</summary>
+    public int LentFlashbangs { get; init; }
     /// <summary>The volume that wakes the level's enemies when the player enters it; absent when only a hit does.</summary>
     public required TriggerBox? ActivationTrigger { get; init; }
     public required LevelEnvironment Environment { get; init; }

@@ -9,7 +9,7 @@ namespace Breachpoint.Game.Objectives.Levels;
 /// </summary>
 /// <remarks>
 /// A file holds <c>levelMeta</c> (the definition, names as on <see cref="LevelMeta"/>), <c>missionDetails</c>,
-/// <c>hintText</c>, <c>playerStartingPosition</c>, <c>startRotationAngles</c>, <c>isSaperatelyTriggered</c>, an optional
+/// <c>hintText</c>, <c>playerStartingPosition</c>, <c>startRotationAngles</c>, <c>isSaperatelyTriggered</c>, <c>lentFlashbangs</c>, an optional
 /// <c>activationTrigger</c> box (the level's one wake-up volume lives here rather than among the objects, as the level
 /// controller holds exactly one), an <c>environment</c> preset, <c>geometry</c> (pieces chosen by their "piece" field, see
 /// <see cref="GeometryPieces"/>) and <c>objects</c> (chosen by "kind", each with a unique "name", see
@@ -30,6 +30,7 @@ public static class LevelLoader
         LevelFields.Point("playerStartingPosition"),
         LevelFields.Angles("startRotationAngles"),
         ContentField.Bool("isSaperatelyTriggered", false),
+        ContentField.Int("lentFlashbangs", 0, LevelLimits.MaxLentFlashbangs, 0),
         ContentField.Record("activationTrigger", TriggerBox.Fields),
         ContentField.Enum("environment", LevelEnvironment.PresetNames, LevelEnvironment.Day.Name),
         ContentField.Reference("plantedBomb", PlantedBombKind.Name),
@@ -87,6 +88,7 @@ public static class LevelLoader
             PlayerStartingPosition = fields.Vector3("playerStartingPosition"),
             StartRotationAngles = fields.Vector3("startRotationAngles"),
             IsSaperatelyTriggered = fields.Bool("isSaperatelyTriggered"),
+            LentFlashbangs = fields.Int("lentFlashbangs"),
             ActivationTrigger = fields.Record("activationTrigger") is { } trigger ? TriggerBox.From(trigger) : null,
             Environment = LevelEnvironment.Preset(fields.EnumName("environment")),
             PlantedBomb = fields.Reference("plantedBomb"),

@@ -14,9 +14,7 @@ public static class EnemyKind
 {
     public const string Name = "enemy";
 
-    public static LevelObjectKind Kind { get; } = new(Name, typeof(ShipEnemy), [
-        LevelFields.Point("position"),
-        ContentField.Number("yaw", -360, 360, 0),
+    public static LevelObjectKind Kind { get; } = EnemyKinds.Standing(Name, typeof(ShipEnemy), [
         ContentField.Enum("BasicBehavior", Movement.IDLE),
         ContentField.Enum("AlertMotions", AlertBehaviour.FOLLOWER),
         ContentField.Bool("AlertDelayed", false),
@@ -43,15 +41,8 @@ public static class EnemyKind
         ContentField.Number("timeToChangePosition", 0, 600, 5),
         ContentField.Number("sphereRadius", 0, 100, 5),
         ContentField.Number("stopingDistanceWhileFiring", 0, 100, 5),
-    ], Spawn)
-    {
-        PlacementFields = ["position", "yaw"],
-        StandsAt = "position",
-        CountsAsKill = true,
-        Walks = true,
-        AlertReachAtStart = AlertReach,
-        Check = Check,
-    };
+        EnemyAimFields.Field,
+    ], Spawn, Check, walks: true, alertReachAtStart: AlertReach);
 
     // The detector's sphere alerts it whatever lies between; a delayed alert that falls due during the briefing does too.
     private static float AlertReach(FieldValues f)
@@ -60,8 +51,7 @@ public static class EnemyKind
         return f.Bool("canDetectPlayer") ? f.Number("DetectorRange") : 0f;
     }
 
-    private static GameObject Spawn(LevelObjectSpawn spawn) =>
-        spawn.Adopt(SoldierBuilder.Build(spawn.World, spawn.Fields.Vector3("position"), spawn.Fields.Number("yaw"), spawn.Fill).gameObject);
+    private static GameObject Spawn(LevelObjectSpawn spawn) => spawn.Character<ShipEnemy>(SoldierBuilder.Build);
 
     private static IEnumerable<(string Field, string Reason)> Check(FieldValues f)
     {
@@ -71,5 +61,6 @@ public static class EnemyKind
             yield return ("Waypoints", "a WALKER needs at least one waypoint");
         if (waypoints > 0 && f.Int("currentIndex") >= waypoints)
             yield return ("currentIndex", $"must be below the number of waypoints ({waypoints}), got {f.Int("currentIndex")}");
+        foreach (var fault in EnemyAimFields.Check(f)) yield return fault;
     }
 }

@@ -52,6 +52,9 @@ public static class LevelLimits
     /// <summary>Characters of the level's hint ("hintText").</summary>
     public const int MaxHintLength = 200;
 
+    /// <summary>Flashbangs a level may lend for its mission ("lentFlashbangs").</summary>
+    public const int MaxLentFlashbangs = 5;
+
     /// <summary>Characters of a hint trigger's title and of its text.</summary>
     public const int MaxHintTitleLength = 40;
     public const int MaxHintPopUpLength = 120;

@@ -15,6 +15,9 @@ public delegate IEnumerable<(string Field, string Reason)> LevelCheck(LevelObjec
 /// <summary>Builds the scene object of one placed object; see <see cref="LevelObjectSpawn"/> for what it is given.</summary>
 public delegate GameObject LevelObjectSpawner(LevelObjectSpawn spawn);
 
+/// <summary>A second component of an object kind and the kind's fields that fill it instead of the main one.</summary>
+public sealed record ComponentPart(Type Component, IReadOnlyList<string> Fields);
+
 /// <summary>
 /// A kind of object a level places ("enemy", "waypoint", ...): the fields an author may set on it, the component those
 /// fields fill, how its scene object is built, and what the level-wide checks need to know about it.
@@ -26,11 +29,12 @@ public delegate GameObject LevelObjectSpawner(LevelObjectSpawn spawn);
 /// <item>One file in <c>Kinds/</c>: a <see cref="LevelObjectKind"/> naming the kind, the component type, the fields
 /// (with ranges and defaults), the spawner, and as needed <see cref="PlacementFields"/>, <see cref="StandsAt"/>,
 /// <see cref="CountsAsKill"/>, <see cref="CountsAsBombSite"/>, <see cref="Walks"/>, <see cref="DecidesMission"/>,
-/// <see cref="AlertReachAtStart"/>, a <see cref="Check"/> of its own fields and a <see cref="CheckInLevel"/> against the
-/// rest of the level. The spawner builds the object (often
+/// <see cref="AlertReachAtStart"/>, a <see cref="Check"/> of its own fields, a <see cref="CheckInLevel"/> against the
+/// rest of the level and the <see cref="Parts"/> that other components of the object fill. The spawner builds the object (often
 /// <see cref="LevelObjectSpawn.Marker"/>), adds the component and calls <see cref="LevelObjectSpawn.Fill"/>, which copies
 /// every field that is not a placement field onto the component field of the same name (enum names become enum values,
-/// references become the objects built for them, which are always built first).</item>
+/// references become the objects built for them, which are always built first, and a record fills the object the
+/// component field of its name holds).</item>
 /// <item>One line in <see cref="LevelObjectRegistry.Standard"/>.</item>
 /// </list>
 /// A test checks every registered kind against its component, so a field renamed on one side only fails the build's tests.
@@ -88,6 +92,15 @@ public sealed class LevelObjectKind(string name, Type component, IReadOnlyList<C
 
     public LevelCheck? CheckInLevel { get; init; }
 
-    /// <summary>The fields <see cref="LevelObjectSpawn.Fill"/> copies onto the component: all but the placement fields.</summary>
+    /// <summary>
+    /// Further components of the object (a behaviour beside the main component, say), each with the fields it takes;
+    /// every other filled field goes to <see cref="Component"/>.
+    /// </summary>
+    public IReadOnlyList<ComponentPart> Parts { get; init; } = [];
+
+    /// <summary>The fields <see cref="LevelObjectSpawn.Fill"/> copies onto the components: all but the placement fields.</summary>
     public IEnumerable<ContentField> FilledFields => Fields.Where(f => !PlacementFields.Contains(f.Name));
+
+    /// <summary>The component type <paramref name="field"/> fills: its part's, or the main one.</summary>
+    public Type ComponentOf(string field) => Parts.FirstOrDefault(p => p.Fields.Contains(field))?.Component ?? Component;
 }

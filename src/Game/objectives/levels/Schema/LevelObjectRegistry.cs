@@ -34,6 +34,8 @@ public sealed class LevelObjectRegistry
         WaterStreamKind.Kind,
         PipeSmokeKind.Kind,
         HostageRescueKind.Kind,
+        LightEnemyKind.Kind,
+        TerroristKind.Kind,
     ]);
 
     /// <summary>The kinds in the order they were given.</summary>

@@ -44,6 +44,16 @@ public sealed class LevelObjectSpawn
     }
 
     /// <summary>
+    /// A character built by <paramref name="build"/> standing at the "position" field (its feet), turned "yaw"
+    /// degrees, with the kind's fields filled before it wakes, named and put under the level.
+    /// </summary>
+    public GameObject Character<T>(Func<World, Vector3, float, Action<T>, T> build) where T : Component =>
+        Adopt(build(World, Fields.Vector3("position"), Fields.Number("yaw"), Fill).gameObject);
+
+    /// <summary>Where the objects a reference-list field names stand, in the field's order (all built already).</summary>
+    public Vector3[] Positions(string field) => [.. Fields.References(field).Select(n => built(n).transform.position)];
+
+    /// <summary>
     /// Sets every field of the kind but its placement fields on <paramref name="component"/> (of the kind's component
     /// type), under the same names; references become the objects built for them.
     /// </summary>

@@ -74,8 +74,10 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         get
         {
             if (!_overlay.IsAlive()) return false;
-            foreach (var view in _overlay!.transform.Children)
-                if (view.GetComponent<InterstitialView>() is not null || view.GetComponent<RewardedVideoView>() is not null) return true;
+            // Asked every frame: indexed, so no enumerator is boxed.
+            var views = _overlay!.transform.Children;
+            for (var i = 0; i < views.Count; i++)
+                if (views[i].GetComponent<InterstitialView>() is not null || views[i].GetComponent<RewardedVideoView>() is not null) return true;
             return false;
         }
     }
