@@ -39,8 +39,8 @@ public sealed class CampaignTests
     /// <summary>Each level with one seed the bot wins it with in the difficulty table.</summary>
     public static TheoryData<int, int> WonLevels => new()
     {
-        { 1, 1 }, { 2, 1 }, { 3, 1 }, { 4, 1 }, { 5, 1 }, { 6, 1 },
-        { 10, 1 }, { 11, 1 }, { 12, 1 }, { 13, 2 }, { 14, 1 }, { 15, 2 }, { 16, 1 }, { 17, 1 }, { 18, 1 }, { 19, 1 },
+        { 1, 1 }, { 2, 1 }, { 3, 1 }, { 4, 1 }, { 5, 1 }, { 6, 1 }, { 7, 1 }, { 8, 1 }, { 9, 1 }, { 10, 3 },
+        { 11, 1 }, { 12, 1 }, { 13, 1 }, { 14, 1 }, { 15, 2 }, { 16, 3 }, { 17, 1 }, { 18, 1 }, { 19, 1 },
     };
 
     [Fact]
