@@ -24,13 +24,13 @@ internal sealed class NavPathfinder
         _grid = grid;
         int cells = grid.NodeCount;
         _nodes = new NodeState[cells];
-        _weight = (int)MathF.Round(Math.Max(1f, grid.Settings.HeuristicWeight) * WeightScale);
+        _weight = (int)MathF.Round(Math.Max(1f, grid.Settings.HeuristicWeight) * (1 << WeightShift));
         _open = new NavOpenSet(cells);
         _corridor = new NavCorridor(grid);
         _route = new int[cells];
     }
 
-    private const int WeightScale = 256;
+    private const int WeightShift = 8;
 
     /// <summary>
     /// Search state of one node in eight bytes, so a visit touches one cache line: the query it belongs to, and
@@ -160,15 +160,15 @@ internal sealed class NavPathfinder
         var layers = grid.Layers;
         var upperStart = grid.UpperStart;
         var nodes = _nodes;
-        var dxs = NavDirections.Dx;
-        var dzs = NavDirections.Dz;
+        var packedSteps = NavDirections.PackedStep;
         var offsets = grid.ColumnOffsets;
 
         open.Clear();
         nodes[start] = new NodeState(generation, 0, 0);
         int startColumn = grid.ColumnOf(start);
         int startX = startColumn % width, startZ = startColumn / width;
-        open.Push(start, Priority(0, estimate.From(start, startX, startZ)), startX | startZ << 16);
+        int weight = _weight;
+        open.Push(start, Priority(0, estimate.From(start, startX, startZ), weight), startX | startZ << 16);
 
         while (open.Count > 0)
         {
@@ -181,8 +181,7 @@ internal sealed class NavPathfinder
             current.Close();
             if (!estimate.Expands(node))
                 continue;
-            int nodeX = cell & 0xFFFF, nodeZ = cell >> 16;
-            int column = nodeZ * width + nodeX;
+            int column = (cell >> 16) * width + (cell & 0xFFFF);
             uint moveBits = moves[node];
             int currentCost = current.Cost;
             for (int mask = (int)(moveBits & 0xFF); mask != 0; mask &= mask - 1)
@@ -192,23 +191,21 @@ internal sealed class NavPathfinder
                 if ((moveBits & (1u << (NavGrid.RiseShift + d))) != 0)
                     next = columnCount + upperStart[next] + layers[node * NavDirections.Count + d];
                 ref NodeState neighbour = ref nodes[next];
-                bool seen = neighbour.Generation == generation;
-                if (seen && neighbour.Closed)
-                    continue;
                 int cost = currentCost + NavDirections.Cost(d);
-                if (seen && cost >= neighbour.Cost)
+                if (neighbour.Generation == generation && (neighbour.Closed || cost >= neighbour.Cost))
                     continue;
-                int nextX = nodeX + dxs[d], nextZ = nodeZ + dzs[d];
-                int left = estimate.From(next, nextX, nextZ);
+                int nextCell = cell + packedSteps[d];
+                int left = estimate.From(next, nextCell & 0xFFFF, nextCell >> 16);
                 if (left < 0)
                     continue;
                 neighbour = new NodeState(generation, cost, d);
-                open.Push(next, Priority(cost, left), nextX | nextZ << 16);
+                open.Push(next, Priority(cost, left, weight), nextCell);
             }
         }
     }
 
-    private int Priority(int cost, int estimate) => cost + (int)((long)estimate * _weight / WeightScale);
+    /// <param name="estimate">Never negative, so the shift rounds as a division would.</param>
+    private static int Priority(int cost, int estimate, int weight) => cost + (int)((long)estimate * weight >> WeightShift);
 
     /// <summary>
     /// Fills the route with what smoothing looks at: the start, every node where the way turns, and the goal. A node
