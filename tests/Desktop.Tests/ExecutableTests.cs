@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Breachpoint.Desktop.Rendering;
 
 namespace Breachpoint.Desktop.Tests;
 
@@ -148,5 +149,23 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(code == 0, stderr);
         var image = PngReader.Read(File.ReadAllBytes(shot));
         Assert.Equal((960, 540), (image.Width, image.Height));
+    }
+
+    [WindowedFact]
+    public void A_remembered_size_bigger_than_the_screen_opens_the_window_within_it()
+    {
+        var data = Path.Combine(_temp, "oversized");
+        using (var store = Breachpoint.Engine.Storage.KeyValueStore.Open(Path.Combine(data, "save.db"), _ => { }))
+        {
+            store.SetInt("WindowWidth", 7680);
+            store.SetInt("WindowHeight", 360);
+        }
+        var shot = Path.Combine(_temp, "oversized.png");
+        var (code, _, stderr) = BuiltExecutable.Run(["--scene", "Demo", "--frames", "10", "--screenshot", shot, "--data-dir", data]);
+        Assert.True(code == 0, stderr);
+        var image = PngReader.Read(File.ReadAllBytes(shot));
+        // The test display (xvfb's screen) is far narrower than 7680.
+        Assert.InRange(image.Width, WindowSize.MinWidth, 3840);
+        Assert.Equal(360, image.Height);
     }
 }

@@ -16,6 +16,9 @@ internal sealed class RaylibWindow : IFrameSurface
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, "Breachpoint");
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = WindowSize.FitTo(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted != (width, height)) Raylib.SetWindowSize(fitted.width, fitted.height);
         Raylib.SetTargetFPS(60);
         // Escape belongs to the game (pause menu), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
