@@ -1,9 +1,11 @@
+using System.Diagnostics;
 using Breachpoint.Desktop.Rendering;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Storage;
 using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend;
+using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Player;
@@ -73,9 +75,9 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         }
 
         var (width, height) = WindowSize.Stored(world.Store);
-        using var surface = options.Headless ? (IFrameSurface)new HeadlessSurface() : RaylibWindow.Open(width, height);
+        using var surface = options.Headless ? (IFrameSurface)new HeadlessSurface() : RaylibWindow.Open(width, height, capped: !options.FrameStats);
         var stats = new FrameStats();
-        var layers = Layers.Create(new LayerContext(options.Headless, stats));
+        var layers = Layers.Create(new LayerContext(options.Headless, stats, surface.SoftwareRenderer));
         try
         {
             world.Scenes.LoadSceneNow(start);
@@ -112,28 +114,36 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         var frames = 0;
         var printed = 0;
         var screenshotTaken = false;
+        var costs = options.FrameStats ? new FrameCostReport() : null;
+        var frameStarted = Stopwatch.GetTimestamp();
         while (true)
         {
             // The window's close button asks the game first (the menu asks the player), then quits the way the
             // game's own quit does: unsaved progress is asked about first.
             if (surface.CloseRequested && world.AskToQuit()) SaveGuard.RequestQuit(world);
+            // Measured runs count only the frames they measure, so --frames N gives N figures.
+            var measured = costs is null || FrameCostReport.Counts(PlaySeconds(world));
+            if (measured) frames++;
             surface.UpdateScreen(world.Screen);
             foreach (var layer in layers) layer.BeforeStep(world);
             var dt = surface.FrameSeconds;
             world.Step(dt);
-            frames++;
 
             var last = world.QuitRequested || frames == options.Frames || autoplay?.Done == true;
             var shot = last ? options.ScreenshotPath : null;
             surface.Draw(world, layers, shot);
             stats.Record(dt, surface.DrawMilliseconds);
             screenshotTaken |= shot is not null;
+            var now = Stopwatch.GetTimestamp();
+            if (measured) costs?.Record(Stopwatch.GetElapsedTime(frameStarted, now).TotalMilliseconds);
+            frameStarted = now;
             if (autoplay is not null) printed = Print(autoplay, printed, autoplay.Lines.Count - 1);
             if (last) break;
         }
 
         // Closed by the user: the last frame still gets its picture.
         if (options.ScreenshotPath is { } path && !screenshotTaken) surface.Draw(world, layers, path);
+        if (costs is not null) stdout.WriteLine(costs.Line());
         if (surface.ScreenshotError is { } error) return Program.Fail(stderr, error);
         var saved = SaveWhatIsPending(world.Store);
         // The last line says whether the run's progress reached the save file.
@@ -164,6 +174,13 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         if (!store.HasPendingWrites || store.TryWritePending()) return true;
         stderr.WriteLine($"breachpoint: progress not saved: {store.PendingWriteError}");
         return false;
+    }
+
+    /// <summary>Game seconds of play: in a mission from the press of START (the briefing does not count), elsewhere since the world began.</summary>
+    private static float PlaySeconds(World world)
+    {
+        if (GameController.instance is not { IsDestroyed: false } mission) return world.Time.time;
+        return mission.missionStartedAt is { } started ? world.Time.time - started : 0f;
     }
 
     // Result lines go out as a campaign goes on, each once the next mission has one; the last waits for the end.

@@ -23,5 +23,7 @@ internal static class SceneCatalog
         HostagePreviewScene.Register(scenes, levels, ads);
         MissionPreviewScene.Register(scenes, levels, ads, guns);
         BombPreviewScene.Register(scenes, levels, ads);
+        GunPreviewScene.Register(scenes, levels, ads, guns);
+        SoldierPreviewScene.Register(scenes, levels, ads, guns);
     }
 }

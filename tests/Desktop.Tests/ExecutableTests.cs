@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Breachpoint.Desktop.Rendering;
+using Breachpoint.Engine.Storage;
+using Breachpoint.Game.Core;
 
 namespace Breachpoint.Desktop.Tests;
 
@@ -113,14 +115,28 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(b > r + 40, $"the top of the frame should be sky blue, got r={r} b={b}");
     }
 
-    [WindowedFact]
-    public void Windowed_hud_test_scene_draws_text_and_panels_over_the_3d_view()
+    // No saved scale lets the renderer choose (a smaller 3D view under Mesa's software GL); at the
+    // smallest scale the HUD must still be drawn at the window's full resolution, and right side up.
+    [WindowedTheory]
+    [InlineData(null)]
+    [InlineData(1f)]
+    [InlineData(RenderScale.Smallest)]
+    public void Windowed_hud_test_scene_draws_text_and_panels_over_the_3d_view(float? renderScale)
     {
         var shot = Path.Combine(_temp, "hud.png");
-        var (code, _, stderr) = BuiltExecutable.Run(["--scene", "HudDemo", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_temp, "data")]);
+        var data = Path.Combine(_temp, "data");
+        if (renderScale is { } scale)
+        {
+            Directory.CreateDirectory(data);
+            using var store = KeyValueStore.Open(Path.Combine(data, "save.db"), _ => { });
+            store.SetFloat(SavedKeys.RenderScale, scale);
+        }
+        var (code, _, stderr) = BuiltExecutable.Run(["--scene", "HudDemo", "--frames", "60", "--screenshot", shot, "--data-dir", data]);
         Assert.True(code == 0, stderr);
 
         var image = PngReader.Read(File.ReadAllBytes(shot));
+        var (sr, _, sb) = image.Pixel(640, 5);
+        Assert.True(sb > sr + 40, $"the top of the frame should be sky blue, got r={sr} b={sb}");
         // The status panel in the top-left corner is dark over a bright sky.
         var (pr, pg, pb) = image.Pixel(200, 30);
         Assert.True(pr + pg + pb < 200, $"expected the dark status panel at the top left, got {pr},{pg},{pb}");

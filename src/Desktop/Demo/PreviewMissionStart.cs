@@ -4,11 +4,11 @@ using Breachpoint.Game.Mission;
 
 namespace Breachpoint.Desktop.Demo;
 
-/// <summary>How a preview of a level's moment gets under way: past the briefing, with the soldiers sent away so nothing interrupts.</summary>
+/// <summary>How a preview of a level's moment gets under way: past the briefing, with the soldiers sent away (unless kept) so nothing interrupts.</summary>
 internal static class PreviewMissionStart
 {
     /// <summary>Call every frame until it says true: fast-forwards to the briefing's start button, then presses it.</summary>
-    public static bool Started(GameController gc)
+    public static bool Started(GameController gc, bool keepSoldiers = false)
     {
         // The start button appears 3.5 s into the briefing; the preview fast-forwards to it.
         if (!gc.ui.startMissionBtn.activeSelf)
@@ -17,6 +17,7 @@ internal static class PreviewMissionStart
             return false;
         }
         gc.startMissionOnClick();
+        if (keepSoldiers) return true;
         foreach (var soldier in Objects.FindObjectsOfType<ShipEnemy>()) soldier.gameObject.SetActive(false);
         return true;
     }

@@ -39,6 +39,7 @@ internal sealed class BlobShadows : IDisposable
         _batch.Clear();
         foreach (var agent in navigation.Agents)
         {
+            if (!view.Camera.Draws(agent.gameObject.layer)) continue;
             var feet = agent.transform.position;
             var radius = MathF.Max(agent.radius, 0.1f);
             if (!view.Frustum.Intersects(feet, radius * Width)) continue;

@@ -23,6 +23,8 @@ internal sealed class DecalLayer : IDesktopLayer, IDisposable
 
     public void Draw3D(World world, in Camera3DView view)
     {
+        // The marks lie on the world's surfaces, which a camera drawing over the main one does not show.
+        if (view.Camera.clearFlags == CameraClear.Depth) return;
         if (world.GetSystem<DecalSystem>() is not { } decals || decals.Marks.IsEmpty) return;
         var settings = RenderRegistry.Of(world).Settings;
         var now = world.Time.time;

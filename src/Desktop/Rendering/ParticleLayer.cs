@@ -9,7 +9,8 @@ namespace Breachpoint.Desktop.Rendering;
 /// <summary>
 /// Draws every live particle as a camera-facing quad with a soft round texture: covering (alpha)
 /// emitters first, then glowing (additive) ones, both depth-tested without writing depth so they
-/// never punch holes in each other. Everything goes into raylib's batch; nothing is allocated.
+/// never punch holes in each other. A pass draws the emitters on the layers its camera draws.
+/// Everything goes into raylib's batch; nothing is allocated.
 /// </summary>
 public sealed class ParticleLayer : IDesktopLayer, IDisposable
 {
@@ -18,9 +19,9 @@ public sealed class ParticleLayer : IDesktopLayer, IDisposable
     private bool _hasTexture;
 
     /// <summary>Call between BeginMode3D and EndMode3D.</summary>
-    public void Draw3D(World world, in Camera3DView view) => DrawParticles(world);
+    public void Draw3D(World world, in Camera3DView view) => DrawParticles(world, view.Camera);
 
-    public void DrawParticles(World w)
+    public void DrawParticles(World w, Engine.Rendering.Camera camera)
     {
         var system = w.GetSystem<ParticleSystem>();
         if (system is null || system.TotalParticleCount == 0) return;
@@ -33,8 +34,8 @@ public sealed class ParticleLayer : IDesktopLayer, IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawPass(system.Emitters, ParticleBlend.Alpha, BlendMode.Alpha, right, up);
-        DrawPass(system.Emitters, ParticleBlend.Additive, BlendMode.Additive, right, up);
+        DrawPass(system.Emitters, camera, ParticleBlend.Alpha, BlendMode.Alpha, right, up);
+        DrawPass(system.Emitters, camera, ParticleBlend.Additive, BlendMode.Additive, right, up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
@@ -46,13 +47,13 @@ public sealed class ParticleLayer : IDesktopLayer, IDisposable
         _hasTexture = false;
     }
 
-    private void DrawPass(IReadOnlyList<ParticleEmitter> emitters, ParticleBlend blend, BlendMode mode, Vector3 right, Vector3 up)
+    private void DrawPass(IReadOnlyList<ParticleEmitter> emitters, Engine.Rendering.Camera camera, ParticleBlend blend, BlendMode mode, Vector3 right, Vector3 up)
     {
         Raylib.BeginBlendMode(mode);
         for (var e = 0; e < emitters.Count; e++)
         {
             var emitter = emitters[e];
-            if (emitter.blend != blend || emitter.particleCount == 0) continue;
+            if (emitter.blend != blend || emitter.particleCount == 0 || !camera.Draws(emitter.gameObject.layer)) continue;
             var local = emitter.simulationSpace == SimulationSpace.Local;
             var toWorld = emitter.SimulationToWorld;
             foreach (ref readonly var p in emitter.Particles)

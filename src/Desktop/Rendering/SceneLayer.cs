@@ -9,8 +9,9 @@ namespace Breachpoint.Desktop.Rendering;
 /// <summary>
 /// Draws every live <see cref="MeshRenderer"/>: culled against the view, opaque ones as one
 /// instanced draw per mesh and texture (a software rasteriser pays dearly per draw call), then the
-/// ground shadows of walking figures, then the sky, then see-through ones far to near. Lighting:
-/// one directional sun, hemisphere ambient, fog.
+/// ground shadows of walking figures, then the sky, then see-through ones far to near. Only the
+/// layers the camera draws are drawn. Lighting: one directional sun, hemisphere ambient, fog; a
+/// camera with a <see cref="CameraLight"/> lights what it draws with that instead.
 /// </summary>
 internal sealed class SceneLayer : IDesktopLayer, IDisposable
 {
@@ -30,10 +31,11 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
     private Raylib_cs.Material _material;
 
     /// <param name="surfaces">Textures to paint now rather than when a material first shows them.</param>
-    public unsafe SceneLayer(FrameStats stats, IEnumerable<SurfaceTexture> surfaces)
+    /// <param name="softwareRenderer">Sample textures from one mipmap level, not two: on a CPU rasteriser the reads are most of a surface's cost.</param>
+    public unsafe SceneLayer(FrameStats stats, IEnumerable<SurfaceTexture> surfaces, bool softwareRenderer)
     {
         _stats = stats;
-        _textures = new SurfaceTextures(surfaces);
+        _textures = new SurfaceTextures(surfaces, softwareRenderer ? TextureFilter.Bilinear : TextureFilter.Trilinear);
         _program = new ShaderProgram(SceneShaders.SurfaceVertex, SceneShaders.SurfaceFragment);
         var shader = _program.Shader;
         // Raylib 5.5 feeds instance matrices to the attribute stored in the model-matrix slot.
@@ -47,7 +49,7 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
     public void Draw3D(World world, in Camera3DView view)
     {
         if (world.GetSystem<RenderRegistry>() is not { } registry) return;
-        _uniforms.Set(registry, view.Position);
+        _uniforms.Set(registry, view);
         Collect(registry, view);
 
         SetAlpha(1f);
@@ -89,9 +91,11 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
         _transparent.Clear();
         var renderers = registry.Renderers;
         var drawn = 0;
+        var camera = view.Camera;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
+            if (!camera.Draws(renderer.gameObject.layer)) continue;
             var (centre, radius) = renderer.WorldBoundingSphere();
             if (!view.Frustum.Intersects(centre, radius)) continue;
             drawn++;
@@ -103,6 +107,8 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
             else
                 Batch(renderer.mesh, slot).Add(packed);
         }
+        // The main camera's pass is the one the frame's statistics describe.
+        if (camera.clearFlags == CameraClear.Depth) return;
         _stats.ObjectsDrawn = drawn;
         _stats.ObjectsLive = renderers.Count;
     }
@@ -131,9 +137,12 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
 
     private readonly record struct SeeThrough(Matrix4x4 Transform, PrimitiveMesh Mesh, int TextureSlot, float Alpha, float Distance);
 
-    /// <summary>The surface shader's uniforms: per frame (sun, ambient light, eye, fog) and per shape.</summary>
+    /// <summary>The surface shader's uniforms: per pass (sun, ambient light, eye, fog) and per shape.</summary>
     private sealed class FrameUniforms(ShaderProgram program)
     {
+        private const float WorldFootShade = 0.45f;
+        private const float WorldHighlight = 0.12f;
+
         private readonly int _sunDirection = program.Location("sunDirection");
         private readonly int _sunColor = program.Location("sunColor");
         private readonly int _ambientSky = program.Location("ambientSky");
@@ -142,19 +151,37 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
         private readonly int _fogColor = program.Location("fogColor");
         private readonly int _fogParams = program.Location("fogParams");
         private readonly int _meshHalfHeight = program.Location("meshHalfHeight");
+        private readonly int _footShade = program.Location("footShade");
+        private readonly int _highlightStrength = program.Location("highlightStrength");
 
         public void SetShape(PrimitiveMesh shape) => program.Set(_meshHalfHeight, PrimitiveBounds.HalfExtents(shape).Y);
 
-        public void Set(RenderRegistry registry, Vector3 eye)
+        public void Set(RenderRegistry registry, in Camera3DView view)
         {
             var settings = registry.Settings;
             var sun = registry.Sun;
-            program.Set(_sunDirection, sun is not null ? Vector3.Normalize(sun.transform.forward) : -Vector3.UnitY);
-            program.Set(_sunColor, sun is not null ? (sun.color * sun.intensity).ToVector3() : Vector3.Zero);
-            var ambient = settings.ambientColor.ToVector3();
+            Vector3 ambient;
+            if (view.Camera.GetComponent<CameraLight>() is { enabled: true } own)
+            {
+                var (direction, light) = own.Key(sun);
+                program.Set(_sunDirection, direction);
+                program.Set(_sunColor, light.ToVector3());
+                ambient = own.Ambient(settings.ambientColor).ToVector3();
+                // What a camera lights itself is held up close: no ground for its sides to darken towards.
+                program.Set(_footShade, 0f);
+                program.Set(_highlightStrength, own.highlight);
+            }
+            else
+            {
+                program.Set(_sunDirection, sun is not null ? Vector3.Normalize(sun.transform.forward) : -Vector3.UnitY);
+                program.Set(_sunColor, sun is not null ? (sun.color * sun.intensity).ToVector3() : Vector3.Zero);
+                ambient = settings.ambientColor.ToVector3();
+                program.Set(_footShade, WorldFootShade);
+                program.Set(_highlightStrength, WorldHighlight);
+            }
             program.Set(_ambientSky, ambient);
             program.Set(_ambientGround, ambient * 0.55f);
-            program.Set(_viewPosition, eye);
+            program.Set(_viewPosition, view.Position);
             program.Set(_fogColor, settings.fogColor.ToVector3());
             program.Set(_fogParams, new Vector4(settings.fogStart, settings.fogEnd, settings.fogDensity, settings.fog ? 1f : 0f));
         }

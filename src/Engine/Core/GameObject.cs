@@ -38,6 +38,14 @@ public sealed class GameObject : EngineObject
 
     public bool CompareTag(string tagName) => tag == tagName;
 
+    /// <summary>Puts this object and everything under it on <paramref name="newLayer"/>.</summary>
+    public void SetLayerRecursively(int newLayer)
+    {
+        layer = newLayer;
+        var node = transform;
+        for (var i = 0; i < node.childCount; i++) node.GetChild(i).gameObject.SetLayerRecursively(newLayer);
+    }
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;

@@ -4,28 +4,51 @@ namespace Breachpoint.Engine.Navigation;
 
 /// <summary>
 /// The corridor a path query searches: the chain of sectors A* finds over the sector map from the start's
-/// sector to the goal's, widened by the plain ground blocks around it. Buffers are sized once and stamped
-/// per query.
+/// sector to the goal's, widened by the plain ground blocks around it. Most queries then search toward the
+/// goal itself. One that climbs a storey or more, or whose chain winds far longer than the straight way,
+/// would search toward a goal behind walls or overhead; it is <see cref="Guided"/> along the chain instead
+/// (see <see cref="Estimate"/>). Buffers are sized once and stamped per query.
 /// </summary>
 internal sealed class NavCorridor
 {
+    /// <summary>A chain at least this much longer than the straight line (and this many cells) is a detour worth guiding.</summary>
+    private const float DetourRatio = 1.1f;
+
+    private const float DetourCells = 2 * NavSectors.BlockCells;
+
+    /// <summary>A stretch of the chain this much longer than straight (give or take a few cells) bends: the bend becomes a waypoint.</summary>
+    private const float BendRatio = 1.1f;
+
+    private const float BendCells = 4f;
+
     private readonly NavGrid _grid;
     private readonly NavSectors _sectors;
     private readonly float[] _cost;
     private readonly int[] _previous;
     private readonly int[] _reachedBy;
-    private readonly int[] _index;
-    private readonly int[] _blockIndex;
-    private Vector2[] _target = new Vector2[16];
-    private int[] _remaining = new int[16];
     private readonly int[] _seen;
     private readonly bool[] _closed;
-    private readonly int[] _mark;
-    private readonly int[] _blockMark;
     private readonly PriorityQueue<int, float> _open = new();
-    private readonly List<int> _chain = [];
-    private int _generation;
     private readonly float _weight;
+    private readonly List<int> _chain = [];
+
+    /// <summary>Place along the chain of each sector on it, -1 for every other sector.</summary>
+    private readonly int[] _index;
+    private readonly int[] _blockMark;
+
+    /// <summary>Stamped with the generation for every sector the search may go on from: the chain's, and those of the plain blocks around it.</summary>
+    private readonly int[] _held;
+    private int _generation;
+
+    /// <summary>Per place along the chain: the column (x, z) of the waypoint the guided search heads for, and the cost from there to the goal.</summary>
+    private Waypoint[] _waypoints = new Waypoint[16];
+
+    /// <summary>Read together on every estimate, so kept together.</summary>
+    private readonly record struct Waypoint(int X, int Z, int Remaining);
+
+    /// <summary>Per node reached by a guided search: the place along the chain it was reached from.</summary>
+    private int[] _nodeIndex = [];
+    private int _expandingIndex;
 
     public NavCorridor(NavGrid grid)
     {
@@ -36,13 +59,16 @@ internal sealed class NavCorridor
         _cost = new float[count];
         _previous = new int[count];
         _reachedBy = new int[count];
-        _index = new int[count];
         _seen = new int[count];
         _closed = new bool[count];
-        _mark = new int[count];
+        _index = new int[count];
+        Array.Fill(_index, -1);
         _blockMark = new int[_sectors.PlainBlock.Length];
-        _blockIndex = new int[_sectors.PlainBlock.Length];
+        _held = new int[count];
     }
+
+    /// <summary>The search follows the chain's waypoints (<see cref="Estimate"/>) rather than heading straight for the goal.</summary>
+    public bool Guided { get; private set; }
 
     /// <summary>Plans the chain from the start node's sector to the goal node's; they share a region, so there always is one.</summary>
     public void Plan(int start, int goal)
@@ -51,6 +77,18 @@ internal sealed class NavCorridor
         var sectors = _sectors;
         int from = sectors.NodeSector[start], to = sectors.NodeSector[goal];
         var goalPoint = _grid.NodeCenter(goal);
+        FindChain(from, to, goalPoint);
+
+        bool climbs = MathF.Abs(goalPoint.Y - _grid.Heights[start]) > _grid.Settings.AgentHeight;
+        Guided = climbs || WindsFar(_grid.NodeCenter(start), goalPoint);
+        Mark();
+        if (Guided)
+            PlaceWaypoints(goalPoint);
+    }
+
+    private void FindChain(int from, int to, Vector3 goalPoint)
+    {
+        var sectors = _sectors;
         _open.Clear();
         Reach(from, -1, -1, 0f, goalPoint);
         while (_open.TryDequeue(out int sector, out _))
@@ -69,75 +107,32 @@ internal sealed class NavCorridor
                 Reach(next, sector, e, cost, goalPoint);
             }
         }
-        Chain(from, to);
-        Climbs = MathF.Abs(goalPoint.Y - _grid.Heights[start]) > _grid.Settings.AgentHeight;
-        if (Climbs)
-            AimAtClimbs(goalPoint);
-    }
-
-    /// <summary>The query goes up or down a storey or more: the search heads for the stairs before the goal (see <see cref="Estimate"/>).</summary>
-    public bool Climbs { get; private set; }
-
-    /// <summary>
-    /// Estimated cost (search units, a straight step is <see cref="NavDirections.StraightCost"/>) from column (x, z)
-    /// of node <paramref name="node"/> to the goal (-1 off the corridor), for a query that <see cref="Climbs"/>: on to the next
-    /// place along the chain where the way goes up or down, then from there over the next ones to the goal. The
-    /// plain distance to the goal would lead the search to the spot under the goal, far from the stairs.
-    /// </summary>
-    public int Estimate(int node, int x, int z)
-    {
-        int block = _sectors.BlockOf(x, z);
-        int i;
-        if (_blockMark[block] == _generation)
-            i = _blockIndex[block];
-        else if (_mark[_sectors.NodeSector[node]] == _generation)
-            i = _index[_sectors.NodeSector[node]];
-        else
-            return -1;
-        var target = _target[i];
-        float dx = MathF.Abs(x + 0.5f - target.X), dz = MathF.Abs(z + 0.5f - target.Y);
-        float octile = MathF.Max(dx, dz) + (MathF.Sqrt(2f) - 1f) * MathF.Min(dx, dz);
-        return (int)(octile * NavDirections.StraightCost) + _remaining[i];
-    }
-
-    /// <summary>Gives each chain sector (and each plain block around it) the next crossing ahead where the floor rises or falls, or the goal.</summary>
-    private void AimAtClimbs(Vector3 goalPoint)
-    {
-        int length = _chain.Count;
-        if (_target.Length < length)
+        foreach (int sector in _chain)
+            _index[sector] = -1;
+        _chain.Clear();
+        _chain.Add(to);
+        for (int sector = to; sector != from;)
         {
-            Array.Resize(ref _target, Math.Max(length, _target.Length * 2));
-            Array.Resize(ref _remaining, _target.Length);
+            sector = _previous[sector];
+            _chain.Add(sector);
         }
-        float cell = _grid.CellSize;
-        float climb = 2f * _grid.Settings.MaxStepHeight;
-        var next = Local(goalPoint, cell);
-        float left = 0f;
-        for (int i = length - 1; i >= 0; i--)
-        {
-            _target[i] = next;
-            _remaining[i] = (int)(left * NavDirections.StraightCost);
-            _index[_chain[i]] = i;
-            if (i == 0)
-                break;
-            int sector = _chain[i], before = _chain[i - 1];
-            if (MathF.Abs(_sectors.Center[sector].Y - _sectors.Center[before].Y) <= climb)
-                continue;
-            var portal = Local(_sectors.EdgePortal[_reachedBy[sector]], cell);
-            left += Vector2.Distance(portal, next);
-            next = portal;
-        }
+        _chain.Reverse();
     }
 
-    /// <summary>
-    /// True when the node search may go on from node <paramref name="node"/> in column (x, z): its sector is on the
-    /// chain, or it lies in a plain block next to the chain, which leaves room to cut corners.
-    /// </summary>
-    public bool Holds(int node, int x, int z)
+    /// <summary>True when the way over the chain's crossings is a detour worth guiding: much longer than the straight line.</summary>
+    private bool WindsFar(Vector3 startPoint, Vector3 goalPoint)
     {
-        if (_blockMark[_sectors.BlockOf(x, z)] == _generation)
-            return true;
-        return _mark[_sectors.NodeSector[node]] == _generation;
+        var here = startPoint;
+        float along = 0f;
+        for (int i = 1; i < _chain.Count; i++)
+        {
+            var crossing = _sectors.EdgePortal[_reachedBy[_chain[i]]];
+            along += Vector3.Distance(here, crossing);
+            here = crossing;
+        }
+        along += Vector3.Distance(here, goalPoint);
+        float straight = Vector3.Distance(startPoint, goalPoint);
+        return along > DetourRatio * straight && along - straight > DetourCells * _grid.CellSize;
     }
 
     private void Reach(int sector, int previous, int edge, float cost, Vector3 goalPoint)
@@ -154,26 +149,22 @@ internal sealed class NavCorridor
     }
 
     /// <summary>
-    /// Walks back from the goal sector, then marks the chain's sectors, start first, and the plain blocks around
-    /// them; a block remembers the first chain sector that reached it.
+    /// Numbers the chain's sectors, start first, and marks the plain blocks around them, which leave the search room
+    /// to cut corners. A guided search widens only around the chain's plain stretches: beside a storey or behind a
+    /// wall a block would only tempt it away from the way the chain leads.
     /// </summary>
-    private void Chain(int from, int to)
+    private void Mark()
     {
-        _chain.Clear();
-        _chain.Add(to);
-        for (int sector = to; sector != from;)
-        {
-            sector = _previous[sector];
-            _chain.Add(sector);
-        }
-        _chain.Reverse();
         var sectors = _sectors;
         int across = sectors.BlocksAcross, deep = sectors.PlainBlock.Length / across;
         for (int i = 0; i < _chain.Count; i++)
         {
             int sector = _chain[i];
-            _mark[sector] = _generation;
-            var center = Local(sectors.Center[sector], _grid.CellSize);
+            _index[sector] = i;
+            _held[sector] = _generation;
+            if (Guided && !sectors.PlainBlock[sectors.SectorBlock[sector]])
+                continue;
+            var center = Local(sectors.Center[sector]);
             int bx = (int)center.X >> NavSectors.BlockShift, bz = (int)center.Y >> NavSectors.BlockShift;
             for (int z = Math.Max(0, bz - 1); z <= Math.Min(deep - 1, bz + 1); z++)
                 for (int x = Math.Max(0, bx - 1); x <= Math.Min(across - 1, bx + 1); x++)
@@ -182,21 +173,105 @@ internal sealed class NavCorridor
                     if (!sectors.PlainBlock[block] || _blockMark[block] == _generation)
                         continue;
                     _blockMark[block] = _generation;
-                    _blockIndex[block] = i;
+                    for (int s = sectors.BlockSectorStart[block]; s < sectors.BlockSectorStart[block + 1]; s++)
+                        _held[sectors.BlockSectors[s]] = _generation;
                 }
         }
     }
 
-    private Vector2 Local(Vector3 world, float cell) =>
-        new((world.X - _grid.OriginX) / cell, (world.Z - _grid.OriginZ) / cell);
+    /// <summary>
+    /// True when the node search may go on from node <paramref name="node"/>: its sector is on the chain, or it lies
+    /// in a plain block next to the chain.
+    /// </summary>
+    public bool Holds(int node) => _held[_sectors.NodeSector[node]] == _generation;
+
+    /// <summary>
+    /// Gives each place along the chain the waypoint ahead of it: the next crossing where the way climbs or descends,
+    /// enters, leaves or runs through a block that is not plain (a building, a storey), or where the chain bends, else
+    /// the goal; and the cost on from there over the waypoints after it.
+    /// </summary>
+    private void PlaceWaypoints(Vector3 goalPoint)
+    {
+        int length = _chain.Count;
+        if (_waypoints.Length < length)
+            Array.Resize(ref _waypoints, Math.Max(length, _waypoints.Length * 2));
+        var sectors = _sectors;
+        float climb = 2f * _grid.Settings.MaxStepHeight;
+        var next = Local(goalPoint);
+        var last = next;
+        float left = 0f, along = 0f;
+        SetTarget(length - 1, next, left);
+        for (int i = length - 1; i >= 1; i--)
+        {
+            int sector = _chain[i], before = _chain[i - 1];
+            var crossing = Local(sectors.EdgePortal[_reachedBy[sector]]);
+            along += Vector2.Distance(crossing, last);
+            if (last != next && along > BendRatio * Vector2.Distance(crossing, next) + BendCells)
+            {
+                // The chain bends between this crossing and the waypoint: its last straight stretch ends at the crossing after this one.
+                left += Vector2.Distance(last, next);
+                next = last;
+                along = Vector2.Distance(crossing, last);
+            }
+            if (MathF.Abs(sectors.Center[sector].Y - sectors.Center[before].Y) > climb
+                || !sectors.PlainBlock[sectors.SectorBlock[sector]] || !sectors.PlainBlock[sectors.SectorBlock[before]])
+            {
+                left += Vector2.Distance(crossing, next);
+                next = crossing;
+                along = 0f;
+            }
+            last = crossing;
+            SetTarget(i - 1, next, left);
+        }
+    }
+
+    private void SetTarget(int i, Vector2 point, float left)
+    {
+        _waypoints[i] = new Waypoint((int)MathF.Floor(point.X), (int)MathF.Floor(point.Y), (int)(left * NavDirections.StraightCost));
+    }
+
+    /// <summary>A guided search starts from node <paramref name="start"/>, at the chain's first place.</summary>
+    public void StartAt(int start)
+    {
+        if (_nodeIndex.Length == 0)
+            _nodeIndex = new int[_grid.NodeCount];
+        _nodeIndex[start] = 0;
+    }
+
+    /// <summary>The guided search goes on from <paramref name="node"/>: nodes it reaches beside the chain take on its place along the chain.</summary>
+    public void Expanding(int node) => _expandingIndex = _nodeIndex[node];
+
+    /// <summary>
+    /// For a <see cref="Guided"/> search, the estimated cost (search units) from column (x, z) of node <paramref name="node"/>,
+    /// reached from the node being expanded, to the goal; -1 off the corridor. A node on the chain heads for its place's
+    /// waypoint, a node beside it for the waypoint of the place it was reached from; on from there over the waypoints
+    /// after it. The straight distance to the goal would lead the search against walls between it and the goal.
+    /// </summary>
+    public int Estimate(int node, int x, int z)
+    {
+        int sector = _sectors.NodeSector[node];
+        int i = _index[sector];
+        if (i < 0)
+        {
+            if (_held[sector] != _generation)
+                return -1;
+            i = _expandingIndex;
+        }
+        _nodeIndex[node] = i;
+        ref readonly var target = ref _waypoints[i];
+        return NavDirections.Octile(target.X - x, target.Z - z) + target.Remaining;
+    }
+
+    private Vector2 Local(Vector3 world) =>
+        new((world.X - _grid.OriginX) / _grid.CellSize, (world.Z - _grid.OriginZ) / _grid.CellSize);
 
     private void NextGeneration()
     {
         if (_generation == int.MaxValue)
         {
             Array.Clear(_seen);
-            Array.Clear(_mark);
             Array.Clear(_blockMark);
+            Array.Clear(_held);
             _generation = 0;
         }
         _generation++;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Breachpoint.Engine.Navigation;
@@ -35,42 +36,67 @@ internal static class NavErosion
     /// <summary>Centres this share of a cell beyond the agent radius are open: no point of the cell lies more than 0.71 cells from it.</summary>
     private const float CellShareSpare = 0.75f;
 
-    /// <summary>The room of every node, the nearest boundary point found for it (NaN when there is none) and its squared distance.</summary>
-    public static (NavRoom[] Room, Vector2[] Boundary, float[] DistanceSquared) Measure(NavFloors floors, int[] steps, NavColumnBoxes columns, NavGridFrame frame, NavGridSettings settings)
+    /// <summary>
+    /// The room of every node into <paramref name="room"/>, and the nearest boundary point found for each (NaN when
+    /// there is none). <paramref name="nodes"/> must still hold every step between floors.
+    /// </summary>
+    public static Vector2[] Measure(NavFloors floors, NavNodes nodes, NavColumnBoxes columns, NavGridFrame frame, NavGridSettings settings,
+        Span<NavRoom> room)
     {
         float shut = MathF.Max(0f, settings.AgentRadius - CellShareForgiven * frame.CellSize);
         float open = settings.AgentRadius + CellShareSpare * settings.CellSize;
-        var field = new NearestBoundary(floors, steps, frame, open);
+        using var field = new NearestBoundary(nodes, frame, open);
         var dxs = NavDirections.Dx;
         var dzs = NavDirections.Dz;
+        var heights = floors.Heights;
         for (int z = 0; z < frame.Depth; z++)
             for (int x = 0; x < frame.Width; x++)
             {
                 int column = z * frame.Width + x;
-                for (int a = floors.ColumnStart[column]; a < floors.ColumnStart[column + 1]; a++)
-                    for (int d = 0; d < NavDirections.Count; d++)
+                if (float.IsNaN(heights[column]))
+                    continue;
+                for (int node = column, end = floors.EndUpper(column); node < end; node = floors.Above(node, column))
+                    for (int d = HasEveryStep(nodes, node, column) ? NavDirections.Count : 0; d < NavDirections.Count; d++)
                     {
-                        if (d < NavDirections.StraightCount ? steps[a * NavDirections.StraightCount + d] >= 0 : field.Diagonal(a, d) >= 0)
+                        if ((d < NavDirections.StraightCount ? nodes.Neighbour(node, column, d) : nodes.Corner(node, column, d)) >= 0)
                             continue;
                         int nx = x + dxs[d], nz = z + dzs[d];
                         int next = frame.Contains(nx, nz) ? nz * frame.Width + nx : -1;
                         // Two steps round a corner may miss a floor an agent can still step to directly.
-                        if (d >= NavDirections.StraightCount && next >= 0 && floors.StepTarget(a, next, settings) >= 0)
+                        if (d >= NavDirections.StraightCount && next >= 0 && floors.StepTarget(node, next, settings) >= 0)
                             continue;
-                        field.Seed(a, Boundary(a, x, z, dxs[d], dzs[d], next, floors, columns, frame, settings));
+                        field.Offer(node, x, z, Boundary(node, column, x, z, dxs[d], dzs[d], next, floors, columns, frame, settings));
                     }
             }
         field.Spread();
 
-        var room = new NavRoom[floors.Count];
         var nearest = field.DistanceSquared;
         for (int node = 0; node < room.Length; node++)
-            room[node] = nearest[node] < shut * shut ? NavRoom.Shut : nearest[node] < open * open ? NavRoom.Tight : NavRoom.Open;
-        return (room, field.Point, nearest);
+            room[node] = float.IsNaN(heights[node]) || nearest[node] < shut * shut ? NavRoom.Shut
+                : nearest[node] < open * open ? NavRoom.Tight : NavRoom.Open;
+        return field.Point;
     }
 
+    /// <summary>
+    /// True for a node stepping to every neighbouring column with a way round every corner: the open middle of a
+    /// floor, most of any level, told apart without following each move twice.
+    /// </summary>
+    private static bool HasEveryStep(NavNodes nodes, int node, int column)
+    {
+        const uint straight = (1u << NavDirections.StraightCount) - 1;
+        var moves = nodes.Moves;
+        uint own = moves[node];
+        if ((own & straight) != straight)
+            return false;
+        uint east = moves[nodes.Neighbour(node, column, 0)], west = moves[nodes.Neighbour(node, column, 1)];
+        uint north = moves[nodes.Neighbour(node, column, 2)], south = moves[nodes.Neighbour(node, column, 3)];
+        // Round each corner, one of the nodes beside it steps on: (+X, +Z), (-X, +Z), (+X, -Z), (-X, -Z).
+        return ((east >> 2 | north) & (west >> 2 | north >> 1) & (east >> 3 | south) & (west >> 3 | south >> 1) & 1u) != 0;
+    }
+
+
     /// <summary>Nearest point (x, z) of what stops an agent on node <paramref name="a"/> from moving by (dx, dz).</summary>
-    private static Vector2 Boundary(int a, int x, int z, int dx, int dz, int next, NavFloors floors, NavColumnBoxes columns,
+    private static Vector2 Boundary(int a, int column, int x, int z, int dx, int dz, int next, NavFloors floors, NavColumnBoxes columns,
         NavGridFrame frame, NavGridSettings settings)
     {
         float cx = frame.CenterX(x), cz = frame.CenterZ(z);
@@ -95,18 +121,17 @@ internal static class NavErosion
                 }
             }
         }
-        return float.IsNaN(best.X) ? FloorEdge(a, x, z, dx, dz, floors, columns, frame) : best;
+        return float.IsNaN(best.X) ? FloorEdge(floor, column, x, z, dx, dz, columns, frame) : best;
     }
 
-    /// <summary>Where the floor of node <paramref name="a"/> ends toward (dx, dz): the farthest its boxes reach, at most the cell's edge.</summary>
-    private static Vector2 FloorEdge(int a, int x, int z, int dx, int dz, NavFloors floors, NavColumnBoxes columns, NavGridFrame frame)
+    /// <summary>Where a floor at height <paramref name="floor"/> ends toward (dx, dz): the farthest its boxes reach, at most the cell's edge.</summary>
+    private static Vector2 FloorEdge(float floor, int column, int x, int z, int dx, int dz, NavColumnBoxes columns, NavGridFrame frame)
     {
-        float floor = floors.Heights[a];
         float half = frame.CellSize / 2f;
         float cx = frame.CenterX(x), cz = frame.CenterZ(z);
         float reachX = float.NegativeInfinity, reachZ = float.NegativeInfinity;
         var boxes = columns.Boxes;
-        foreach (int b in columns.Of(floors.Columns[a]))
+        foreach (int b in columns.Of(column))
         {
             ref readonly NavBox box = ref boxes[b];
             if (MathF.Abs(box.Max.Y - floor) > Epsilon)
@@ -122,84 +147,92 @@ internal static class NavErosion
     /// <summary>
     /// The nearest boundary point of every node: seeded where floors end or meet a wall, then handed on
     /// from node to neighbouring node along steps while it is the nearest one yet and within reach, so it
-    /// never crosses a wall or moves between floors that are not stepped between.
+    /// never crosses a wall or moves between floors that are not stepped between. The queue is first in,
+    /// first out, each node in it at most once, with the node's column coordinates beside it.
     /// </summary>
-    private sealed class NearestBoundary
+    private sealed class NearestBoundary : IDisposable
     {
-        private readonly NavFloors _floors;
-        private readonly int[] _steps;
+        private readonly NavNodes _nodes;
         private readonly NavGridFrame _frame;
         private readonly float _reachSquared;
         private readonly int[] _queue;
+        private readonly int[] _queueCell;
         private readonly bool[] _queued;
+        private readonly float[] _distanceSquared;
         private int _head, _count;
 
         /// <param name="reach">Points further than this from a node leave it open whatever else is near: they are not handed on.</param>
-        public NearestBoundary(NavFloors floors, int[] steps, NavGridFrame frame, float reach)
+        public NearestBoundary(NavNodes nodes, NavGridFrame frame, float reach)
         {
-            _floors = floors;
-            _steps = steps;
+            _nodes = nodes;
             _frame = frame;
             _reachSquared = reach * reach;
-            _queue = new int[floors.Count];
-            _queued = new bool[floors.Count];
-            DistanceSquared = new float[floors.Count];
-            Array.Fill(DistanceSquared, float.PositiveInfinity);
-            Point = new Vector2[floors.Count];
+            int count = nodes.Count;
+            _queue = ArrayPool<int>.Shared.Rent(count);
+            _queueCell = ArrayPool<int>.Shared.Rent(count);
+            _queued = ArrayPool<bool>.Shared.Rent(count);
+            _queued.AsSpan(0, count).Clear();
+            _distanceSquared = ArrayPool<float>.Shared.Rent(count);
+            DistanceSquared.Fill(float.PositiveInfinity);
+            Point = new Vector2[count];
             Array.Fill(Point, new Vector2(float.NaN));
         }
 
-        public float[] DistanceSquared { get; }
+        public Span<float> DistanceSquared => _distanceSquared.AsSpan(0, _nodes.Count);
 
         public Vector2[] Point { get; }
 
-        /// <summary>The node two steps round the corner of diagonal move <paramref name="direction"/> lead to, either way round, or NoNode.</summary>
-        public int Diagonal(int node, int direction)
-        {
-            int alongX = NavDirections.StraightX(NavDirections.Dx[direction]), alongZ = NavDirections.StraightZ(NavDirections.Dz[direction]);
-            int viaX = _steps[node * NavDirections.StraightCount + alongX];
-            int corner = viaX >= 0 ? _steps[viaX * NavDirections.StraightCount + alongZ] : NavGrid.NoNode;
-            if (corner >= 0)
-                return corner;
-            int viaZ = _steps[node * NavDirections.StraightCount + alongZ];
-            return viaZ >= 0 ? _steps[viaZ * NavDirections.StraightCount + alongX] : NavGrid.NoNode;
-        }
-
-        public void Seed(int node, Vector2 point) => Offer(node, point);
-
         public void Spread()
         {
+            int capacity = _nodes.Count;
+            var dxs = NavDirections.Dx;
+            var dzs = NavDirections.Dz;
             while (_count > 0)
             {
-                int node = _queue[_head];
-                _head = (_head + 1) % _queue.Length;
+                int node = _queue[_head], cell = _queueCell[_head];
+                if (++_head == capacity)
+                    _head = 0;
                 _count--;
                 _queued[node] = false;
                 var point = Point[node];
+                int x = cell & 0xFFFF, z = cell >> 16;
+                int column = z * _frame.Width + x;
                 for (int d = 0; d < NavDirections.Count; d++)
                 {
-                    int next = d < NavDirections.StraightCount ? _steps[node * NavDirections.StraightCount + d] : Diagonal(node, d);
+                    int next = d < NavDirections.StraightCount ? _nodes.Neighbour(node, column, d) : _nodes.Corner(node, column, d);
                     if (next >= 0)
-                        Offer(next, point);
+                        Offer(next, x + dxs[d], z + dzs[d], point);
                 }
             }
         }
 
-        private void Offer(int node, Vector2 point)
+        /// <summary>Takes <paramref name="point"/> for node <paramref name="node"/> in column (x, z) if it is the nearest yet and within reach.</summary>
+        public void Offer(int node, int x, int z, Vector2 point)
         {
-            int column = _floors.Columns[node];
-            float dx = _frame.CenterX(column % _frame.Width) - point.X;
-            float dz = _frame.CenterZ(column / _frame.Width) - point.Y;
+            float dx = _frame.CenterX(x) - point.X;
+            float dz = _frame.CenterZ(z) - point.Y;
             float squared = dx * dx + dz * dz;
-            if (squared >= DistanceSquared[node] || squared >= _reachSquared)
+            if (squared >= _distanceSquared[node] || squared >= _reachSquared)
                 return;
-            DistanceSquared[node] = squared;
+            _distanceSquared[node] = squared;
             Point[node] = point;
             if (_queued[node])
                 return;
             _queued[node] = true;
-            _queue[(_head + _count) % _queue.Length] = node;
+            int tail = _head + _count;
+            if (tail >= _nodes.Count)
+                tail -= _nodes.Count;
+            _queue[tail] = node;
+            _queueCell[tail] = x | z << 16;
             _count++;
+        }
+
+        public void Dispose()
+        {
+            ArrayPool<int>.Shared.Return(_queue);
+            ArrayPool<int>.Shared.Return(_queueCell);
+            ArrayPool<bool>.Shared.Return(_queued);
+            ArrayPool<float>.Shared.Return(_distanceSquared);
         }
     }
 }

@@ -1,70 +1,119 @@
+using System.Buffers;
+
 namespace Breachpoint.Engine.Navigation;
 
 /// <summary>
 /// Every floor an agent fits on, column by column: the top of a box (no higher than the bounds' top)
-/// with nothing solid from it up to an agent's height. Kept with the height of what is overhead,
-/// which decides whether an agent can step between floors under a low ceiling.
+/// with nothing solid from it up to an agent's height. Floors are numbered as the grid's nodes: the lowest
+/// floor of column c is node c (NaN height where the column has none), the floors above follow all columns.
+/// Kept with the height of what is overhead, which decides whether an agent can step between floors under
+/// a low ceiling; that is only needed while the grid is built, so it lives in pooled scratch.
 /// </summary>
-internal sealed class NavFloors
+internal sealed class NavFloors : IDisposable
 {
     private const float Epsilon = NavGridBuilder.Epsilon;
 
-    private NavFloors(int[] columnStart, float[] heights, float[] ceilings, int[] columns, int count)
+    private float[] _ceilings;
+
+    private NavFloors(int columnCount, float[] heights, float[] ceilings, int[] upperStart, int[] upperColumn)
     {
-        ColumnStart = columnStart;
+        ColumnCount = columnCount;
         Heights = heights;
-        Ceilings = ceilings;
-        Columns = columns;
-        Count = count;
+        _ceilings = ceilings;
+        UpperStart = upperStart;
+        UpperColumn = upperColumn;
     }
 
-    /// <summary>Floors of column c are ColumnStart[c] .. ColumnStart[c + 1] - 1, lowest first.</summary>
-    public int[] ColumnStart { get; }
+    public int ColumnCount { get; }
 
+    /// <summary>Node slots: one per column, then one per floor above a column's lowest.</summary>
+    public int Count => Heights.Length;
+
+    /// <summary>Floor height of each node; NaN for a column with no floor at all.</summary>
     public float[] Heights { get; }
 
-    /// <summary>Underside of the nearest solid above each floor; +Infinity under open sky.</summary>
-    public float[] Ceilings { get; }
+    /// <summary>Underside of the nearest solid above each node's floor; +Infinity under open sky.</summary>
+    public ReadOnlySpan<float> Ceilings => _ceilings.AsSpan(0, Count);
 
-    public int[] Columns { get; }
+    /// <summary>The floors above the lowest of column c are nodes ColumnCount + UpperStart[c] .. ColumnCount + UpperStart[c + 1] - 1, lowest first.</summary>
+    public int[] UpperStart { get; }
 
-    public int Count { get; }
+    /// <summary>The column of each floor above the lowest, from ColumnCount on.</summary>
+    public int[] UpperColumn { get; }
+
+    public int FirstUpper(int column) => ColumnCount + UpperStart[column];
+
+    public int EndUpper(int column) => ColumnCount + UpperStart[column + 1];
+
+    public int ColumnOf(int node) => node < ColumnCount ? node : UpperColumn[node - ColumnCount];
+
+    /// <summary>
+    /// The floor of <paramref name="column"/> above node <paramref name="node"/> (which is one of its floors), or
+    /// <see cref="EndUpper"/>: from the column's node, for (n = column; n &lt; EndUpper(column); n = Above(n, column)) walks them all.
+    /// </summary>
+    public int Above(int node, int column) => node == column ? FirstUpper(column) : node + 1;
 
     public static NavFloors Find(NavColumnBoxes columns, NavGridFrame frame, float maxFloorY, NavGridSettings settings)
     {
         int columnCount = frame.ColumnCount;
-        var columnStart = new int[columnCount + 1];
-        int capacity = columnCount + 16;
-        var heights = new float[capacity];
-        var ceilings = new float[capacity];
-        var owners = new int[capacity];
+        var upperStart = new int[columnCount + 1];
+        var pool = ArrayPool<float>.Shared;
+        float[] lowest = pool.Rent(columnCount), lowestCeiling = pool.Rent(columnCount);
+        float[] upper = pool.Rent(Math.Max(64, columnCount / 4)), upperCeiling = pool.Rent(upper.Length);
+        int[] upperOwner = ArrayPool<int>.Shared.Rent(upper.Length);
         var topScratch = new float[columns.MostEntries];
         var ceilingScratch = new float[columns.MostEntries];
-        int count = 0;
+        int uppers = 0;
         for (int c = 0; c < columnCount; c++)
         {
-            columnStart[c] = count;
+            upperStart[c] = uppers;
             int found = FloorsOf(columns.Boxes, columns.Of(c), maxFloorY, settings.AgentHeight, topScratch, ceilingScratch);
-            if (count + found > heights.Length)
+            if (found == 0)
             {
-                int grown = Math.Max(heights.Length * 2, count + found);
-                Array.Resize(ref heights, grown);
-                Array.Resize(ref ceilings, grown);
-                Array.Resize(ref owners, grown);
+                lowest[c] = float.NaN;
+                lowestCeiling[c] = float.PositiveInfinity;
+                continue;
             }
-            for (int i = 0; i < found; i++)
+            lowest[c] = topScratch[0];
+            lowestCeiling[c] = ceilingScratch[0];
+            if (uppers + found - 1 > upper.Length)
             {
-                heights[count] = topScratch[i];
-                ceilings[count] = ceilingScratch[i];
-                owners[count] = c;
-                count++;
+                Grow(ref upper, uppers, uppers + found);
+                Grow(ref upperCeiling, uppers, upper.Length);
+                Grow(ref upperOwner, uppers, upper.Length);
+            }
+            for (int i = 1; i < found; i++)
+            {
+                upper[uppers] = topScratch[i];
+                upperCeiling[uppers] = ceilingScratch[i];
+                upperOwner[uppers] = c;
+                uppers++;
             }
         }
-        columnStart[columnCount] = count;
-        Array.Resize(ref heights, count);
-        Array.Resize(ref ceilings, count);
-        Array.Resize(ref owners, count);
-        return new NavFloors(columnStart, heights, ceilings, owners, count);
+        upperStart[columnCount] = uppers;
+
+        int count = columnCount + uppers;
+        var heights = new float[count];
+        lowest.AsSpan(0, columnCount).CopyTo(heights);
+        upper.AsSpan(0, uppers).CopyTo(heights.AsSpan(columnCount));
+        var ceilings = pool.Rent(count);
+        lowestCeiling.AsSpan(0, columnCount).CopyTo(ceilings);
+        upperCeiling.AsSpan(0, uppers).CopyTo(ceilings.AsSpan(columnCount));
+        var upperColumn = upperOwner.AsSpan(0, uppers).ToArray();
+        pool.Return(lowest);
+        pool.Return(lowestCeiling);
+        pool.Return(upper);
+        pool.Return(upperCeiling);
+        ArrayPool<int>.Shared.Return(upperOwner);
+        return new NavFloors(columnCount, heights, ceilings, upperStart, upperColumn);
+    }
+
+    private static void Grow<T>(ref T[] array, int used, int atLeast)
+    {
+        var grown = ArrayPool<T>.Shared.Rent(Math.Max(atLeast, array.Length * 2));
+        array.AsSpan(0, used).CopyTo(grown);
+        ArrayPool<T>.Shared.Return(array);
+        array = grown;
     }
 
     /// <summary>The floors of one column into the scratch buffers, sorted from the lowest, duplicates merged.</summary>
@@ -116,17 +165,34 @@ internal sealed class NavFloors
     public int StepTarget(int from, int column, NavGridSettings settings)
     {
         float height = Heights[from];
+        float lowest = Heights[column];
+        if (float.IsNaN(lowest))
+            return NavGrid.NoNode;
         float step = settings.MaxStepHeight + Epsilon;
-        for (int b = ColumnStart[column]; b < ColumnStart[column + 1]; b++)
+        if (lowest > height + step)
+            return NavGrid.NoNode;
+        if (lowest >= height - step)
+            return Fits(from, column, height, lowest, settings) ? column : NavGrid.NoNode;
+        for (int b = FirstUpper(column), end = EndUpper(column); b < end; b++)
         {
             float other = Heights[b];
             if (other > height + step)
                 break;
             if (other < height - step)
                 continue;
-            float room = MathF.Min(Ceilings[from], Ceilings[b]) - MathF.Max(height, other);
-            return room >= settings.AgentHeight - Epsilon ? b : NavGrid.NoNode;
+            return Fits(from, b, height, other, settings) ? b : NavGrid.NoNode;
         }
         return NavGrid.NoNode;
+    }
+
+    private bool Fits(int from, int to, float height, float other, NavGridSettings settings) =>
+        MathF.Min(_ceilings[from], _ceilings[to]) - MathF.Max(height, other) >= settings.AgentHeight - Epsilon;
+
+    public void Dispose()
+    {
+        if (_ceilings.Length == 0)
+            return;
+        ArrayPool<float>.Shared.Return(_ceilings);
+        _ceilings = [];
     }
 }

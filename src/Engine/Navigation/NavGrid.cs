@@ -15,28 +15,27 @@ public sealed class NavGrid
     internal const int NoNode = -1;
 
     private readonly int[] _columnOffset = new int[NavDirections.Count];
+    private readonly NavNodes _nodes;
     private NavPathfinder? _pathfinder;
 
-    internal NavGrid(NavGridSettings settings, float originX, float originZ, int width, int depth, NavNodes nodes)
+    internal NavGrid(NavGridSettings settings, NavGridFrame frame, NavNodes nodes, Vector2[] boundary, NavSectors sectors)
     {
         Settings = settings;
-        OriginX = originX;
-        OriginZ = originZ;
-        Width = width;
-        Depth = depth;
-        ColumnCount = width * depth;
+        _nodes = nodes;
+        OriginX = frame.OriginX;
+        OriginZ = frame.OriginZ;
+        Width = frame.Width;
+        Depth = frame.Depth;
+        ColumnCount = nodes.ColumnCount;
         Heights = nodes.Heights;
         UpperStart = nodes.UpperStart;
         UpperColumn = nodes.UpperColumn;
         Moves = nodes.Moves;
         Layers = nodes.Layers;
-        Boundary = nodes.Boundary;
-        ClearanceSquared = nodes.ClearanceSquared;
-        Regions = nodes.Regions;
-        RegionCount = nodes.RegionCount;
-        for (int d = 0; d < NavDirections.Count; d++)
-            _columnOffset[d] = NavDirections.Dx[d] + NavDirections.Dz[d] * width;
-        Sectors = NavSectors.Build(this);
+        Boundary = boundary;
+        Sectors = sectors;
+        RegionCount = sectors.RegionCount;
+        nodes.ColumnOffsets.CopyTo(_columnOffset);
     }
 
     public NavGridSettings Settings { get; }
@@ -75,28 +74,18 @@ public sealed class NavGrid
     /// <summary>The column of each floor above the lowest, from ColumnCount on.</summary>
     internal int[] UpperColumn { get; }
 
-    /// <summary>
-    /// Bit d: the node links to a walkable node by move d (<see cref="NavDirections"/>); bit 8 + d: that node is a
-    /// floor above its column's lowest, found through <see cref="Layers"/>; <see cref="OpenBit"/>: the node's room
-    /// is <see cref="NavRoom.Open"/>. One read answers all a search step asks.
-    /// </summary>
+    /// <summary>The moves of each node an agent may make, as <see cref="NavNodes.Moves"/> describes them.</summary>
     internal uint[] Moves { get; }
 
-    internal const int RiseShift = NavDirections.Count;
+    internal const int RiseShift = NavNodes.RiseShift;
 
-    internal const uint OpenBit = 1u << (2 * NavDirections.Count);
+    internal const uint OpenBit = NavNodes.OpenBit;
 
     /// <summary>Per node and move: which of the next column's upper floors the move reaches (when its rise bit is set).</summary>
     internal byte[] Layers { get; }
 
     /// <summary>Nearest point (x, z) of a wall or drop to each node's centre; NaN when none lies near.</summary>
     internal Vector2[] Boundary { get; }
-
-    /// <summary>Squared distance from each node's centre to that point; +Infinity when none lies near.</summary>
-    internal float[] ClearanceSquared { get; }
-
-    /// <summary>Region of each node; NoRegion where an agent may not stand.</summary>
-    internal int[] Regions { get; }
 
     /// <summary>The coarse map long searches plan on first.</summary>
     internal NavSectors Sectors { get; }
@@ -141,7 +130,7 @@ public sealed class NavGrid
             return false;
         }
         hit = PointIn(node, position);
-        area = Regions[node];
+        area = RegionOf(node);
         return true;
     }
 
@@ -156,7 +145,22 @@ public sealed class NavGrid
         return start >= 0 && Trace(start, from, to) >= 0;
     }
 
-    internal bool IsWalkable(int node) => Regions[node] != NoRegion;
+    /// <summary>Squared distance from the centre of <paramref name="column"/> to <paramref name="point"/>, reckoned as the build measured it.</summary>
+    internal float ClearanceSquared(int column, Vector2 point)
+    {
+        float dx = OriginX + (column % Width + 0.5f) * CellSize - point.X;
+        float dz = OriginZ + (column / Width + 0.5f) * CellSize - point.Y;
+        return dx * dx + dz * dz;
+    }
+
+    internal bool IsWalkable(int node) => (Moves[node] & NavNodes.WalkableBit) != 0;
+
+    /// <summary>Region of a node; NoRegion where an agent may not stand.</summary>
+    internal int RegionOf(int node)
+    {
+        int sector = Sectors.NodeSector[node];
+        return sector < 0 ? NoRegion : Sectors.SectorRegion[sector];
+    }
 
     internal int ColumnOf(int node) => node < ColumnCount ? node : UpperColumn[node - ColumnCount];
 
@@ -165,14 +169,7 @@ public sealed class NavGrid
     internal int EndUpper(int column) => ColumnCount + UpperStart[column + 1];
 
     /// <summary>The node move <paramref name="direction"/> leads to from <paramref name="node"/> in <paramref name="column"/>, or NoNode.</summary>
-    internal int Neighbour(int node, int column, int direction)
-    {
-        uint moves = Moves[node];
-        if ((moves & (1u << direction)) == 0)
-            return NoNode;
-        int next = column + _columnOffset[direction];
-        return (moves & (1u << (RiseShift + direction))) == 0 ? next : ColumnCount + UpperStart[next] + Layers[node * NavDirections.Count + direction];
-    }
+    internal int Neighbour(int node, int column, int direction) => _nodes.Neighbour(node, column, direction);
 
     internal int ColumnAt(Vector3 position)
     {
@@ -224,7 +221,7 @@ public sealed class NavGrid
         int z0 = Math.Max(0, cz - reach), z1 = Math.Min(Depth - 1, cz + reach);
 
         int own = NodeAt(position);
-        if (own >= 0 && (region == NoRegion || Regions[own] == region) && position.Y - Heights[own] <= maxDistance)
+        if (own >= 0 && (region == NoRegion || RegionOf(own) == region) && position.Y - Heights[own] <= maxDistance)
             return own;
 
         var nearest = new NearestNode(this, position.Y, region, maxDistance * maxDistance);
@@ -253,7 +250,7 @@ public sealed class NavGrid
 
         public void Consider(int node, float flat)
         {
-            int nodeRegion = grid.Regions[node];
+            int nodeRegion = grid.RegionOf(node);
             if (nodeRegion == NoRegion || (region != NoRegion && nodeRegion != region))
                 return;
             float dy = grid.VerticalDistance(y, grid.Heights[node]);
@@ -330,7 +327,7 @@ public sealed class NavGrid
                 ? column
                 : ColumnCount + UpperStart[column] + Layers[node * NavDirections.Count + direction];
             moves = moveBits[node];
-            if (!rule.Allows(node, moves))
+            if (!rule.Allows(node, moves, column))
                 return NoNode;
         }
         return node;
@@ -341,11 +338,12 @@ public sealed class NavGrid
 internal interface INavTraceRule
 {
     /// <param name="moves">The node's <see cref="NavGrid.Moves"/> bits.</param>
-    bool Allows(int node, uint moves);
+    /// <param name="column">The node's column.</param>
+    bool Allows(int node, uint moves, int column);
 }
 
 /// <summary>Any walkable node: how agents move.</summary>
 internal readonly struct AnyWalkableNode : INavTraceRule
 {
-    public bool Allows(int node, uint moves) => true;
+    public bool Allows(int node, uint moves, int column) => true;
 }

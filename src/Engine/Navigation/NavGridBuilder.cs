@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Breachpoint.Engine.Navigation;
@@ -25,14 +26,15 @@ internal static class NavGridBuilder
         var frame = new NavGridFrame(bounds.Min.X, bounds.Min.Z,
             CellsAcross(bounds.Max.X - bounds.Min.X, cell), CellsAcross(bounds.Max.Z - bounds.Min.Z, cell), cell);
 
-        var columns = new NavColumnBoxes(boxes, frame);
-        var floors = NavFloors.Find(columns, frame, bounds.Max.Y, settings);
-        int[] steps = LinkSteps(floors, frame, settings);
-        var (room, boundary, clearance) = NavErosion.Measure(floors, steps, columns, frame, settings);
-        int[] regions = new int[floors.Count];
-        int regionCount = FloodRegions(steps, room, regions);
-        var nodes = NavNodes.Pack(floors, frame.ColumnCount, steps, room, boundary, clearance, regions, regionCount);
-        return new NavGrid(settings, frame.OriginX, frame.OriginZ, frame.Width, frame.Depth, nodes);
+        using var columns = new NavColumnBoxes(boxes, frame);
+        using var floors = NavFloors.Find(columns, frame, bounds.Max.Y, settings);
+        var nodes = new NavNodes(floors, frame.Width);
+        LinkSteps(floors, nodes, frame, settings);
+        var room = ArrayPool<NavRoom>.Shared.Rent(nodes.Count);
+        var boundary = NavErosion.Measure(floors, nodes, columns, frame, settings, room.AsSpan(0, nodes.Count));
+        nodes.KeepWalkable(room.AsSpan(0, nodes.Count));
+        ArrayPool<NavRoom>.Shared.Return(room);
+        return new NavGrid(settings, frame, nodes, boundary, NavSectors.Build(nodes, frame));
     }
 
     private static NavBox Union(NavBox[] boxes)
@@ -61,61 +63,28 @@ internal static class NavGridBuilder
     /// For each node and straight move, the floor of the next column an agent can step to: no higher or
     /// lower than a step, with headroom over both floors. Links are symmetric, so only +X and +Z are searched.
     /// </summary>
-    private static int[] LinkSteps(NavFloors floors, NavGridFrame frame, NavGridSettings settings)
+    private static void LinkSteps(NavFloors floors, NavNodes nodes, NavGridFrame frame, NavGridSettings settings)
     {
-        var steps = new int[floors.Count * NavDirections.StraightCount];
-        Array.Fill(steps, NavGrid.NoNode);
+        var heights = floors.Heights;
         for (int z = 0; z < frame.Depth; z++)
             for (int x = 0; x < frame.Width; x++)
             {
                 int column = z * frame.Width + x;
-                for (int a = floors.ColumnStart[column]; a < floors.ColumnStart[column + 1]; a++)
+                if (float.IsNaN(heights[column]))
+                    continue;
+                for (int a = column, end = floors.EndUpper(column); a < end; a = floors.Above(a, column))
                 {
                     if (x + 1 < frame.Width)
-                        Join(steps, a, floors.StepTarget(a, column + 1, settings), NavDirections.StraightX(1));
+                        Join(nodes, a, floors.StepTarget(a, column + 1, settings), NavDirections.StraightX(1));
                     if (z + 1 < frame.Depth)
-                        Join(steps, a, floors.StepTarget(a, column + frame.Width, settings), NavDirections.StraightZ(1));
+                        Join(nodes, a, floors.StepTarget(a, column + frame.Width, settings), NavDirections.StraightZ(1));
                 }
             }
-        return steps;
     }
 
-    private static void Join(int[] steps, int a, int b, int direction)
+    private static void Join(NavNodes nodes, int a, int b, int direction)
     {
-        if (b < 0)
-            return;
-        steps[a * NavDirections.StraightCount + direction] = b;
-        steps[b * NavDirections.StraightCount + NavDirections.Opposite(direction)] = a;
-    }
-
-    /// <summary>Connected walkable floors, over straight steps between floors one may stand on.</summary>
-    private static int FloodRegions(int[] steps, NavRoom[] room, int[] regions)
-    {
-        Array.Fill(regions, NavGrid.NoRegion);
-        var queue = new int[regions.Length];
-        int regionCount = 0;
-        for (int seed = 0; seed < regions.Length; seed++)
-        {
-            if (room[seed] == NavRoom.Shut || regions[seed] != NavGrid.NoRegion)
-                continue;
-            int head = 0, tail = 0;
-            queue[tail++] = seed;
-            regions[seed] = regionCount;
-            while (head < tail)
-            {
-                int node = queue[head++];
-                for (int d = 0; d < NavDirections.StraightCount; d++)
-                {
-                    int next = NavNodes.Move(node, d, steps, room);
-                    if (next >= 0 && regions[next] == NavGrid.NoRegion)
-                    {
-                        regions[next] = regionCount;
-                        queue[tail++] = next;
-                    }
-                }
-            }
-            regionCount++;
-        }
-        return regionCount;
+        if (b >= 0)
+            nodes.Join(a, b, direction);
     }
 }

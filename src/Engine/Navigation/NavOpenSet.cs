@@ -15,6 +15,7 @@ internal sealed class NavOpenSet
     private readonly int[] _head = new int[BucketCount];
     private readonly int[] _headGeneration = new int[BucketCount];
     private int[] _cell;
+    private int[] _tag;
     private int[] _next;
     private int _used;
     private int _generation;
@@ -24,6 +25,7 @@ internal sealed class NavOpenSet
     public NavOpenSet(int capacity = 4096)
     {
         _cell = new int[Math.Max(capacity, 16)];
+        _tag = new int[_cell.Length];
         _next = new int[_cell.Length];
     }
 
@@ -40,7 +42,8 @@ internal sealed class NavOpenSet
         }
     }
 
-    public void Push(int cell, int priority)
+    /// <param name="tag">Handed back with the cell when it pops: what the caller would otherwise work out again.</param>
+    public void Push(int cell, int priority, int tag)
     {
         int bucket = priority / BucketWidth;
         if (Count == 0 || bucket < _lowest)
@@ -51,10 +54,12 @@ internal sealed class NavOpenSet
         if (_used == _cell.Length)
         {
             Array.Resize(ref _cell, _used * 2);
+            Array.Resize(ref _tag, _used * 2);
             Array.Resize(ref _next, _used * 2);
         }
         int entry = _used++;
         _cell[entry] = cell;
+        _tag[entry] = tag;
         _next[entry] = _headGeneration[bucket] == _generation ? _head[bucket] : -1;
         _head[bucket] = entry;
         _headGeneration[bucket] = _generation;
@@ -62,7 +67,7 @@ internal sealed class NavOpenSet
     }
 
     /// <summary>A cell of the lowest non-empty bucket; only valid while Count is above 0.</summary>
-    public int Pop()
+    public int Pop(out int tag)
     {
         int bucket;
         while (true)
@@ -75,6 +80,7 @@ internal sealed class NavOpenSet
         int entry = _head[bucket];
         _head[bucket] = _next[entry];
         Count--;
+        tag = _tag[entry];
         return _cell[entry];
     }
 }

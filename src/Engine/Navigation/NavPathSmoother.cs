@@ -80,22 +80,24 @@ internal static class NavPathSmoother
     private readonly struct Roomy(NavGrid grid, Vector2 from, Vector2 to) : INavTraceRule
     {
         private readonly Vector2[] _boundary = grid.Boundary;
-        private readonly float[] _clearance = grid.ClearanceSquared;
         private readonly float _radiusSquared = grid.Settings.AgentRadius * grid.Settings.AgentRadius;
+        private readonly Vector2 _along = to - from;
+        private readonly float _lengthSquared = (to - from).LengthSquared();
 
-        public bool Allows(int node, uint moves)
+        public bool Allows(int node, uint moves, int column)
         {
             if ((moves & NavGrid.OpenBit) != 0)
                 return true;
-            return SegmentDistanceSquared(_boundary[node]) >= MathF.Min(_radiusSquared, _clearance[node]) - 1e-6f;
+            var boundary = _boundary[node];
+            float distance = SegmentDistanceSquared(boundary);
+            // A radius clear is always room enough; only a closer pass needs the node's own clearance.
+            return distance >= _radiusSquared - 1e-6f || distance >= grid.ClearanceSquared(column, boundary) - 1e-6f;
         }
 
         private float SegmentDistanceSquared(Vector2 point)
         {
-            var along = to - from;
-            float length = along.LengthSquared();
-            float t = length > 1e-12f ? Math.Clamp(Vector2.Dot(point - from, along) / length, 0f, 1f) : 0f;
-            return Vector2.DistanceSquared(point, from + along * t);
+            float t = _lengthSquared > 1e-12f ? Math.Clamp(Vector2.Dot(point - from, _along) / _lengthSquared, 0f, 1f) : 0f;
+            return Vector2.DistanceSquared(point, from + _along * t);
         }
     }
 

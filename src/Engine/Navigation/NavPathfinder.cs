@@ -72,7 +72,7 @@ internal sealed class NavPathfinder
             result.SetInvalid();
             return NavPathStatus.Invalid;
         }
-        int goal = _grid.FindNearestNode(to, settings.MaxDestinationClampDistance, _grid.Regions[start]);
+        int goal = _grid.FindNearestNode(to, settings.MaxDestinationClampDistance, _grid.RegionOf(start));
         if (goal < 0)
         {
             result.SetInvalid();
@@ -106,62 +106,102 @@ internal sealed class NavPathfinder
     {
         NextGeneration();
         _corridor.Plan(start, goal);
+        if (_corridor.Guided)
+        {
+            _corridor.StartAt(start);
+            Search(start, goal, new AlongCorridor(_corridor));
+        }
+        else
+        {
+            int goalColumn = _grid.ColumnOf(goal);
+            Search(start, goal, new ToGoal(goalColumn % _grid.Width, goalColumn / _grid.Width));
+        }
+        return TraceRoute(start, goal);
+    }
+
+    /// <summary>Distance estimate of the search: in search units (a straight step is <see cref="NavDirections.StraightCost"/>), negative where it may not go.</summary>
+    private interface IEstimate
+    {
+        int From(int node, int x, int z);
+
+        void Expanding(int node);
+    }
+
+    /// <summary>Octile distance to the goal's column.</summary>
+    private readonly struct ToGoal(int goalX, int goalZ) : IEstimate
+    {
+        public int From(int node, int x, int z) => NavDirections.Octile(goalX - x, goalZ - z);
+
+        public void Expanding(int node) { }
+    }
+
+    /// <summary>On along the corridor's waypoints (<see cref="NavCorridor.Estimate"/>).</summary>
+    private readonly struct AlongCorridor(NavCorridor corridor) : IEstimate
+    {
+        public int From(int node, int x, int z) => corridor.Estimate(node, x, z);
+
+        public void Expanding(int node) => corridor.Expanding(node);
+    }
+
+    private void Search<TEstimate>(int start, int goal, TEstimate estimate) where TEstimate : struct, IEstimate
+    {
         var corridor = _corridor;
+        var open = _open;
         int generation = _generation;
         var grid = _grid;
-        int width = grid.Width;
+        int width = grid.Width, columnCount = grid.ColumnCount;
         var moves = grid.Moves;
+        var layers = grid.Layers;
+        var upperStart = grid.UpperStart;
         var nodes = _nodes;
         var dxs = NavDirections.Dx;
         var dzs = NavDirections.Dz;
         var offsets = grid.ColumnOffsets;
 
-        _open.Clear();
+        open.Clear();
         nodes[start] = new NodeState(generation, 0, 0);
         int startColumn = grid.ColumnOf(start);
-        int goalColumn = grid.ColumnOf(goal);
-        int goalX = goalColumn % width, goalZ = goalColumn / width;
-        bool climbs = corridor.Climbs;
-        _open.Push(start, Priority(0, climbs
-            ? corridor.Estimate(start, startColumn % width, startColumn / width)
-            : NavDirections.Octile(goalX - startColumn % width, goalZ - startColumn / width)));
+        int startX = startColumn % width, startZ = startColumn / width;
+        open.Push(start, Priority(0, estimate.From(start, startX, startZ)), startX | startZ << 16);
 
-        while (_open.Count > 0)
+        while (open.Count > 0)
         {
-            int node = _open.Pop();
+            int node = open.Pop(out int cell);
             if (node == goal)
                 break;
             ref NodeState current = ref nodes[node];
             if (current.Closed)
                 continue; // an older entry for a node reached again more cheaply
             current.Close();
-            int column = grid.ColumnOf(node);
-            int nodeX = column % width, nodeZ = column / width;
+            int nodeX = cell & 0xFFFF, nodeZ = cell >> 16;
             // Nodes off the corridor are reached but never searched on from.
-            if (!corridor.Holds(node, nodeX, nodeZ))
+            if (!corridor.Holds(node))
                 continue;
+            int column = nodeZ * width + nodeX;
             uint moveBits = moves[node];
-            bool upper = (moveBits >> NavGrid.RiseShift & 0xFF) != 0;
+            int currentCost = current.Cost;
+            estimate.Expanding(node);
             for (int mask = (int)(moveBits & 0xFF); mask != 0; mask &= mask - 1)
             {
-                int d = System.Numerics.BitOperations.TrailingZeroCount(mask);
-                int next = upper ? grid.Neighbour(node, column, d) : column + offsets[d];
+                int d = BitOperations.TrailingZeroCount(mask);
+                int next = column + offsets[d];
+                if ((moveBits & (1u << (NavGrid.RiseShift + d))) != 0)
+                    next = columnCount + upperStart[next] + layers[node * NavDirections.Count + d];
                 ref NodeState neighbour = ref nodes[next];
                 bool seen = neighbour.Generation == generation;
                 if (seen && neighbour.Closed)
                     continue;
-                int cost = current.Cost + NavDirections.Cost(d);
+                int cost = currentCost + NavDirections.Cost(d);
                 if (seen && cost >= neighbour.Cost)
                     continue;
                 int nextX = nodeX + dxs[d], nextZ = nodeZ + dzs[d];
-                int estimate = climbs ? corridor.Estimate(next, nextX, nextZ) : NavDirections.Octile(goalX - nextX, goalZ - nextZ);
-                if (estimate < 0)
+                int left = estimate.From(next, nextX, nextZ);
+                if (left < 0)
                     continue;
                 neighbour = new NodeState(generation, cost, d);
-                _open.Push(next, Priority(cost, estimate));
+                open.Push(next, Priority(cost, left), nextX | nextZ << 16);
             }
         }
-        return TraceRoute(start, goal);
     }
 
     private int Priority(int cost, int estimate) => cost + (int)((long)estimate * _weight / WeightScale);

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Breachpoint.Engine.Rendering;
 
-public enum CameraClear { Sky, SolidColor }
+/// <summary>
+/// What a camera clears before it draws: the sky or a solid colour behind the scene, or only the depth, so
+/// it draws over what the cameras of lower depth drew (a first-person view model that never sinks into walls).
+/// </summary>
+public enum CameraClear { Sky, SolidColor, Depth }
 
 /// <summary>
 /// A perspective view from its object, looking along forward (−Z) with +Y up. Screen points are
@@ -19,6 +23,12 @@ public sealed class Camera : Component
 
     /// <summary>How much colour the picture keeps: 1 full colour, 0 grey. The host grades the finished 3D picture with it.</summary>
     public float saturation { get; set; } = 1f;
+
+    /// <summary>The object layers this camera draws, one bit per layer; all of them by default.</summary>
+    public int cullingMask { get; set; } = ~0;
+
+    /// <summary>Whether this camera draws objects of <paramref name="layer"/>.</summary>
+    public bool Draws(int layer) => (cullingMask & (1 << (layer & 31))) != 0;
 
     /// <summary>Orders cameras: without a "MainCamera" tag, the lowest depth is the main one.</summary>
     public int depth { get; set; }

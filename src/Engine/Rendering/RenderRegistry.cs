@@ -37,6 +37,19 @@ public sealed class RenderRegistry : EngineSystem
         }
     }
 
+    /// <summary>
+    /// The enabled cameras that draw over the main one (<see cref="CameraClear.Depth"/>), lowest depth first, into
+    /// <paramref name="overlays"/>.
+    /// </summary>
+    public void CollectOverlays(List<Camera> overlays)
+    {
+        overlays.Clear();
+        var main = MainCamera;
+        foreach (var camera in _cameras)
+            if (camera != main && camera.clearFlags == CameraClear.Depth) overlays.Add(camera);
+        overlays.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+    }
+
     internal void Add(MeshRenderer renderer)
     {
         renderer.RegistrySlot = _renderers.Count;

@@ -212,7 +212,7 @@ public sealed partial class AutoplayBot : Component
             if (!planned)
             {
                 _nextReplan = now + ExploreSeconds;
-                var bearing = ArrowBearing(view) ?? ViewAngles.Yaw(view);
+                var bearing = ArrowBearing(position) ?? ViewAngles.Yaw(view);
                 // Stuck means the way ahead is shut: try off to one side.
                 if (stuck) bearing += Rand.Range(60f, 300f);
                 if (!walk.Explore(position, bearing, now)) walk.Explore(position, bearing + 180f, now);
@@ -232,24 +232,26 @@ public sealed partial class AutoplayBot : Component
         // Under fire from somewhere unseen: face where the hurt came from, as the HUD's hit marker shows it, else the nearest edge arrow.
         if (now - _hurtAt < ReplanSeconds && _player?.lastHurt is { From: { } from })
             return eye + Vector3.Normalize(new Vector3(from.X - position.X, 0f, from.Z - position.Z) + new Vector3(1e-4f, 0f, 0f));
-        if (now - _hurtAt < ReplanSeconds && ArrowBearing(view) is { } bearing)
+        if (now - _hurtAt < ReplanSeconds && ArrowBearing(position) is { } bearing)
             return eye + ViewAngles.Forward(bearing);
         if (_walk!.NextCorner is { } corner && FlatDistance(position, corner) > 0.1f)
             return eye + Vector3.Normalize(new Vector3(corner.X - position.X, 0f, corner.Z - position.Z));
         return eye + Vector3.Normalize(new Vector3(view.X, 0f, view.Z) + new Vector3(0f, 1e-4f, 0f));
     }
 
-    /// <summary>World yaw of the edge arrow that takes the least turning to follow, if the HUD shows any.</summary>
-    private static float? ArrowBearing(Vector3 view)
+    /// <summary>World yaw toward the soldier of the edge arrow that takes the least turning to follow, if the HUD shows any.</summary>
+    private static float? ArrowBearing(Vector3 position)
     {
         var indicator = OffScreenIndicator.instance;
         if (!indicator.IsAlive() || indicator.Arrows.Count == 0) return null;
         var arrows = indicator.Arrows;
-        var best = arrows[0].Angle;
+        var best = arrows[0];
         for (var i = 1; i < arrows.Count; i++)
-            if (MathF.Abs(arrows[i].Angle) < MathF.Abs(best)) best = arrows[i].Angle;
-        // An arrow's angle runs clockwise from straight up on screen: up is ahead, right is a turn to the right.
-        return ViewAngles.Yaw(view) + best;
+            if (MathF.Abs(arrows[i].Angle) < MathF.Abs(best.Angle)) best = arrows[i];
+        // The way the arrow's soldier lies on the ground: the arrow's own screen angle matches it only for a soldier
+        // at eye height, and tips towards the side for one below or above the view.
+        var toward = best.Target.position - position;
+        return ViewAngles.Yaw(new Vector3(toward.X, 0f, toward.Z));
     }
 
     private float HeadingOf() => GameController.instance?.fpsPlayer is { } body ? ViewAngles.Yaw(body.forward) : 0f;

@@ -11,16 +11,18 @@ internal readonly record struct HeadPiece(string Name, Vector3 At, Vector3 Scale
 /// How a kind of enemy is dressed, so a player tells the kinds apart at a glance: the mission soldier in
 /// camouflage and helmet, the light enemy in a dark shirt and khaki with a beret, the terrorist in a balaclava
 /// and civilian clothes. <see cref="Face"/> null shows the skin.
+/// <see cref="Kitted"/> puts it on the rounded figure in full kit (plate carrier, gloves, knee pads) rather than the plain one.
 /// </summary>
-internal sealed record Outfit(Material Top, Material Bottoms, Material? Face, IReadOnlyList<HeadPiece> Headgear)
+internal sealed record Outfit(Material Top, Material Bottoms, Material? Face, IReadOnlyList<HeadPiece> Headgear, bool Kitted = false)
 {
     private static readonly Material Camouflage = new(Color.white, SurfaceLooks.Camo1) { tiling = 2f };
     private static readonly Material Skin = new(new Color(0.85f, 0.68f, 0.55f));
 
     public static readonly Outfit Mission = new(Camouflage, Camouflage, null,
     [
-        new("Helmet", new Vector3(0f, 0.17f, 0.01f), new Vector3(0.28f, 0.18f, 0.3f), new Material(new Color(0.27f, 0.31f, 0.2f), SurfaceLooks.Metal)),
-    ]);
+        // Its rim sits on the brow and leaves the face and ears clear.
+        new("Helmet", new Vector3(0f, 0.17f, 0.02f), new Vector3(0.265f, 0.235f, 0.275f), new Material(new Color(0.38f, 0.42f, 0.28f), SurfaceLooks.Metal)),
+    ], Kitted: true);
 
     public static readonly Outfit Light = new(
         new Material(new Color(0.15f, 0.16f, 0.18f)),

@@ -50,7 +50,7 @@ public static class RagdollTemplate
             if (parent is not null) limb.AddComponent(new RagdollJoint { connectedBody = bodies[parent] });
         }
         rig[Head].gameObject.AddComponent(new SphereCollider { radius = 0.13f, center = new Vector3(0f, 0.1f, 0f) });
-        SetLayer(root.transform, SoldierLayers.Ragdoll);
+        root.SetLayerRecursively(SoldierLayers.Ragdoll);
 
         var look = root.AddComponent<RagdolSettings>();
         look.bodyMesh = [.. rig.UniformMeshes];
@@ -63,9 +63,4 @@ public static class RagdollTemplate
     private static Func<Collider> Limb(float radius, float length) =>
         () => new CapsuleCollider { radius = radius, height = length, center = new Vector3(0f, -length / 2f, 0f) };
 
-    private static void SetLayer(Transform node, int layer)
-    {
-        node.gameObject.layer = layer;
-        for (var i = 0; i < node.childCount; i++) SetLayer(node.GetChild(i), layer);
-    }
 }

@@ -28,6 +28,7 @@ public sealed partial class ShipEnemy
     {
         if (BlindedByFlash()) return;
         if (Dead) return;
+        SetAim();
         if (_alertOnStart && MissionInPlay)
         {
             _alertOnStart = false;

@@ -21,6 +21,9 @@ public sealed partial class ShipEnemy : Component
     internal static readonly int AlertedParameter = Animator.StringToHash("Alerted");
 
     public Animator? Anim;
+
+    /// <summary>Lays the rifle on the player while firing; the soldier template has one.</summary>
+    public RifleAim? rifleAim;
     public NavMeshAgent? Agent;
     public Movement BasicBehavior;
     public bool AlertDelayed;

@@ -47,6 +47,9 @@ public static class SoldierBuilder
         rifle.AddComponent(new BoxCollider { size = new Vector3(0.07f, 0.2f, 0.9f), center = new Vector3(0f, 0f, -0.25f) }).enabled = false;
         soldier.GunObject = rifle;
         soldier.Muzzle = rig.Muzzle!;
+        var aim = new RifleAim { spine = rig[HumanoidBones.Spine], muzzle = rig.Muzzle!.transform };
+        root.AddComponent(aim);
+        soldier.rifleAim = aim;
         soldier.bodyMeshes = [.. rig.UniformMeshes];
         soldier.Textures = Camouflage;
         soldier.deadReplacement = RagdollTemplate.Of(world);

@@ -25,6 +25,12 @@ public sealed class Ironsights : Component
     private const float KickReturnRate = 12f;
 
     public Camera playerCamera = null!;
+
+    /// <summary>The camera that draws the hands and guns; its view narrows with the main one's.</summary>
+    public Camera? weaponCamera;
+
+    /// <summary>How many degrees narrower the weapon camera's view is than the main camera's.</summary>
+    public float weaponCamFovDiff;
     public InputControl InputComponent = null!;
 
     /// <summary>The parent of the weapon models; recoil kicks it and eases it back.</summary>
@@ -149,6 +155,7 @@ public sealed class Ironsights : Component
         scopeActive = aiming && weapon!.hasScope;
         if (FPSWalkerComponent is { } walker) walker.zoomSpeed = aiming;
         playerCamera.fieldOfView = SmoothDamp(playerCamera.fieldOfView, nextFov, ref _fovVelocity, FovSmoothSpeed, Time.deltaTime);
+        if (weaponCamera is not null) weaponCamera.fieldOfView = playerCamera.fieldOfView - weaponCamFovDiff;
         weapon?.WeaponAnimatorComponent?.SetBool(AimParameter, aiming);
         if (weapon is not null) weapon.SetModelVisible(!scopeActive);
         if (aiming == _zoomSfxState) return;

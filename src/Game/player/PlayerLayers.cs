@@ -10,6 +10,9 @@ namespace Breachpoint.Game.Player;
 public static class PlayerLayers
 {
     public const int Ragdoll = 8;
+
+    /// <summary>The first-person hands and guns, drawn by their own camera over the world; nothing collides with them.</summary>
+    public const int ViewModel = 9;
     public const int Pickup = 10;
     public const int Player = 11;
     public const int PlayerProps = 12;
@@ -25,6 +28,7 @@ public static class PlayerLayers
     public static void RegisterNames()
     {
         PhysicsLayers.SetLayerName(Ragdoll, "Ragdoll");
+        PhysicsLayers.SetLayerName(ViewModel, "ViewModel");
         PhysicsLayers.SetLayerName(Pickup, "Pickup");
         PhysicsLayers.SetLayerName(Player, "Player");
         PhysicsLayers.SetLayerName(PlayerProps, "PlayerProps");

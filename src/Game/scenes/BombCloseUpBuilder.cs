@@ -25,9 +25,9 @@ public static class BombCloseUpBuilder
     private static readonly Vector3 HandsAt = new(0f, 1.02f, -0.4f);
     private static readonly Vector3 SetDownAt = new(0f, BombModel.Height * 0.5f, -0.95f);
 
-    // Lighter than the weapon hands': the close-up is seen at length and in any light, so its shapes must read.
-    private static readonly Material Gloves = new(new Color(0.3f, 0.28f, 0.24f));
-    private static readonly Material Sleeves = new(new Color(0.55f, 0.6f, 0.45f), SurfaceLooks.Camo1);
+    // The player's own gloves and sleeves, as on the guns.
+    private static readonly Material Gloves = HandModels.Glove;
+    private static readonly Material Sleeves = HandModels.Sleeve;
 
     /// <summary>One shared definition; it is frozen once the first close-up binds it.</summary>
     private static readonly Lazy<AnimatorController> Controller = new(CreateController);
@@ -100,15 +100,8 @@ public static class BombCloseUpBuilder
     /// <summary>A capsule from <paramref name="from"/> reaching <paramref name="reach"/> further, in the parent's frame.</summary>
     private static void Along(Transform parent, string name, Vector3 from, Vector3 reach, float radius, Material material)
     {
-        var limb = Limb(parent, name, from + reach * 0.5f, radius, reach.Length(), Vector3.Zero, material);
-        limb.transform.localRotation = FromUp(Vector3.Normalize(reach));
-    }
-
-    private static Quaternion FromUp(Vector3 direction)
-    {
-        var axis = Vector3.Cross(Vector3.UnitY, direction);
-        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.UnitY, direction), -1f, 1f));
-        return axis.LengthSquared() < 1e-8f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle);
+        var inset = Vector3.Normalize(reach) * radius;
+        Span(parent, name, from + inset, from + reach - inset, radius, material);
     }
 
     private static AnimatorController CreateController()

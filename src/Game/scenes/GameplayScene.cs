@@ -36,11 +36,18 @@ public static class GameplayScene
         // A warned level is played as it is; its author reads why in the log (and on standard error).
         foreach (var warning in loaded.Warnings) world.Log.Warn($"Level {number}: {warning}");
 
-        var levels = new GameObject[Math.Max(catalog.Count, number)];
+        Build(world, file, number, Math.Max(catalog.Count, number), guns);
+    }
+
+    /// <summary>The mission scene of a level already loaded, as level <paramref name="number"/> of <paramref name="levelCount"/>.</summary>
+    public static GameController Build(World world, LevelFile file, int number, int levelCount, GunTable? guns = null)
+    {
+        var levels = new GameObject[levelCount];
         for (var i = 0; i < levels.Length; i++)
             levels[i] = i + 1 == number ? BuildLevel(world, file) : EmptyLevel(world, i + 1);
         var controller = Mission(world, levels, guns);
         if (file.Objects.Any(o => o.Kind.CountsAsBombSite)) BombCloseUpBuilder.Build(world, controller);
+        return controller;
     }
 
     /// <summary>

@@ -25,6 +25,38 @@ public class NavGridPathTests
         Assert.True(path.Length > 20, $"length {path.Length} cannot go around a 15 m wall");
     }
 
+    /// <summary>Three long walls, gaps at alternate ends: the way winds four times the straight distance.</summary>
+    private static readonly NavBox[] Serpentine =
+    [
+        Block(9.75f, 0, 10.25f, 34, 3),
+        Block(19.75f, 6, 20.25f, 40, 3),
+        Block(29.75f, 0, 30.25f, 34, 3),
+    ];
+
+    [Theory]
+    [InlineData(5, 5, 35, 5)]
+    [InlineData(35, 5, 5, 5)]
+    [InlineData(5, 5, 35, 38)]
+    public void WindingWay_IsFoundAndKeepsCloseToTheShortest(float x0, float z0, float x1, float z1)
+    {
+        var grid = Build(40, Serpentine);
+        var path = new NavPath();
+
+        var status = grid.FindPath(At(x0, z0), At(x1, z1), path);
+
+        Assert.Equal(NavPathStatus.Complete, status);
+        AssertWalkable(grid, path);
+        // The taut string round the walls' ends, in the order the way passes them; the agent's radius and the cells add a little.
+        Vector3[] ends = [At(10, 34), At(20, 6), At(30, 34)];
+        if (x0 > x1)
+            Array.Reverse(ends);
+        Vector3[] taut = [At(x0, z0), .. ends, At(x1, z1)];
+        float shortest = 0;
+        for (int i = 1; i < taut.Length; i++)
+            shortest += Vector3.Distance(taut[i - 1], taut[i]);
+        Assert.InRange(path.Length, shortest, shortest * 1.06f);
+    }
+
     [Theory]
     [InlineData(1, 1, 18, 1)]
     [InlineData(1, 1, 18, 18)]

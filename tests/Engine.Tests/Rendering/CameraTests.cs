@@ -102,3 +102,74 @@ public class CameraTests
         Assert.Equal(visible, frustum.Intersects(new Vector3(x, y, z), radius));
     }
 }
+
+public class OverlayCameraTests
+{
+    private static Camera Add(World world, string name, CameraClear clear, int depth, string tag = "Untagged")
+    {
+        var obj = new GameObject(name, world) { tag = tag };
+        var camera = obj.AddComponent<Camera>();
+        camera.clearFlags = clear;
+        camera.depth = depth;
+        return camera;
+    }
+
+    [Fact]
+    public void Cameras_that_clear_only_depth_draw_over_the_main_one_lowest_depth_first()
+    {
+        using var world = new World { RethrowExceptions = true };
+        var main = Add(world, "Main", CameraClear.Sky, 0, "MainCamera");
+        var late = Add(world, "Late overlay", CameraClear.Depth, 5);
+        var early = Add(world, "Early overlay", CameraClear.Depth, 2);
+        Add(world, "Other view", CameraClear.SolidColor, 3);
+        var overlays = new List<Camera>();
+
+        RenderRegistry.Of(world).CollectOverlays(overlays);
+
+        Assert.Equal(main, RenderRegistry.Of(world).MainCamera);
+        Assert.Equal([early, late], overlays);
+        early.gameObject.SetActive(false);
+        RenderRegistry.Of(world).CollectOverlays(overlays);
+        Assert.Equal([late], overlays);
+    }
+
+    [Theory]
+    [InlineData(~0, 9, true)]
+    [InlineData(1 << 9, 9, true)]
+    [InlineData(1 << 9, 0, false)]
+    [InlineData(~(1 << 9), 9, false)]
+    public void A_camera_draws_the_layers_of_its_culling_mask(int mask, int layer, bool drawn)
+    {
+        using var world = new World { RethrowExceptions = true };
+        var camera = Add(world, "Camera", CameraClear.Sky, 0);
+        camera.cullingMask = mask;
+        Assert.Equal(drawn, camera.Draws(layer));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(1f, 0.5f, 0.2f)]
+    [InlineData(0.5f, 0.75f, 0.6f)]
+    public void A_camera_light_turns_with_its_camera_and_lets_the_scene_share_in_its_colours(float share, float keyRed, float ambientRed)
+    {
+        using var world = new World { RethrowExceptions = true };
+        var camera = Add(world, "Camera", CameraClear.Depth, 1);
+        camera.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        var light = camera.gameObject.AddComponent<CameraLight>();
+        light.direction = -Vector3.UnitZ;
+        light.color = Color.white;
+        light.ambientColor = new Color(1f, 1f, 1f);
+        light.sceneShare = share;
+        var sun = new GameObject("Sun", world).AddComponent<Light>();
+        sun.color = new Color(1f, 0f, 0f);
+        sun.intensity = 0.5f;
+
+        var (direction, key) = light.Key(sun);
+        var ambient = light.Ambient(new Color(0.2f, 0.2f, 0.2f));
+
+        // Turned a quarter left, the camera's ahead is world −X.
+        Assert.Equal(-1f, direction.X, 4);
+        Assert.Equal(keyRed, key.r, 4);
+        Assert.Equal(ambientRed, ambient.r, 4);
+    }
+}

@@ -11,6 +11,10 @@ namespace Breachpoint.Game.Assets;
 /// </summary>
 public static class HumanoidClips
 {
+    // Declared first: the aiming clips below are built from them.
+    private static readonly RiflePose Standing = RiflePose.Shouldered(lean: -4f);
+    private static readonly RiflePose Kneeling = RiflePose.Shouldered(lean: -12f);
+
     /// <summary>Slow breathing, arms a little away from the body.</summary>
     public static PoseClip Idle { get; } = new PoseClip("Idle", 3f)
         .Bone(Hips, static p => BonePose.Move(new Vector3(0f, 0.005f * Wave.Sin(p, 2f), 0f)))
@@ -26,20 +30,12 @@ public static class HumanoidClips
     /// <summary>A 0.66 s stride covering 4 m, leaning into it with bent elbows.</summary>
     public static PoseClip Run { get; } = Stride("Run", 0.66f, 4f, legSwing: 45f, knee: 30f, armSwing: 40f, elbow: 70f, lean: 10f, bob: 0.05f);
 
-    /// <summary>Standing shot: both arms forward, the left one reaching across to the foregrip, gun at the shoulder.</summary>
-    public static PoseClip AimRifle { get; } = new PoseClip("AimRifle", 2f)
-        .Bone(Spine, static p => BonePose.Pitch(-3f + 0.6f * Wave.Sin(p)))
-        .Bone(Head, static _ => BonePose.Pitch(3f))
-        .Bone(UpperArmR, static _ => BonePose.Euler(60f, 0f, 10f))
-        .Bone(LowerArmR, static _ => BonePose.Pitch(30f))
-        .Bone(UpperArmL, static _ => BonePose.Euler(80f, -25f, 0f))
-        .Bone(LowerArmL, static _ => BonePose.Pitch(10f))
-        .Bone(Gun, static _ => BonePose.Move(new Vector3(0f, 0.15f, 0f)));
+    /// <summary>Standing shot: the rifle shouldered and level along the facing, the left hand under the handguard, the cheek on the stock.</summary>
+    public static PoseClip AimRifle { get; } = Aiming("AimRifle", Standing, breath: 0.6f);
 
-    /// <summary>Hips 0.4 m lower, thighs forward, shins back, torso leaning over the knees.</summary>
-    public static PoseClip Crouch { get; } = new PoseClip("Crouch", 2f)
+    /// <summary>Crouched shot: hips 0.4 m lower, thighs forward, shins back, the torso over the knees and the rifle shouldered level.</summary>
+    public static PoseClip Crouch { get; } = Aiming("Crouch", Kneeling, breath: 1f)
         .Bone(Hips, static _ => BonePose.Move(new Vector3(0f, -0.4f, 0f)))
-        .Bone(Spine, static p => BonePose.Pitch(-15f + 1f * Wave.Sin(p)))
         .Bone(UpperLegL, static _ => BonePose.Pitch(70f))
         .Bone(UpperLegR, static _ => BonePose.Pitch(70f))
         .Bone(LowerLegL, static _ => BonePose.Pitch(-110f))
@@ -97,6 +93,16 @@ public static class HumanoidClips
         .Bone(Gun, static p => new BonePose(
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, 5f * MathF.PI / 180f * Wave.Kick(p, 0.15f)),
             new Vector3(0f, 0f, 0.03f * Wave.Kick(p, 0.15f))));
+
+    /// <summary>The arms, head and rifle of <paramref name="pose"/>, the torso breathing by <paramref name="breath"/> degrees.</summary>
+    private static PoseClip Aiming(string name, RiflePose pose, float breath) => new PoseClip(name, 2f)
+        .Bone(Spine, p => pose.Spine with { Rotation = pose.Spine.Rotation * BonePose.Pitch(breath * Wave.Sin(p)).Rotation })
+        .Bone(Head, _ => pose.Head)
+        .Bone(UpperArmR, _ => pose.UpperArmR)
+        .Bone(LowerArmR, _ => pose.LowerArmR)
+        .Bone(Gun, _ => pose.Gun)
+        .Bone(UpperArmL, _ => pose.UpperArmL)
+        .Bone(LowerArmL, _ => pose.LowerArmL);
 
     private const float HitSeconds = 0.5f;
     private const float Deg = MathF.PI / 180f;

@@ -10,9 +10,6 @@ namespace Breachpoint.Game.Assets;
 /// </summary>
 public static class WeaponClips
 {
-    /// <summary>Where <see cref="AimDownSights"/> moves the hands: centred, with the gun just under the line of sight so it does not cover the target.</summary>
-    public static readonly Vector3 DefaultSightOffset = new(-0.12f, -0.005f, 0.02f);
-
     /// <summary>A slow figure-of-eight sway of the hands.</summary>
     public static PoseClip Idle { get; } = new PoseClip("Idle", 4f)
         .Bone(Hands, static p => Sway(p, 1f));
@@ -57,10 +54,10 @@ public static class WeaponClips
             return new BonePose(cocked.Rotation * thrust.Rotation * lowered.Rotation, cocked.Offset + thrust.Offset + lowered.Offset);
         });
 
-    /// <summary>The hands at the sight line with a quarter of the idle sway; cross-fade in and out of it.</summary>
-    public static PoseClip AimDownSights { get; } = AimDownSightsAt(DefaultSightOffset);
-
-    /// <summary>An aim clip for a gun whose sights sit elsewhere relative to its hip pose.</summary>
+    /// <summary>
+    /// The hands moved by <paramref name="sightOffset"/> from the hip, to where the gun's sights lie on the line of
+    /// view, with a quarter of the idle sway; cross-fade in and out of it.
+    /// </summary>
     public static PoseClip AimDownSightsAt(Vector3 sightOffset) => new PoseClip("AimDownSights", 4f)
         .Bone(Hands, p =>
         {

@@ -17,8 +17,8 @@ public static class SurfaceLooks
     /// <summary>Woodland greens and browns.</summary>
     public static readonly SurfaceTexture Camo1 = new("Camo1", new Blotches(Rgb(0x6b, 0x7a, 0x4a), Rgb(0x3d, 0x4a, 0x2a), Rgb(0x5e, 0x4a, 0x32), Rgb(0x22, 0x24, 0x1c), Seed: 11));
 
-    /// <summary>Desert tans.</summary>
-    public static readonly SurfaceTexture Camo2 = new("Camo2", new Blotches(Rgb(0xc9, 0xb4, 0x8a), Rgb(0xa8, 0x8d, 0x62), Rgb(0x7d, 0x66, 0x47), Rgb(0xe0, 0xd2, 0xb0), Seed: 23));
+    /// <summary>Desert tans and browns, darker than skin and sand so a soldier in them still stands out.</summary>
+    public static readonly SurfaceTexture Camo2 = new("Camo2", new Blotches(Rgb(0xae, 0x94, 0x66), Rgb(0x8c, 0x70, 0x4a), Rgb(0x5c, 0x47, 0x30), Rgb(0xc4, 0xb0, 0x86), Seed: 23));
 
     /// <summary>Urban greys.</summary>
     public static readonly SurfaceTexture Camo3 = new("Camo3", new Blotches(Rgb(0x8a, 0x8d, 0x90), Rgb(0x5c, 0x5f, 0x63), Rgb(0x2e, 0x30, 0x33), Rgb(0xc4, 0xc6, 0xc8), Seed: 37));

@@ -64,7 +64,8 @@ public static class EffectPools
     private static GameObject ShellTemplate(Transform parent)
     {
         var obj = Template(parent, "Shell");
-        obj.transform.localScale = new Vector3(0.011f, 0.012f, 0.011f);
+        // About 9 mm across and 26 mm long.
+        obj.transform.localScale = new Vector3(2f * EjectedShell.LyingHeight, 0.013f, 2f * EjectedShell.LyingHeight);
         obj.AddComponent(new MeshRenderer { mesh = PrimitiveMesh.Cylinder, material = GunParts.Brass });
         obj.AddComponent<EjectedShell>();
         return obj;

@@ -59,6 +59,8 @@ public sealed class GunOnDisplay : Component
         holder.localScale = new Vector3(scale);
         // Turned about its middle, not about its grip.
         holder.localPosition = new Vector3(0f, 0f, -(front + StockLength) * 0.5f * scale);
+        // Drawn and lit as the gun in the hands was, by the hands' own camera.
+        ViewModelCamera.Adopt(stand);
         weaponPivot.gameObject.SetActive(false);
     }
 }

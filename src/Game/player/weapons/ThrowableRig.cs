@@ -28,15 +28,25 @@ internal static class ThrowableRig
     private static readonly Vector3 InHand = new(0.0f, 0.005f, 0.025f);
 
     /// <summary>Held lower and farther out than a gun at the hip, so the arm has room to draw back.</summary>
-    private static readonly Vector3 RestPosition = new(0.15f, -0.11f, -0.38f);
-    private static readonly Vector3 AtThePin = new(-0.05f, -0.03f, -0.01f);
+    private static readonly Vector3 RestPosition = new(0.15f, -0.12f, -0.38f);
+
+    // The right hand closed round the body, thumb over the lever; the left a fist beside the top, a finger in the ring.
+    private static readonly Grasp Holding = new(InHand, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, 0.03f, 200f,
+        ThumbBase: InHand + new Vector3(-0.01f, 0.03f, 0.035f), ThumbTip: InHand + new Vector3(-0.005f, 0.042f, -0.005f),
+        Wrist: InHand + new Vector3(0.04f, -0.05f, 0.04f), Elbow: new(0.1f, -0.3f, 0.33f));
+    private static readonly Vector3 Pin = InHand + new Vector3(-0.045f, 0.05f, 0.005f);
+    private static readonly Grasp AtThePin = new(Pin, -Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, 0.012f, 260f,
+        ThumbBase: Pin + new Vector3(-0.015f, 0.012f, 0.02f), ThumbTip: Pin + new Vector3(0.005f, 0.018f, -0.01f),
+        Wrist: Pin + new Vector3(-0.04f, -0.03f, 0.06f), Elbow: new(-0.2f, -0.3f, 0.32f));
 
     /// <param name="slot">Its place in the weapon order, after the guns.</param>
     public static WeaponBehavior Build(Transform pivot, ThrowableKind kind, int slot)
     {
-        var (root, gun) = WeaponRigBuilder.HeldWeapon(pivot, kind.ToString(), RestPosition, AtThePin);
+        var (root, gun) = WeaponRigBuilder.HeldWeapon(pivot, kind.ToString());
+        root.transform.localPosition = RestPosition;
         var held = ThrowableModels.Build(kind, gun);
         held.transform.localPosition = InHand;
+        WeaponRigBuilder.Hands(gun, Holding, AtThePin);
 
         var weapon = WeaponRigBuilder.Equip(root, WeaponAnimation.Throwable);
         weapon.weaponNumber = slot;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Breachpoint.Engine.Animation;
 using Breachpoint.Game.Assets;
 
@@ -19,15 +20,14 @@ public static class WeaponAnimation
     /// <summary>The state of a throwable's action layer that lets the throw go.</summary>
     public const string ThrowState = "Fire";
 
-    public static AnimatorController Controller { get; } = BuildGun();
-
     public static AnimatorController Throwable { get; } = BuildThrowable();
 
-    private static AnimatorController BuildGun()
+    /// <summary>A gun's hands, whose aim moves them by <paramref name="sightOffset"/> from the hip to put that gun's sights on the line of view.</summary>
+    public static AnimatorController Gun(Vector3 sightOffset)
     {
         var (controller, stance, action) = Common("Weapon hands");
         var hip = stance.States[0];
-        var sights = stance.AddState("AimDownSights", WeaponClips.AimDownSights);
+        var sights = stance.AddState("AimDownSights", WeaponClips.AimDownSightsAt(sightOffset));
         stance.From(hip).To(sights).IfTrue(Ironsights.AimParameter).WithDuration(0.15f);
         stance.From(sights).To(hip).IfFalse(Ironsights.AimParameter).WithDuration(0.15f);
 

@@ -20,8 +20,8 @@ public static class WeaponRigBuilder
 {
     public const int SlotCount = 9;
 
-    /// <summary>The gun's rest place at the hip, right of and below the eye; aiming moves it onto the sight line.</summary>
-    public static readonly Vector3 HipPosition = new(0.12f, -0.075f, -0.28f);
+    /// <summary>Where the empty-handed slot rests: nothing of it is drawn.</summary>
+    private static readonly Vector3 EmptyHandsPosition = new(0.15f, -0.15f, -0.38f);
 
     /// <param name="rocketTemplate">The rocket the launcher fires; without it the launcher fires nothing.</param>
     /// <param name="guns">The guns' tuning; the shipped weapons file when omitted.</param>
@@ -34,6 +34,7 @@ public static class WeaponRigBuilder
         var pivot = Node(cameraTransform, "Weapon pivot", Vector3.Zero);
         var sights = pivot.gameObject.AddComponent<Ironsights>();
         sights.playerCamera = camera;
+        sights.weaponCamera = ViewModelCamera.Build(cameraTransform, camera);
         sights.InputComponent = input;
         sights.weaponPivot = pivot;
         sights.FPSPlayerComponent = player.GetComponent<FPSPlayer>();
@@ -41,6 +42,10 @@ public static class WeaponRigBuilder
         sights.sightsSource = Attach(pivot.gameObject, new AudioSource { playOnAwake = false });
         sights.sightsUpSnd = sights.sightsDownSnd = GameSounds.Get("click");
         var effects = pivot.gameObject.AddComponent<WeaponEffects>();
+        // On the player, not the pivot, so it still hides when the gun is put away.
+        var scope = player.AddComponent<ScopeOverlay>();
+        scope.sights = sights;
+        scope.player = player.GetComponent<FPSPlayer>();
 
         var slots = new WeaponBehavior[SlotCount];
         slots[0] = EmptyHands(pivot);
@@ -58,13 +63,14 @@ public static class WeaponRigBuilder
         weapons.weaponOrder = slots.Concat(throwables).Select(w => w.gameObject).ToArray();
         weapons.grenadeOrder = throwables.Select(w => w.gameObject).ToArray();
 
+        ViewModelCamera.Adopt(pivot);
         var pool = EffectPools.Build(world);
         return new WeaponRig(weapons, sights, effects, pool, pivot, slots, throwables);
     }
 
     private static WeaponBehavior EmptyHands(Transform pivot)
     {
-        var obj = Node(pivot, "Empty hands", HipPosition).gameObject;
+        var obj = Node(pivot, "Empty hands", EmptyHandsPosition).gameObject;
         obj.SetActive(false);
         var hands = obj.AddComponent<WeaponBehavior>();
         hands.haveWeapon = true;
@@ -79,9 +85,11 @@ public static class WeaponRigBuilder
 
     private static WeaponBehavior Weapon(Transform pivot, GunStats stats, GameObject? rocketTemplate)
     {
-        var (root, gunBone) = HeldWeapon(pivot, stats.Slot.ToString(), HipPosition, SupportHand(stats.Slot));
+        var (root, gunBone) = HeldWeapon(pivot, stats.Slot.ToString());
         var layout = GunModels.Build(stats.Slot, gunBone);
-        var weapon = Equip(root, WeaponAnimation.Controller);
+        root.transform.localPosition = layout.Hip;
+        Hands(gunBone, layout.Trigger, layout.Support);
+        var weapon = Equip(root, WeaponAnimation.Gun(layout.Sighted ? layout.AimPosition - layout.Hip : Vector3.Zero));
         stats.Apply(weapon);
 
         if (stats.Slot != GunType.knife) Muzzle(gunBone, layout.Muzzle, weapon);
@@ -108,17 +116,23 @@ public static class WeaponRigBuilder
     }
 
     /// <summary>
-    /// A weapon's object under the pivot at <paramref name="at"/>, inactive until drawn: the "Hands" bone with
-    /// the arms (the left hand at <paramref name="support"/>) and the "Gun" bone that the model goes on.
+    /// A weapon's object under the pivot, inactive until drawn: the "Hands" bone and the "Gun" bone under it that
+    /// the model and the hands go on.
     /// </summary>
-    internal static (GameObject Root, Transform Gun) HeldWeapon(Transform pivot, string name, Vector3 at, Vector3 support)
+    internal static (GameObject Root, Transform Gun) HeldWeapon(Transform pivot, string name)
     {
-        var root = Node(pivot, name, at);
+        var root = Node(pivot, name, Vector3.Zero);
         root.gameObject.SetActive(false);
         var hands = Node(root, WeaponBones.Hands, Vector3.Zero);
         var gun = Node(hands, WeaponBones.Gun, Vector3.Zero);
-        Arms(hands, support);
         return (root.gameObject, gun);
+    }
+
+    /// <summary>The right hand on the weapon and, for a two-handed hold, the left, on the "Gun" bone so they go where it goes.</summary>
+    internal static void Hands(Transform gun, in Grasp trigger, in Grasp? support)
+    {
+        HandModels.Build(gun, "Right hand", trigger);
+        if (support is { } left) HandModels.Build(gun, "Left hand", left);
     }
 
     /// <summary>The weapon component on <paramref name="root"/>, with its three sound sources and its hands' animator.</summary>
@@ -129,23 +143,5 @@ public static class WeaponRigBuilder
         for (var i = 0; i < 3; i++) root.AddComponent(new AudioSource { playOnAwake = false });
         weapon.WeaponAnimatorComponent = Attach(root, new Animator { controller = hands });
         return weapon;
-    }
-
-    private static Vector3 SupportHand(GunType slot) => slot switch
-    {
-        GunType.M1911 => new Vector3(-0.015f, -0.05f, 0.005f),
-        GunType.knife => new Vector3(-0.12f, -0.12f, 0.1f),
-        GunType.MP5 => new Vector3(-0.01f, -0.03f, -0.2f),
-        GunType.RocketLauncher => new Vector3(-0.01f, -0.05f, -0.25f),
-        _ => new Vector3(-0.01f, -0.03f, -0.26f),
-    };
-
-    /// <summary>Sleeved forearms with gloved hands: the right on the grip, the left at <paramref name="support"/>.</summary>
-    private static void Arms(Transform hands, Vector3 support)
-    {
-        Limb(hands, "Right forearm", new(0.05f, -0.12f, 0.16f), 0.035f, 0.3f, new(-60f, 10f, 0f), Sleeve);
-        Ball(hands, "Right hand", new(0.005f, -0.05f, 0.03f), 0.06f, Glove);
-        Limb(hands, "Left forearm", support + new Vector3(-0.06f, -0.08f, 0.14f), 0.035f, 0.3f, new(-55f, -25f, 0f), Sleeve);
-        Ball(hands, "Left hand", support, 0.06f, Glove);
     }
 }
