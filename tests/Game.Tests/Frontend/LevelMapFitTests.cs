@@ -1,4 +1,3 @@
-using System.Numerics;
 using Breachpoint.Engine.UI;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend.Menu;
@@ -45,12 +44,7 @@ public sealed class LevelMapFitTests
     {
         var (fitScale, offset) = LevelMapFit.Fit(panelWidth, sheetWidth: 1280f, reach: 872f, cardRoom: 408f, middle: 405f);
         Assert.Equal(scale, fitScale, 0.001f);
-        Assert.Equal(new Vector2(dx, dy), offset, new Vector2Comparer(0.5f));
-    }
-
-    private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
-    {
-        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
-        public int GetHashCode(Vector2 v) => 0;
+        Assert.Equal(dx, offset.X, 0.5f);
+        Assert.Equal(dy, offset.Y, 0.5f);
     }
 }
