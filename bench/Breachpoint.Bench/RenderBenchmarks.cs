@@ -1,8 +1,12 @@
+using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using Breachpoint.Bench.Rendering;
 using Breachpoint.Desktop.Rendering;
 using Breachpoint.Desktop.UiRendering;
 using Breachpoint.Engine;
@@ -12,18 +16,19 @@ using Breachpoint.Engine.UI;
 using Breachpoint.Game.Assets;
 using Raylib_cs;
 using Camera = Breachpoint.Engine.Rendering.Camera;
-using Transform = Breachpoint.Engine.Transform;
-using Color = Breachpoint.Engine.Rendering.Color;
-using Material = Breachpoint.Engine.Rendering.Material;
 
 namespace Breachpoint.Bench;
 
 /// <summary>
-/// One whole frame at 1280×720 of a full game scene: a ground plane, 300 textured boxes, 20
-/// eight-part soldier rigs, the demo HUD and 5 looping particle emitters. Target: 60 fps (Op/s) and
-/// at most 1.25× the bare raylib frame.
-/// <see cref="EngineFrame"/> runs it the way the host does: layers' BeforeStep, world step, scene
-/// (with its sky dome) and particles in the 3D pass, the UI in the 2D pass.
+/// One whole frame at 1280×720, at two llvmpipe thread counts (LP_NUM_THREADS 2 and 8), of two
+/// scenes: <see cref="SceneKind.Mission"/>, level 1 in play built by the game's own code (see
+/// <see cref="MissionBenchScene"/>), and <see cref="SceneKind.Crowd"/>, hundreds of objects with
+/// particles (see <see cref="CrowdBenchScene"/>). Targets: 60 fps (Op/s) and at most 1.25× the bare
+/// raylib frame at 8 threads.
+/// <see cref="EngineFrame"/> runs it the way the host does (layers' BeforeStep, world step, and the
+/// window's own frame composer: scene with its sky, marks, particles, the colour grade and the soft pictures (the hurt screen's tints), then the
+/// UI) with the 3D view at the window's full size; <see cref="EngineFrameAtRendererScale"/> the
+/// same at the render scale the game picks for this renderer when the player has not chosen one.
 /// <see cref="BareRaylibFrame"/> is a bare raylib program drawing the same things without our
 /// engine, and neither stepping a world nor laying anything out:
 /// - the same meshes, one DrawMesh each with raylib's own shader and our textures; no sky, just the clear colour;
@@ -32,20 +37,25 @@ namespace Breachpoint.Bench;
 ///   DrawRing, DrawText in the default font; turned shapes are drawn unturned;
 /// - the particles alive after warm-up as DrawBillboard quads with the same soft texture, alpha
 ///   ones then additive ones, without depth writes, as our layer draws them.
-/// Needs a display: run under xvfb-run (LP_NUM_THREADS=8 for llvmpipe).
+/// Needs a display: run under xvfb-run.
 /// </summary>
-// Three processes each: under llvmpipe one process's frame time can differ from the next by half.
-[SimpleJob(RunStrategy.Throughput, launchCount: 3, warmupCount: 5, iterationCount: 15)]
+[Config(typeof(ThreadCounts))]
 [MedianColumn, OperationsPerSecond]
 public class RenderBenchmarks
 {
+    public enum SceneKind { Mission, Crowd }
+
     private const int Width = 1280, Height = 720;
     private const int CurveSegments = 32; // as the UI painter draws curves
-    private static readonly SurfaceTexture[] BoxSurfaces = [SurfaceLooks.Wood, SurfaceLooks.Metal, SurfaceLooks.Concrete, SurfaceLooks.Brick];
+
+    [Params(SceneKind.Mission, SceneKind.Crowd)]
+    public SceneKind Scene { get; set; }
 
     private World _world = null!;
     private Camera _camera = null!;
     private IDesktopLayer[] _layers = [];
+    private FrameComposer _composer = null!;
+    private float _rendererScale;
     private PrimitiveMeshes _bareMeshes = null!;
     private SurfaceTextures _bareTextures = null!;
     private (Mesh mesh, Raylib_cs.Material material, Matrix4x4 model)[] _bareDraws = [];
@@ -61,20 +71,22 @@ public class RenderBenchmarks
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "render benchmark");
         Raylib.SetTargetFPS(0);
+        var software = GlRenderer.IsSoftware(GlRenderer.Name());
+        _rendererScale = RenderScale.Choose(float.NaN, software);
 
         _world = new World(7);
         _world.Screen.Resize(Width, Height);
-        BuildScene(_world);
-        UiDemoHud.Build(animate: false);
-        Emitters(_world);
-        _world.RunFrames(240); // four seconds: every emitter holds its steady number of particles
+        if (Scene == SceneKind.Mission) MissionBenchScene.Build(_world);
+        else CrowdBenchScene.Build(_world);
         _camera = Camera.main!;
-        // In the host's order (Layers.Create), less audio and the frame-time overlay.
-        _layers = [new UiLayer(), new SceneLayer(new FrameStats(), SurfaceLooks.All), new ParticleLayer()];
+        // The drawing layers in the host's order (Layers.Create); the frame composer adds the colour grade.
+        _layers = [new UiLayer(), new SceneLayer(new FrameStats(), SurfaceLooks.All, software), new DecalLayer(), new ParticleLayer()];
+        _composer = new FrameComposer();
         PrepareBareDraws();
         PrepareBareHud();
         PrepareBareParticles();
-        Console.WriteLine($"// scene: {_bareDraws.Length} meshes, {_bareHud.Length} HUD shapes, {_bareAlpha.Length + _bareAdditive.Length} particles");
+        Console.WriteLine($"// {Scene}: {_bareDraws.Length} meshes, {_bareHud.Length} HUD shapes, {_bareAlpha.Length + _bareAdditive.Length} particles; " +
+                          $"LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS")}, renderer scale {_rendererScale}");
     }
 
     [Benchmark(Baseline = true)]
@@ -96,18 +108,17 @@ public class RenderBenchmarks
     }
 
     [Benchmark]
-    public void EngineFrame()
+    public void EngineFrame() => Frame(RenderScale.Full);
+
+    [Benchmark]
+    public void EngineFrameAtRendererScale() => Frame(_rendererScale);
+
+    private void Frame(float renderScale)
     {
         foreach (var layer in _layers) layer.BeforeStep(_world);
         _world.Step(1f / 60f);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-        Rlgl.SetClipPlanes(_camera.nearClipPlane, _camera.farClipPlane);
-        var view = Camera3DView.From(_camera);
-        Raylib.BeginMode3D(view.RaylibCamera);
-        foreach (var layer in _layers) layer.Draw3D(_world, view);
-        Raylib.EndMode3D();
-        foreach (var layer in _layers) layer.Draw2D(_world, Width, Height);
+        _composer.Compose(_world, _layers, Width, Height, renderScale);
         Raylib.EndDrawing();
     }
 
@@ -115,6 +126,7 @@ public class RenderBenchmarks
     public unsafe void Close()
     {
         foreach (var layer in _layers) (layer as IDisposable)?.Dispose();
+        _composer.Dispose();
         foreach (var shape in _bareHud) NativeMemory.Free((void*)shape.Text);
         Raylib.UnloadTexture(_bareSoft);
         _bareTextures.Dispose();
@@ -198,83 +210,20 @@ public class RenderBenchmarks
         _bareAdditive = [.. additive];
     }
 
-    /// <summary>Five looping effects in front of the soldiers, all in view.</summary>
-    private static void Emitters(World world)
-    {
-        Emitter(world, "Smoke", new(-6f, 0.5f, 9f), Vector3.UnitY, ParticlePresets.Smoke);
-        Emitter(world, "Fire", new(-3f, 0.2f, 11f), Vector3.UnitY, ParticlePresets.Fire);
-        Emitter(world, "MuzzleFlash", new(1.2f, 1.25f, 12.6f), -Vector3.UnitZ, e => Looping(ParticlePresets.MuzzleFlash(e), 0.1f));
-        Emitter(world, "Water", new(4f, 1f, 10f), new(1f, 1f, 0f), ParticlePresets.WaterStream);
-        Emitter(world, "Coins", new(7f, 0.3f, 11f), Vector3.UnitY, e => Looping(ParticlePresets.CoinBurst(e), 1f));
-    }
-
-    private static ParticleEmitter Looping(ParticleEmitter e, float every)
-    {
-        e.looping = true;
-        e.duration = every;
-        return e;
-    }
-
-    private static void Emitter(World world, string name, Vector3 position, Vector3 direction, Func<ParticleEmitter, ParticleEmitter> configure)
-    {
-        var holder = new GameObject(name, world);
-        holder.transform.position = position;
-        holder.transform.forward = Vector3.Normalize(direction);
-        holder.AddComponent(configure(new ParticleEmitter()));
-    }
-
-    private static void BuildScene(World world)
-    {
-        var sun = new GameObject("Sun", world);
-        sun.transform.rotation = EulerAngles.ToQuaternion(new Vector3(-50f, -35f, 0f));
-        sun.AddComponent<Light>();
-        var eye = new GameObject("Camera", world) { tag = "MainCamera" };
-        eye.transform.position = new Vector3(0, 6, 22);
-        eye.transform.LookAt(new Vector3(0, 0, -4));
-        eye.AddComponent<Camera>().fieldOfView = 70f;
-
-        Part(world, null, PrimitiveMesh.Plane, new(0, 0, 0), new(80, 1, 80), new Material(Color.white, SurfaceLooks.Concrete) { tiling = 0.3f });
-        for (var i = 0; i < 300; i++)
-        {
-            var x = i % 20 - 9.5f;
-            var z = i / 20 - 10f;
-            var size = 0.6f + (i * 37 % 10) * 0.05f;
-            Part(world, null, PrimitiveMesh.Cube, new(x * 2f, size / 2, z * 2f), new(size, size, size),
-                new Material(Color.white, BoxSurfaces[i % BoxSurfaces.Length]), yaw: i * 17 % 90);
-        }
-        for (var i = 0; i < 20; i++) Soldier(world, new Vector3(-9.5f + i, 0, 14f - (i % 3)));
-    }
-
-    /// <summary>About 1.8 m tall in eight parts: torso, head, two arms, two legs, a pack and a rifle.</summary>
-    private static void Soldier(World world, Vector3 feet)
-    {
-        var camo = new Material(Color.white, SurfaceLooks.Camo1) { tiling = 2f };
-        var root = new GameObject("Soldier", world).transform;
-        root.position = feet;
-        Part(world, root, PrimitiveMesh.Capsule, new(0, 1.25f, 0), new(0.45f, 0.35f, 0.3f), camo);
-        Part(world, root, PrimitiveMesh.Sphere, new(0, 1.75f, 0), new(0.28f, 0.28f, 0.28f), new Material(new Color(0.8f, 0.65f, 0.5f)));
-        Part(world, root, PrimitiveMesh.Cylinder, new(-0.3f, 1.25f, 0), new(0.12f, 0.3f, 0.12f), camo);
-        Part(world, root, PrimitiveMesh.Cylinder, new(0.3f, 1.25f, 0), new(0.12f, 0.3f, 0.12f), camo);
-        Part(world, root, PrimitiveMesh.Cylinder, new(-0.12f, 0.45f, 0), new(0.15f, 0.45f, 0.15f), camo);
-        Part(world, root, PrimitiveMesh.Cylinder, new(0.12f, 0.45f, 0), new(0.15f, 0.45f, 0.15f), camo);
-        Part(world, root, PrimitiveMesh.Cube, new(0, 1.3f, 0.22f), new(0.35f, 0.45f, 0.15f), new Material(Color.white, SurfaceLooks.Camo2));
-        Part(world, root, PrimitiveMesh.Cube, new(0.2f, 1.25f, -0.35f), new(0.06f, 0.08f, 0.7f), new Material(new Color(0.2f, 0.2f, 0.22f), SurfaceLooks.Metal));
-    }
-
-    private static GameObject Part(World world, Transform? parent, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material, float yaw = 0f)
-    {
-        var obj = new GameObject(mesh.ToString(), world);
-        obj.transform.SetParent(parent, worldPositionStays: false);
-        obj.transform.localPosition = position;
-        obj.transform.localScale = scale;
-        obj.transform.localRotation = EulerAngles.ToQuaternion(new Vector3(0, yaw, 0));
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.material = material;
-        return obj;
-    }
-
     private readonly record struct BareParticle(Vector3 Position, float Size, Raylib_cs.Color Color);
+
+    /// <summary>One job per llvmpipe thread count; three processes each, as one process's frame time can differ from the next by half.</summary>
+    private sealed class ThreadCounts : ManualConfig
+    {
+        public ThreadCounts()
+        {
+            foreach (var threads in (ReadOnlySpan<int>)[2, 8])
+                AddJob(Job.Default
+                    .WithStrategy(RunStrategy.Throughput).WithLaunchCount(3).WithWarmupCount(5).WithIterationCount(15)
+                    .WithEnvironmentVariables(new EnvironmentVariable("LP_NUM_THREADS", threads.ToString(CultureInfo.InvariantCulture)))
+                    .WithId($"LP_NUM_THREADS={threads}"));
+        }
+    }
 
     private readonly unsafe record struct BareShape(UiDrawKind Kind, Rectangle Rect, float Radius, float ArcStart, float ArcEnd, int FontSize, Raylib_cs.Color Color, nint Text)
     {

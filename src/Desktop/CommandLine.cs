@@ -39,6 +39,8 @@ public static class CommandLine
             (o, _) => o with { Campaign = true }),
         new("--verbose", null, "echo every log line to standard error (by default only warnings and errors)",
             (o, _) => o with { Verbose = true }),
+        new("--frame-stats", null, "no 60 fps cap; at exit print the frame times after the first 5 s of play (needs a window)",
+            (o, _) => o with { FrameStats = true }),
         new("--help", null, "show this help and exit",
             (o, _) => o with { ShowHelp = true }),
     ];
@@ -74,6 +76,8 @@ public static class CommandLine
         }
         if (options.Headless && options.ScreenshotPath is not null)
             return new CommandLineResult(null, "--screenshot needs a window");
+        if (options.Headless && options.FrameStats)
+            return new CommandLineResult(null, "--frame-stats needs a window");
         if (options.Campaign && !options.Autoplay)
             return new CommandLineResult(null, "--campaign needs --autoplay");
         if (options.Campaign && options.Level is not null)

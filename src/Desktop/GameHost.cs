@@ -1,9 +1,11 @@
+using System.Diagnostics;
 using Breachpoint.Desktop.Rendering;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Storage;
 using Breachpoint.Game.Autoplay;
 using Breachpoint.Game.Core;
 using Breachpoint.Game.Frontend;
+using Breachpoint.Game.Mission;
 using Breachpoint.Game.Objectives.Levels;
 using Breachpoint.Game.Core.Content;
 using Breachpoint.Game.Player;
@@ -73,9 +75,9 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         }
 
         var (width, height) = WindowSize.Stored(world.Store);
-        using var surface = options.Headless ? (IFrameSurface)new HeadlessSurface() : RaylibWindow.Open(width, height);
+        using var surface = options.Headless ? (IFrameSurface)new HeadlessSurface() : RaylibWindow.Open(width, height, capped: !options.FrameStats);
         var stats = new FrameStats();
-        var layers = Layers.Create(new LayerContext(options.Headless, stats));
+        var layers = Layers.Create(new LayerContext(options.Headless, stats, surface.SoftwareRenderer));
         try
         {
             world.Scenes.LoadSceneNow(start);
@@ -112,28 +114,36 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         var frames = 0;
         var printed = 0;
         var screenshotTaken = false;
+        var costs = options.FrameStats ? new FrameCostReport() : null;
+        var frameStarted = Stopwatch.GetTimestamp();
         while (true)
         {
             // The window's close button asks the game first (the menu asks the player), then quits the way the
             // game's own quit does: unsaved progress is asked about first.
             if (surface.CloseRequested && world.AskToQuit()) SaveGuard.RequestQuit(world);
+            // Measured runs count only the frames they measure, so --frames N gives N figures.
+            var measured = costs is null || FrameCostReport.Counts(PlaySeconds(world));
+            if (measured) frames++;
             surface.UpdateScreen(world.Screen);
             foreach (var layer in layers) layer.BeforeStep(world);
             var dt = surface.FrameSeconds;
             world.Step(dt);
-            frames++;
 
             var last = world.QuitRequested || frames == options.Frames || autoplay?.Done == true;
             var shot = last ? options.ScreenshotPath : null;
             surface.Draw(world, layers, shot);
             stats.Record(dt, surface.DrawMilliseconds);
             screenshotTaken |= shot is not null;
+            var now = Stopwatch.GetTimestamp();
+            if (measured) costs?.Record(Stopwatch.GetElapsedTime(frameStarted, now).TotalMilliseconds);
+            frameStarted = now;
             if (autoplay is not null) printed = Print(autoplay, printed, autoplay.Lines.Count - 1);
             if (last) break;
         }
 
         // Closed by the user: the last frame still gets its picture.
         if (options.ScreenshotPath is { } path && !screenshotTaken) surface.Draw(world, layers, path);
+        if (costs is not null) stdout.WriteLine(costs.Line());
         if (surface.ScreenshotError is { } error) return Program.Fail(stderr, error);
         var saved = SaveWhatIsPending(world.Store);
         // The last line says whether the run's progress reached the save file.
@@ -143,8 +153,17 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
             stdout.WriteLine(saved ? run.Lines[^1] : run.Lines[^1] + " saved=no");
         }
         if (!saved) return UnsavedExitCode;
+        // A bot stopped by the frame budget or the window's close has no result to report: that is no clean run.
+        if (autoplay is { Finished: false })
+        {
+            stderr.WriteLine($"breachpoint: the autoplay run was stopped after {frames} frames, before it finished");
+            return UnfinishedAutoplayExitCode;
+        }
         return autoplay?.ExitCode ?? 0;
     }
+
+    /// <summary>The bot's run was stopped, by the frame budget or the window, before it finished.</summary>
+    public const int UnfinishedAutoplayExitCode = 1;
 
     /// <summary>The run ended with progress that could not be written to the save file.</summary>
     public const int UnsavedExitCode = 3;
@@ -157,6 +176,13 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         return false;
     }
 
+    /// <summary>Game seconds of play: in a mission from the press of START (the briefing does not count), elsewhere since the world began.</summary>
+    private static float PlaySeconds(World world)
+    {
+        if (GameController.instance is not { IsDestroyed: false } mission) return world.Time.time;
+        return mission.missionStartedAt is { } started ? world.Time.time - started : 0f;
+    }
+
     // Result lines go out as a campaign goes on, each once the next mission has one; the last waits for the end.
     private int Print(IAutoplay autoplay, int printed, int upTo)
     {
@@ -165,10 +191,14 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         return printed;
     }
 
-    /// <summary>A bot run as the loop sees it: when it is over, the lines it has to say, and the exit code.</summary>
+    /// <summary>
+    /// A bot run as the loop sees it: when it is over, whether it got as far as its outcome (a mission's result; the
+    /// front end's way home), the lines it has to say, and the exit code.
+    /// </summary>
     private interface IAutoplay
     {
         bool Done { get; }
+        bool Finished { get; }
         IReadOnlyList<string> Lines { get; }
         int ExitCode { get; }
     }
@@ -176,6 +206,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
     private sealed class MissionRun(AutoplayBot bot) : IAutoplay
     {
         public bool Done => bot.Done;
+        public bool Finished => bot.Result is not null;
         public IReadOnlyList<string> Lines => bot.Result is { } result ? [result.Line] : [];
         public int ExitCode => bot.Result?.ExitCode ?? 0;
     }
@@ -183,6 +214,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
     private sealed class FrontEndRun(FrontEndAutoplay driver) : IAutoplay
     {
         public bool Done => driver.Done;
+        public bool Finished => driver.Done;
         public IReadOnlyList<string> Lines => driver.Lines;
         public int ExitCode => driver.ExitCode;
     }

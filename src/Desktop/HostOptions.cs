@@ -30,6 +30,9 @@ public sealed record HostOptions
     /// <summary>The built-in bot plays: the mission of <see cref="Level"/>, or from the start scene through the menu; the run ends with its result lines.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>No frame cap; print the cost of the frames past the warm-up at exit.</summary>
+    public bool FrameStats { get; init; }
+
     /// <summary>With <see cref="Autoplay"/> from the start scene: mission after mission until the last level or a failure.</summary>
     public bool Campaign { get; init; }
 

@@ -7,7 +7,7 @@ using Breachpoint.Game.Assets;
 namespace Breachpoint.Desktop;
 
 /// <summary>What a layer may need from the host when it is made.</summary>
-public sealed record LayerContext(bool Headless, FrameStats Stats);
+public sealed record LayerContext(bool Headless, FrameStats Stats, bool SoftwareRenderer);
 
 /// <summary>The host's layers, in the order they run and draw: one line per layer.</summary>
 public static class Layers
@@ -22,10 +22,9 @@ public static class Layers
         [
             new WindowModeLayer(),
             new AudioLayer(),
-            new SaturationGrade(), // first to draw in 2D: it grades the 3D picture only, under the HUD
             new UiLayer(null, taps),
             new DesktopInputLayer(taps),
-            new SceneLayer(context.Stats, SurfaceLooks.All),
+            new SceneLayer(context.Stats, SurfaceLooks.All, context.SoftwareRenderer),
             new DecalLayer(),
             new ParticleLayer(),
             new FrameTimeOverlay(context.Stats),

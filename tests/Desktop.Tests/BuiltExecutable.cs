@@ -34,10 +34,20 @@ internal static class BuiltExecutable
 /// <summary>A test that needs a display; skipped where none is set (run under xvfb-run to include it).</summary>
 public sealed class WindowedFactAttribute : FactAttribute
 {
-    public WindowedFactAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            Skip = "No display: run under xvfb-run to include windowed tests.";
-    }
+    public WindowedFactAttribute() => Skip = Display.Missing;
+}
+
+/// <summary>A table of cases that need a display, skipped like <see cref="WindowedFactAttribute"/>.</summary>
+public sealed class WindowedTheoryAttribute : TheoryAttribute
+{
+    public WindowedTheoryAttribute() => Skip = Display.Missing;
+}
+
+internal static class Display
+{
+    public static string? Missing =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "No display: run under xvfb-run to include windowed tests."
+            : null;
 }

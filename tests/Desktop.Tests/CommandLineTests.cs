@@ -21,6 +21,8 @@ public class CommandLineTests
         { "--autoplay", new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Autoplay = true, ThrowawayData = true } },
         { "--autoplay --level 3 --data-dir /srv/bp", new HostOptions { DataDir = "/srv/bp", Autoplay = true, Level = 3 } },
         { "--data-dir /srv/bp --autoplay --campaign", new HostOptions { DataDir = "/srv/bp", Autoplay = true, Campaign = true } },
+        { "--level 1 --autoplay --frames 1200 --frame-stats",
+            new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Level = 1, Autoplay = true, ThrowawayData = true, Frames = 1200, FrameStats = true } },
         // Help wins over whatever follows it, even nonsense.
         { "--seed 1 --help --frob", new HostOptions { DataDir = "/home/p/.local/share/breachpoint", Seed = 1, ShowHelp = true } },
     };
@@ -46,6 +48,8 @@ public class CommandLineTests
     [InlineData("--headless=yes", "--headless takes no value, got 'yes'")]
     [InlineData("frames", "unknown option 'frames'")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs a window")]
+    [InlineData("--frame-stats --headless", "--frame-stats needs a window")]
+    [InlineData("--frame-stats=1", "--frame-stats takes no value, got '1'")]
     public void Bad_lines_name_the_problem(string line, string error)
     {
         var result = Parse(line);
@@ -66,7 +70,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--seed N", "--scene NAME", "--verbose", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--seed N", "--scene NAME", "--verbose", "--frame-stats", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Breachpoint.Desktop.Rendering;
+using Breachpoint.Engine.Storage;
+using Breachpoint.Game.Core;
 
 namespace Breachpoint.Desktop.Tests;
 
@@ -112,14 +115,28 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(b > r + 40, $"the top of the frame should be sky blue, got r={r} b={b}");
     }
 
-    [WindowedFact]
-    public void Windowed_hud_test_scene_draws_text_and_panels_over_the_3d_view()
+    // No saved scale lets the renderer choose (a smaller 3D view under Mesa's software GL); at the
+    // smallest scale the HUD must still be drawn at the window's full resolution, and right side up.
+    [WindowedTheory]
+    [InlineData(null)]
+    [InlineData(1f)]
+    [InlineData(RenderScale.Smallest)]
+    public void Windowed_hud_test_scene_draws_text_and_panels_over_the_3d_view(float? renderScale)
     {
         var shot = Path.Combine(_temp, "hud.png");
-        var (code, _, stderr) = BuiltExecutable.Run(["--scene", "HudDemo", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_temp, "data")]);
+        var data = Path.Combine(_temp, "data");
+        if (renderScale is { } scale)
+        {
+            Directory.CreateDirectory(data);
+            using var store = KeyValueStore.Open(Path.Combine(data, "save.db"), _ => { });
+            store.SetFloat(SavedKeys.RenderScale, scale);
+        }
+        var (code, _, stderr) = BuiltExecutable.Run(["--scene", "HudDemo", "--frames", "60", "--screenshot", shot, "--data-dir", data]);
         Assert.True(code == 0, stderr);
 
         var image = PngReader.Read(File.ReadAllBytes(shot));
+        var (sr, _, sb) = image.Pixel(640, 5);
+        Assert.True(sb > sr + 40, $"the top of the frame should be sky blue, got r={sr} b={sb}");
         // The status panel in the top-left corner is dark over a bright sky.
         var (pr, pg, pb) = image.Pixel(200, 30);
         Assert.True(pr + pg + pb < 200, $"expected the dark status panel at the top left, got {pr},{pg},{pb}");
@@ -137,16 +154,31 @@ public sealed class ExecutableTests : IDisposable
     [WindowedFact]
     public void The_window_opens_at_the_size_it_had_last_time()
     {
-        var data = Path.Combine(_temp, "sized");
-        using (var store = Breachpoint.Engine.Storage.KeyValueStore.Open(Path.Combine(data, "save.db"), _ => { }))
+        var image = ShotAtStoredSize("sized", 960, 540);
+        Assert.Equal((960, 540), (image.Width, image.Height));
+    }
+
+    [WindowedFact]
+    public void A_remembered_size_bigger_than_the_screen_opens_the_window_within_it()
+    {
+        var image = ShotAtStoredSize("oversized", 7680, 360);
+        // The test display (xvfb's screen) is far narrower than 7680.
+        Assert.InRange(image.Width, WindowSize.MinWidth, 3840);
+        Assert.Equal(360, image.Height);
+    }
+
+    // A windowed run on a save that remembers the window at this size, and its screenshot.
+    private PngReader ShotAtStoredSize(string name, int width, int height)
+    {
+        var data = Path.Combine(_temp, name);
+        using (var store = KeyValueStore.Open(Path.Combine(data, "save.db"), _ => { }))
         {
-            store.SetInt("WindowWidth", 960);
-            store.SetInt("WindowHeight", 540);
+            store.SetInt(SavedKeys.WindowWidth, width);
+            store.SetInt(SavedKeys.WindowHeight, height);
         }
-        var shot = Path.Combine(_temp, "sized.png");
+        var shot = Path.Combine(_temp, name + ".png");
         var (code, _, stderr) = BuiltExecutable.Run(["--scene", "Demo", "--frames", "10", "--screenshot", shot, "--data-dir", data]);
         Assert.True(code == 0, stderr);
-        var image = PngReader.Read(File.ReadAllBytes(shot));
-        Assert.Equal((960, 540), (image.Width, image.Height));
+        return PngReader.Read(File.ReadAllBytes(shot));
     }
 }

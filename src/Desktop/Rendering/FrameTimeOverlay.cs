@@ -3,9 +3,14 @@ using Raylib_cs;
 
 namespace Breachpoint.Desktop.Rendering;
 
-/// <summary>F3 shows frames per second, frame and draw time, and how many objects were drawn.</summary>
+/// <summary>
+/// F3 shows frames per second, frame and draw time, and how many objects were drawn, in the
+/// bottom-left corner: the HUD's cards fill the top of the screen and the gun the bottom right.
+/// </summary>
 internal sealed class FrameTimeOverlay(FrameStats stats) : IDesktopLayer
 {
+    private const int FontSize = 20, Margin = 8, Padding = 8;
+
     private bool _visible;
 
     public void BeforeStep(World world)
@@ -17,7 +22,9 @@ internal sealed class FrameTimeOverlay(FrameStats stats) : IDesktopLayer
     {
         if (!_visible) return;
         var text = $"{Raylib.GetFPS()} fps  frame {stats.FrameMilliseconds:0.0} ms  draw {stats.DrawMilliseconds:0.0} ms  objects {stats.ObjectsDrawn}/{stats.ObjectsLive}";
-        Raylib.DrawRectangle(8, 8, Raylib.MeasureText(text, 20) + 16, 32, new Color(0, 0, 0, 160));
-        Raylib.DrawText(text, 16, 14, 20, Color.RayWhite);
+        var boxHeight = FontSize + 2 * Padding;
+        var top = height - Margin - boxHeight;
+        Raylib.DrawRectangle(Margin, top, Raylib.MeasureText(text, FontSize) + 2 * Padding, boxHeight, new Color(0, 0, 0, 160));
+        Raylib.DrawText(text, Margin + Padding, top + Padding, FontSize, Color.RayWhite);
     }
 }

@@ -8,6 +8,7 @@ internal sealed class HeadlessSurface : IFrameSurface
 {
     public bool CloseRequested => false;
     public float FrameSeconds => 1f / 60f;
+    public bool SoftwareRenderer => false;
     public string? ScreenshotError => null;
     public double DrawMilliseconds => 0;
 

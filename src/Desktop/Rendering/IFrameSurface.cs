@@ -10,6 +10,9 @@ internal interface IFrameSurface : IDisposable
     /// <summary>Real time the coming frame advances the world by.</summary>
     float FrameSeconds { get; }
 
+    /// <summary>The pictures are drawn by the CPU (a software GL renderer): each pixel is dear.</summary>
+    bool SoftwareRenderer { get; }
+
     /// <summary>Set when writing a screenshot failed, as one line for the user.</summary>
     string? ScreenshotError { get; }
 

@@ -1,27 +1,30 @@
 using System.Diagnostics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Game.Core;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Breachpoint.Desktop.Rendering;
 
-/// <summary>The game window: resizable, 60 frames a second, opened at the size it had last time (1280×720 at first).</summary>
+/// <summary>The game window: resizable, 60 frames a second unless uncapped for measuring, opened at the size it had last time (1280×720 at first).</summary>
 internal sealed class RaylibWindow : IFrameSurface
 {
-    private readonly OverlayPasses _overlays = new();
+    private readonly FrameComposer _composer = new();
 
-    private RaylibWindow() { }
+    private RaylibWindow(string? glRenderer) => SoftwareRenderer = GlRenderer.IsSoftware(glRenderer);
 
-    public static RaylibWindow Open(int width, int height)
+    public static RaylibWindow Open(int width, int height, bool capped)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(capped ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Breachpoint");
-        Raylib.SetTargetFPS(60);
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = WindowSize.FitTo(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted != (width, height)) Raylib.SetWindowSize(fitted.width, fitted.height);
+        Raylib.SetTargetFPS(capped ? 60 : 0);
         // Escape belongs to the game (pause menu), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
-        return new RaylibWindow();
+        return new RaylibWindow(GlRenderer.Name());
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -29,6 +32,7 @@ internal sealed class RaylibWindow : IFrameSurface
     // The first frame's time is 0 in raylib; the game still expects time to pass.
     public float FrameSeconds => Raylib.GetFrameTime() is > 0f and var t ? t : 1f / 60f;
 
+    public bool SoftwareRenderer { get; }
     public string? ScreenshotError { get; private set; }
     public double DrawMilliseconds { get; private set; }
 
@@ -37,32 +41,17 @@ internal sealed class RaylibWindow : IFrameSurface
     public void Draw(World world, IReadOnlyList<IDesktopLayer> layers, string? screenshotPath)
     {
         var started = Stopwatch.GetTimestamp();
-        var registry = world.GetSystem<RenderRegistry>();
-        var camera = registry?.MainCamera;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Backdrop(camera, registry));
-        if (camera is not null)
-        {
-            Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
-            var view = Camera3DView.From(camera);
-            Raylib.BeginMode3D(view.RaylibCamera);
-            foreach (var layer in layers) layer.Draw3D(world, view);
-            Raylib.EndMode3D();
-            _overlays.Draw(world, registry!, layers);
-        }
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        foreach (var layer in layers) layer.Draw2D(world, width, height);
+        _composer.Compose(world, layers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Scale(world));
         if (screenshotPath is not null || ScreenCapture.HasPending(world)) Capture(world, screenshotPath);
         // EndDrawing also sleeps to hold 60 fps, so the draw time stops before it.
         DrawMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Raylib.EndDrawing();
     }
 
-    private static Color Backdrop(Engine.Rendering.Camera? camera, RenderRegistry? registry) =>
-        camera is { clearFlags: CameraClear.SolidColor } ? camera.backgroundColor.ToRaylib()
-        : registry is not null ? registry.Settings.skyHorizonColor.ToRaylib()
-        : Color.Black;
+    // Read every frame, so a changed setting shows at once.
+    private float Scale(World world) =>
+        RenderScale.Choose(world.Store.GetFloat(SavedKeys.RenderScale, float.NaN), SoftwareRenderer);
 
     private unsafe void Capture(World world, string? screenshotPath)
     {
@@ -100,5 +89,9 @@ internal sealed class RaylibWindow : IFrameSurface
         }
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        _composer.Dispose();
+        Raylib.CloseWindow();
+    }
 }

@@ -31,10 +31,11 @@ internal sealed class SceneLayer : IDesktopLayer, IDisposable
     private Raylib_cs.Material _material;
 
     /// <param name="surfaces">Textures to paint now rather than when a material first shows them.</param>
-    public unsafe SceneLayer(FrameStats stats, IEnumerable<SurfaceTexture> surfaces)
+    /// <param name="softwareRenderer">Sample textures from one mipmap level, not two: on a CPU rasteriser the reads are most of a surface's cost.</param>
+    public unsafe SceneLayer(FrameStats stats, IEnumerable<SurfaceTexture> surfaces, bool softwareRenderer)
     {
         _stats = stats;
-        _textures = new SurfaceTextures(surfaces);
+        _textures = new SurfaceTextures(surfaces, softwareRenderer ? TextureFilter.Bilinear : TextureFilter.Trilinear);
         _program = new ShaderProgram(SceneShaders.SurfaceVertex, SceneShaders.SurfaceFragment);
         var shader = _program.Shader;
         // Raylib 5.5 feeds instance matrices to the attribute stored in the model-matrix slot.

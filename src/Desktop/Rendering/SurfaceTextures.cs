@@ -11,9 +11,12 @@ internal sealed class SurfaceTextures : IDisposable
 {
     private readonly List<Texture2D> _textures = [];
     private readonly Dictionary<SurfaceTexture, int> _slots = [];
+    private readonly TextureFilter _filter;
 
-    public SurfaceTextures(IEnumerable<SurfaceTexture> preload)
+    /// <param name="filter">Trilinear blends two mipmap levels; bilinear takes the nearest level, half the texture reads.</param>
+    public SurfaceTextures(IEnumerable<SurfaceTexture> preload, TextureFilter filter = TextureFilter.Trilinear)
     {
+        _filter = filter;
         _textures.Add(Upload(null));
         foreach (var texture in preload) SlotOf(texture);
     }
@@ -32,11 +35,11 @@ internal sealed class SurfaceTextures : IDisposable
         return slot;
     }
 
-    private static Texture2D Upload(SurfaceTexture? surface)
+    private Texture2D Upload(SurfaceTexture? surface)
     {
         var texture = RgbaTexture.Upload(TexturePainter.Paint(surface), TexturePainter.Size, TexturePainter.Size);
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, _filter);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }

@@ -13,6 +13,8 @@ public sealed class UiLayer : IDesktopLayer, IDisposable
 {
     private readonly UiPointerFeeder _pointers;
     private readonly UiPainter _painter;
+    // How many commands at the head of this frame's draw list went off-screen with the soft pictures.
+    private int _softDrawn;
 
     /// <param name="contentRoot">Folder holding fonts/ and sprites/; the content folder beside the executable by default.</param>
     public UiLayer(string? contentRoot = null) : this(contentRoot, null) { }
@@ -26,9 +28,19 @@ public sealed class UiLayer : IDesktopLayer, IDisposable
 
     public void BeforeStep(World world) => _pointers.Feed(UiSystem.For(world), world.Time.frameCount);
 
+    public bool DrawSoft(World world, int width, int height)
+    {
+        if (world.GetSystem<UiSystem>() is not { } ui) return false;
+        _softDrawn = ui.DrawList.LeadingSoft();
+        _painter.Draw(ui.DrawList.Commands[.._softDrawn]);
+        return _softDrawn > 0;
+    }
+
     public void Draw2D(World world, int width, int height)
     {
-        if (world.GetSystem<UiSystem>() is { } ui) _painter.Draw(ui.DrawList);
+        if (world.GetSystem<UiSystem>() is { } ui) _painter.Draw(ui.DrawList.Commands[_softDrawn..]);
+        _softDrawn = 0;
+        _painter.EndFrame();
     }
 
     public void Dispose() => _painter.Dispose();

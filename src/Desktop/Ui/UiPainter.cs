@@ -7,15 +7,20 @@ namespace Breachpoint.Desktop.UiRendering;
 /// <summary>Draws an engine <see cref="UiDrawList"/> with raylib, in list order, in screen pixels.</summary>
 internal sealed unsafe class UiPainter(string contentRoot) : IDisposable
 {
-    private const int CurveSegments = 32;
+    // Curves are cut into as few straight pieces as keep them within a third of a pixel of the true
+    // circle: a software rasteriser pays for every thin triangle of a ring.
+    private const float CurveTolerance = 1f / 3f;
+    // Below four pieces raylib picks its own count.
+    private const int FewestSegments = 4, MostSegments = 96;
 
     private readonly UiFonts _fonts = new(contentRoot);
     private readonly UiSprites _sprites = new(contentRoot);
     private readonly Utf8Strings _strings = new();
 
-    public void Draw(UiDrawList list)
+    /// <summary>Draws these commands; a frame's commands may come in several runs, then <see cref="EndFrame"/>.</summary>
+    public void Draw(ReadOnlySpan<UiDrawCommand> commands)
     {
-        foreach (ref readonly var cmd in list.Commands)
+        foreach (ref readonly var cmd in commands)
         {
             var color = ToRaylib(cmd.Color);
             if (color.A == 0 && cmd.GradientColor is null) continue;
@@ -28,6 +33,10 @@ internal sealed unsafe class UiPainter(string contentRoot) : IDisposable
                 case UiDrawKind.Text: DrawText(cmd, color); break;
             }
         }
+    }
+
+    public void EndFrame()
+    {
         _strings.EndFrame();
         _sprites.EndFrame();
     }
@@ -54,7 +63,7 @@ internal sealed unsafe class UiPainter(string contentRoot) : IDisposable
         }
         var rect = new Rectangle(cmd.Position, cmd.Size);
         var shorter = MathF.Min(cmd.Size.X, cmd.Size.Y);
-        if (cmd.Radius > 0f && shorter > 0f) Raylib.DrawRectangleRounded(rect, MathF.Min(1f, 2f * cmd.Radius / shorter), CurveSegments / 4, color);
+        if (cmd.Radius > 0f && shorter > 0f) Raylib.DrawRectangleRounded(rect, MathF.Min(1f, 2f * cmd.Radius / shorter), Segments(MathF.Min(cmd.Radius, shorter * 0.5f), 90f), color);
         else Raylib.DrawRectangleRec(rect, color);
     }
 
@@ -63,17 +72,25 @@ internal sealed unsafe class UiPainter(string contentRoot) : IDisposable
         var centre = cmd.Center;
         var outer = MathF.Min(cmd.Size.X, cmd.Size.Y) * 0.5f;
         var (start, end) = cmd.Radial ? (cmd.ArcStart, cmd.ArcEnd) : (0f, 360f);
-        if (ring) Raylib.DrawRing(centre, MathF.Max(0f, outer - cmd.Radius), outer, start, end, CurveSegments * 2, color);
-        else if (cmd.Radial) Raylib.DrawCircleSector(centre, outer, start, end, CurveSegments * 2, color);
-        else Raylib.DrawCircleV(centre, outer, color);
+        var segments = Segments(outer, end - start);
+        if (ring) Raylib.DrawRing(centre, MathF.Max(0f, outer - cmd.Radius), outer, start, end, segments, color);
+        else Raylib.DrawCircleSector(centre, outer, start, end, segments, color);
     }
 
     /// <summary>A radial fill of a rectangle: a pie as large as its diagonal, cut to the rectangle.</summary>
     private static void DrawClippedSector(in UiDrawCommand cmd, Color color)
     {
         Raylib.BeginScissorMode((int)cmd.Position.X, (int)cmd.Position.Y, (int)MathF.Ceiling(cmd.Size.X), (int)MathF.Ceiling(cmd.Size.Y));
-        Raylib.DrawCircleSector(cmd.Center, cmd.Size.Length() * 0.5f, cmd.ArcStart, cmd.ArcEnd, CurveSegments * 2, color);
+        var radius = cmd.Size.Length() * 0.5f;
+        Raylib.DrawCircleSector(cmd.Center, radius, cmd.ArcStart, cmd.ArcEnd, Segments(radius, cmd.ArcEnd - cmd.ArcStart), color);
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>Pieces for an arc of <paramref name="degrees"/> on a circle of <paramref name="radius"/> pixels: a piece of angle a strays by r(1 − cos(a/2)).</summary>
+    internal static int Segments(float radius, float degrees)
+    {
+        var fullCircle = MathF.PI * MathF.Sqrt(MathF.Max(radius, 0f) / (2f * CurveTolerance));
+        return Math.Clamp((int)MathF.Ceiling(fullCircle * degrees / 360f), FewestSegments, MostSegments);
     }
 
     private void DrawSprite(in UiDrawCommand cmd, Color color)

@@ -36,6 +36,12 @@ public sealed class Image : Graphic
     /// <summary>Shrinks a sprite to its own aspect ratio inside the rectangle, centred.</summary>
     public bool preserveAspect { get; set; }
 
+    /// <summary>
+    /// The picture has no sharp detail (a tint fading in from the screen's edges), so a renderer drawing the 3D
+    /// view at a lower resolution may draw it at that resolution too.
+    /// </summary>
+    public bool soft { get; set; }
+
     internal override void Emit(UiDrawList list, float alpha)
     {
         var fill = Math.Clamp(fillAmount, 0f, 1f);
@@ -67,6 +73,7 @@ public sealed class Image : Graphic
         }
         cmd.Name = sprite?.name;
         cmd.Pixels = sprite?.pixels;
+        cmd.Soft = soft;
         cmd.Uv = uv;
         var axis = UiGeometry.AxisScale(rect.localToScreen);
         cmd.Radius = (shape == ImageShape.Ring ? ringThickness : cornerRadius) * MathF.Min(axis.X, axis.Y);

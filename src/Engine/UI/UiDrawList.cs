@@ -47,6 +47,8 @@ public struct UiDrawCommand
     public string? Name;
     /// <summary>The sprite's own pixels when it was made from data; drawn in place of the named picture.</summary>
     public SpritePixels? Pixels;
+    /// <summary>No sharp detail: may be drawn at the 3D view's resolution (see <see cref="Image.soft"/>).</summary>
+    public bool Soft;
 
     public readonly Vector2 Center
     {
@@ -71,6 +73,14 @@ public sealed class UiDrawList
     public ReadOnlySpan<UiDrawCommand> Commands => _items.AsSpan(0, Count);
 
     public ref readonly UiDrawCommand this[int index] => ref _items[index];
+
+    /// <summary>How many commands at the head of the list are <see cref="UiDrawCommand.Soft"/>: those are under everything else, so they may be drawn apart from it.</summary>
+    public int LeadingSoft()
+    {
+        var count = 0;
+        while (count < Count && _items[count].Soft) count++;
+        return count;
+    }
 
     internal void Clear() => Count = 0;
 

@@ -87,6 +87,13 @@ public static class SavedKeys
     /// <summary>int, default 1: 1 hides the on-screen controls while the mouse is captured, 0 always shows them.</summary>
     public const string HideTouchControls = "HideTouchControls";
 
+    /// <summary>
+    /// float, absent by default: the 3D view's share of the window's width and height, 0.25 to 1
+    /// (the HUD always has the full resolution). While absent the desktop picks 1 on a graphics
+    /// card and a lower scale on a software renderer.
+    /// </summary>
+    public const string RenderScale = "RenderScale";
+
     public const int DefaultSound = 1;
     public const float DefaultSensitivity = 0.5f;
     public const float DefaultSliderValue = 0.5f;

@@ -8,10 +8,14 @@ public sealed partial class GameController
 {
     private const float ReloadPulse = 0.2f;
 
+    /// <summary>Game time when the briefing was left for play; null until then.</summary>
+    public float? missionStartedAt { get; private set; }
+
     public void startMissionOnClick()
     {
         isMissionStarted = true;
         if (Time.timeScale == 0f) Time.timeScale = 1f;
+        missionStartedAt ??= Time.time;
         PlayClick();
         StartCoroutine(ui.showHud());
     }

@@ -58,6 +58,7 @@ public static class HurtScreenBuilder
         var image = Ui.Picture(canvas, name, Vignette.Value, Anchor.Stretch, Vector2.Zero, Vector2.Zero, preserveAspect: false);
         image.color = color;
         image.raycastTarget = false;
+        image.soft = true;
         return image;
     }
 

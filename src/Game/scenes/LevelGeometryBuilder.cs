@@ -29,6 +29,34 @@ public static class LevelGeometryBuilder
             renderer.material = MaterialFor(box.Material, box.Size);
             obj.AddComponent<BoxCollider>();
         }
+        BuildHorizonGround(boxes, parent);
+    }
+
+    /// <summary>How far past a level's walls the ground is seen to go when fog does not end it sooner (metres).</summary>
+    public const float HorizonReach = 400f;
+
+    // Under the level's floors, so it never fights with them for the same pixels.
+    private const float HorizonDrop = 0.05f;
+
+    /// <summary>
+    /// The level's widest box is its ground; past its edges the same ground goes on, seen but not
+    /// walked on, until the fog has swallowed it, so no gap in a wall shows the world's end.
+    /// Centred and turned like the ground, its texture runs on without a seam.
+    /// </summary>
+    private static void BuildHorizonGround(IReadOnlyList<LevelBox> boxes, Transform parent)
+    {
+        if (boxes.Count == 0) return;
+        var ground = boxes.MaxBy(b => b.Size.X * b.Size.Z);
+        var settings = RenderSettings.Of(parent.World);
+        var reach = settings.fog ? MathF.Min(settings.fogEnd, HorizonReach) : HorizonReach;
+        var obj = new GameObject("Horizon ground", parent.World);
+        obj.transform.SetParent(parent, worldPositionStays: false);
+        obj.transform.localPosition = ground.Center with { Y = ground.Top - HorizonDrop };
+        obj.transform.localRotation = ground.Rotation;
+        obj.transform.localScale = new Vector3(reach * 2f, 1f, reach * 2f);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.mesh = PrimitiveMesh.Plane;
+        renderer.material = MaterialFor(ground.Material, ground.Size);
     }
 
     /// <summary>The environment's sky, fog and sun, applied to the world's render settings and a sun light.</summary>

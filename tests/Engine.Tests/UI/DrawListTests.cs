@@ -22,6 +22,57 @@ public class DrawListTests
         Assert.Equal(1f, cmds[2].Color.b);
     }
 
+    public enum Hiding { Deactivated, GroupFadedOut, Transparent }
+
+    // Hidden controls (the touch controls on a desktop, faded panels) must cost the renderer nothing.
+    [Theory]
+    [InlineData(Hiding.Deactivated)]
+    [InlineData(Hiding.GroupFadedOut)]
+    [InlineData(Hiding.Transparent)]
+    public void HiddenWidgetsAndTheirChildrenPutNothingInTheDrawList(Hiding hiding)
+    {
+        using var f = new UiFixture();
+        var controls = Ui.Panel(f.Canvas, "Controls", Anchor.Center, Vector2.Zero, new Vector2(200, 200), new UiColor(1, 1, 1, 0.4f));
+        Ui.Panel(controls, "Button", Anchor.Center, Vector2.Zero, new Vector2(50, 50), UiColor.White);
+        Ui.Label(controls, "Caption", "FIRE", Anchor.Bottom, Vector2.Zero, new Vector2(100, 20), 16f);
+        Ui.Panel(f.Canvas, "Health", Anchor.TopLeft, new Vector2(10, 10), new Vector2(100, 20), UiColor.White);
+        switch (hiding)
+        {
+            case Hiding.Deactivated: controls.gameObject.SetActive(false); break;
+            case Hiding.GroupFadedOut: Ui.Group(controls, alpha: 0f); break;
+            case Hiding.Transparent:
+                foreach (var graphic in controls.GetComponentsInChildren<Graphic>()) graphic.color = graphic.color with { a = 0f };
+                break;
+        }
+        f.Frame();
+
+        var only = Assert.Single(f.Ui.DrawList.Commands.ToArray());
+        Assert.Equal(new Vector2(10, 10), only.Position);
+    }
+
+    // Soft pictures at the head of the list may be drawn apart from the rest, at a lower resolution; one after
+    // anything sharp must stay in order with it. "s" is a soft picture, "p" a sharp one, "h" a hidden soft one.
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("ss", 2)]
+    [InlineData("ssp", 2)]
+    [InlineData("sps", 1)]
+    [InlineData("psp", 0)]
+    [InlineData("hsp", 1)]
+    public void OnlyTheSoftPicturesAtTheHeadOfTheListCountAsSoft(string pictures, int leading)
+    {
+        using var f = new UiFixture();
+        foreach (var kind in pictures)
+        {
+            var picture = Ui.Picture(f.Canvas, kind.ToString(), new Sprite("edge", 16, 9), Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+            picture.soft = kind != 'p';
+            if (kind == 'h') picture.color = picture.color with { a = 0f };
+        }
+        f.Frame();
+
+        Assert.Equal(leading, f.Ui.DrawList.LeadingSoft());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Breachpoint.Engine;
 using Breachpoint.Engine.Rendering;
+using Breachpoint.Engine.UI;
 using Breachpoint.Game.Player;
+using Breachpoint.Game.Tests.Mission;
 
 namespace Breachpoint.Game.Tests.Health;
 
@@ -59,6 +61,22 @@ public class HurtScreenTests
         rig.RunSeconds(1f);
         Assert.DoesNotContain(screen.markers, m => m.gameObject.activeSelf);
         Assert.Equal(0f, screen.flashAlpha);
+    }
+
+    // The desktop draws soft pictures at the head of the UI at the 3D view's lower resolution, which
+    // only holds while nothing of the HUD is drawn under the hurt screen's tints.
+    [Fact]
+    public void In_a_mission_both_tints_are_soft_and_under_the_whole_hud()
+    {
+        using var scene = MissionScene.Create();
+        scene.Gc.startMissionOnClick();
+        scene.RunSeconds(3f);
+        scene.World.FindObjectOfType<FPSPlayer>()!.ApplyDamage(90f, null);
+        scene.RunSeconds(0.05f);
+
+        var list = UiSystem.For(scene.World).DrawList;
+        Assert.Equal(2, list.LeadingSoft());
+        Assert.Contains(list.Commands.ToArray(), c => !c.Soft);
     }
 
     [Fact]
