@@ -153,8 +153,17 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
             stdout.WriteLine(saved ? run.Lines[^1] : run.Lines[^1] + " saved=no");
         }
         if (!saved) return UnsavedExitCode;
+        // A bot stopped by the frame budget or the window's close has no result to report: that is no clean run.
+        if (autoplay is { Finished: false })
+        {
+            stderr.WriteLine($"breachpoint: the autoplay run was stopped after {frames} frames, before it finished");
+            return UnfinishedAutoplayExitCode;
+        }
         return autoplay?.ExitCode ?? 0;
     }
+
+    /// <summary>The bot's run was stopped, by the frame budget or the window, before it finished.</summary>
+    public const int UnfinishedAutoplayExitCode = 1;
 
     /// <summary>The run ended with progress that could not be written to the save file.</summary>
     public const int UnsavedExitCode = 3;
@@ -182,10 +191,14 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
         return printed;
     }
 
-    /// <summary>A bot run as the loop sees it: when it is over, the lines it has to say, and the exit code.</summary>
+    /// <summary>
+    /// A bot run as the loop sees it: when it is over, whether it got as far as its outcome (a mission's result; the
+    /// front end's way home), the lines it has to say, and the exit code.
+    /// </summary>
     private interface IAutoplay
     {
         bool Done { get; }
+        bool Finished { get; }
         IReadOnlyList<string> Lines { get; }
         int ExitCode { get; }
     }
@@ -193,6 +206,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
     private sealed class MissionRun(AutoplayBot bot) : IAutoplay
     {
         public bool Done => bot.Done;
+        public bool Finished => bot.Result is not null;
         public IReadOnlyList<string> Lines => bot.Result is { } result ? [result.Line] : [];
         public int ExitCode => bot.Result?.ExitCode ?? 0;
     }
@@ -200,6 +214,7 @@ internal sealed class GameHost(HostOptions options, TextWriter stdout, TextWrite
     private sealed class FrontEndRun(FrontEndAutoplay driver) : IAutoplay
     {
         public bool Done => driver.Done;
+        public bool Finished => driver.Done;
         public IReadOnlyList<string> Lines => driver.Lines;
         public int ExitCode => driver.ExitCode;
     }

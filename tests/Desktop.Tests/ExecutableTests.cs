@@ -154,16 +154,31 @@ public sealed class ExecutableTests : IDisposable
     [WindowedFact]
     public void The_window_opens_at_the_size_it_had_last_time()
     {
-        var data = Path.Combine(_temp, "sized");
-        using (var store = Breachpoint.Engine.Storage.KeyValueStore.Open(Path.Combine(data, "save.db"), _ => { }))
+        var image = ShotAtStoredSize("sized", 960, 540);
+        Assert.Equal((960, 540), (image.Width, image.Height));
+    }
+
+    [WindowedFact]
+    public void A_remembered_size_bigger_than_the_screen_opens_the_window_within_it()
+    {
+        var image = ShotAtStoredSize("oversized", 7680, 360);
+        // The test display (xvfb's screen) is far narrower than 7680.
+        Assert.InRange(image.Width, WindowSize.MinWidth, 3840);
+        Assert.Equal(360, image.Height);
+    }
+
+    // A windowed run on a save that remembers the window at this size, and its screenshot.
+    private PngReader ShotAtStoredSize(string name, int width, int height)
+    {
+        var data = Path.Combine(_temp, name);
+        using (var store = KeyValueStore.Open(Path.Combine(data, "save.db"), _ => { }))
         {
-            store.SetInt("WindowWidth", 960);
-            store.SetInt("WindowHeight", 540);
+            store.SetInt(SavedKeys.WindowWidth, width);
+            store.SetInt(SavedKeys.WindowHeight, height);
         }
-        var shot = Path.Combine(_temp, "sized.png");
+        var shot = Path.Combine(_temp, name + ".png");
         var (code, _, stderr) = BuiltExecutable.Run(["--scene", "Demo", "--frames", "10", "--screenshot", shot, "--data-dir", data]);
         Assert.True(code == 0, stderr);
-        var image = PngReader.Read(File.ReadAllBytes(shot));
-        Assert.Equal((960, 540), (image.Width, image.Height));
+        return PngReader.Read(File.ReadAllBytes(shot));
     }
 }

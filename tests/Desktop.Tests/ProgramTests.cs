@@ -126,6 +126,18 @@ public sealed class ProgramTests : IDisposable
         Assert.True(log.IndexOf("Scene loaded: MainMenu", StringComparison.Ordinal) < log.IndexOf("Scene loaded: Gameplay", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("--headless --level 1 --autoplay --seed 7 --frames 30")]
+    [InlineData("--headless --autoplay --seed 2 --frames 30")]
+    public void Autoplay_cut_short_by_the_frame_budget_is_no_clean_run(string line)
+    {
+        var args = line.Split(' ').Concat(["--data-dir", Path.Combine(_temp, "cut")]).ToArray();
+        var (code, stdout, stderr) = Run(args);
+        Assert.Equal(GameHost.UnfinishedAutoplayExitCode, code);
+        Assert.Equal("", stdout);
+        Assert.Equal("breachpoint: the autoplay run was stopped after 30 frames, before it finished" + Environment.NewLine, stderr);
+    }
+
     [Fact]
     public void A_data_dir_that_cannot_be_made_exits_2()
     {

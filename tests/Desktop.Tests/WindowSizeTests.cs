@@ -19,6 +19,15 @@ public sealed class WindowSizeTests
         Assert.Equal((openWidth, openHeight), WindowSize.Stored(store));
     }
 
+    [Theory]
+    [InlineData(1600, 900, 1920, 1080, 1600, 900)]
+    [InlineData(7680, 4320, 1280, 720, 1280, 720)]
+    [InlineData(2560, 600, 1920, 1080, 1920, 600)]
+    [InlineData(1280, 720, 0, 0, 1280, 720)]
+    [InlineData(1280, 720, 320, 200, 640, 360)]
+    public void A_stored_size_bigger_than_the_monitor_is_shrunk_to_fit_it(int width, int height, int monitorWidth, int monitorHeight, int fitWidth, int fitHeight) =>
+        Assert.Equal((fitWidth, fitHeight), WindowSize.FitTo(width, height, monitorWidth, monitorHeight));
+
     [Fact]
     public void A_resize_is_remembered_but_a_window_shrunk_to_nothing_is_not()
     {

@@ -18,6 +18,9 @@ internal sealed class RaylibWindow : IFrameSurface
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(capped ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Breachpoint");
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = WindowSize.FitTo(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted != (width, height)) Raylib.SetWindowSize(fitted.width, fitted.height);
         Raylib.SetTargetFPS(capped ? 60 : 0);
         // Escape belongs to the game (pause menu), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -14,6 +14,14 @@ public static class WindowSize
         (Math.Clamp(store.GetInt(SavedKeys.WindowWidth, SavedKeys.DefaultWindowWidth), MinWidth, MaxWidth),
          Math.Clamp(store.GetInt(SavedKeys.WindowHeight, SavedKeys.DefaultWindowHeight), MinHeight, MaxHeight));
 
+    /// <summary>
+    /// The size shrunk to fit the monitor, for a size remembered on a bigger screen or damaged in the save; a monitor
+    /// of unknown size (0) leaves it as it is.
+    /// </summary>
+    public static (int width, int height) FitTo(int width, int height, int monitorWidth, int monitorHeight) =>
+        (monitorWidth > 0 ? Math.Max(MinWidth, Math.Min(width, monitorWidth)) : width,
+         monitorHeight > 0 ? Math.Max(MinHeight, Math.Min(height, monitorHeight)) : height);
+
     public static void Remember(KeyValueStore store, int width, int height)
     {
         if (width < MinWidth || height < MinHeight || Stored(store) == (width, height)) return;

@@ -182,4 +182,23 @@ public sealed class MainMenuTests
         game.RunSeconds(0.2f);
         Assert.InRange(menu.music.volume, 0.88f, 0.92f);
     }
+
+    // Window sizes of the common screen shapes: 16:9, 4:3, 5:4.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    public void The_bottom_banner_leaves_the_privacy_policy_link_clear(int width, int height)
+    {
+        using var game = new FrontEndWorld(adsFill: true, stored: new() { [SavedKeys.StartCashAwarded] = 1 });
+        game.World.Screen.Resize(width, height);
+        var menu = game.OpenMenu();
+        game.RunSeconds(3f);
+
+        var banner = game.World.FindObjectsOfType<Button>().Single(b => b.gameObject.name == "Banner" && b.gameObject.activeInHierarchy).GetComponent<RectTransform>()!;
+        var privacy = menu.mainMenuParent.GetComponentsInChildren<RectTransform>().First(r => r.gameObject.name == "Privacy");
+        var (a, b) = (banner.screenBounds, privacy.screenBounds);
+        var overlap = a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+        Assert.False(overlap, $"the banner {a.min}..{a.max} covers the privacy link {b.min}..{b.max}");
+    }
 }

@@ -16,6 +16,8 @@ internal static class LevelMapBuilder
 {
     private const float NodeSize = 64f;
     private const float DashStep = 16f, DashLength = 9f;
+    private const float CardWidth = 384f;
+    private const float CardRoom = CardWidth + HudStyle.Margin;
 
     // Nodes keep to the left of the side card, below the header.
     private static readonly Vector2 TrailMin = new(60f, 150f);
@@ -32,6 +34,9 @@ internal static class LevelMapBuilder
         var count = Math.Max(1, catalog.Count);
         var cleared = LevelBtnController.ClearedLevels(panel.World.Store);
         var trail = Ui.Rect(sheet, "Trail", Anchor.TopLeft, Vector2.Zero, MapArt.Sheet);
+        var fit = trail.gameObject.AddComponent<LevelMapFit>();
+        (fit.panel, fit.sheet) = (panel.rectTransform, sheet);
+        (fit.trailReach, fit.cardRoom, fit.trailMiddle) = (MapArt.Sheet.X - CardRoom, CardRoom, (TrailMin.Y + TrailMax.Y) * 0.5f);
         for (var level = 2; level <= count; level++)
             if (LevelMapLayout.PageOf(level) == LevelMapLayout.PageOf(level - 1))
                 Dashes(trail, Fraction(level - 1, count), Fraction(level, count), travelled: level - 1 <= cleared);
@@ -154,7 +159,7 @@ internal static class LevelMapBuilder
 
     private static void InfoCard(MainMenuController menu, Component panel, LevelCatalog catalog, Action deploy)
     {
-        var card = HudWidgets.Card(panel, "Mission card", Anchor.StretchRight, new Vector2(-HudStyle.Margin, 0f), new Vector2(384f, -48f), HudStyle.CardStrong);
+        var card = HudWidgets.Card(panel, "Mission card", Anchor.StretchRight, new Vector2(-HudStyle.Margin, 0f), new Vector2(CardWidth, -48f), HudStyle.CardStrong);
         Ui.Panel(card, "Accent", Anchor.StretchTop, Vector2.Zero, new Vector2(-2f * HudStyle.CardRadius, 4f), HudStyle.Accent, 2f);
         var info = card.gameObject.AddComponent<LevelInfoCard>();
         info.catalog = catalog;

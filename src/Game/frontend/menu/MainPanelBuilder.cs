@@ -41,7 +41,8 @@ internal static class MainPanelBuilder
         menu.soundsOn = IconGrid.Draw(sound, "On", SymbolArt.Grid, SymbolArt.SpeakerOn, HudStyle.Accent, Anchor.Center, Vector2.Zero, 30f).gameObject;
         menu.soundsOff = IconGrid.Draw(sound, "Off", SymbolArt.Grid, SymbolArt.SpeakerOff, HudStyle.Muted, Anchor.Center, Vector2.Zero, 30f).gameObject;
         HudWidgets.IconButton(panel, "Rate us", MenuSymbols.Star, Anchor.BottomLeft, new Vector2(Left + 72f, -40f), 56f, menu.rateUsOnClick);
-        var privacy = Ui.Rect(panel, "Privacy", Anchor.BottomLeft, new Vector2(Left + 144f, -52f), new Vector2(140f, 32f));
+        // Above the round buttons, not beside them: there the bottom banner covers it on a 4:3 or 5:4 screen.
+        var privacy = Ui.Rect(panel, "Privacy", Anchor.BottomLeft, new Vector2(Left + 4f, -104f), new Vector2(140f, 32f));
         HudStyle.Label(privacy, "Label", "PRIVACY POLICY", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 14f, TextAlign.Left, HudStyle.Muted, bold: true).raycastTarget = true;
         privacy.gameObject.AddComponent<Button>().onClick.AddListener(privacyPolicy);
 
