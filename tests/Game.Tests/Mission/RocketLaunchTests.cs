@@ -22,10 +22,13 @@ public class RocketLaunchTests
         return box;
     }
 
+    // The player starts a little above the ground and drops onto it; the obstacle is set at the settled view's height.
+    private static void Settle(MissionScene scene) => scene.RunSeconds(1f);
+
     private static void Fire(MissionScene scene)
     {
         // Past the briefing, which holds the game still once its start button is up.
-        scene.RunSeconds(3.6f);
+        scene.RunSeconds(2.6f);
         scene.Gc.startMissionOnClick();
         scene.Input.fireHold = true;
         scene.RunSeconds(0.1f);
@@ -39,7 +42,7 @@ public class RocketLaunchTests
     public void A_fired_rocket_flies_trailing_smoke_blows_a_hurdle_away_and_the_launcher_goes_with_it()
     {
         using var scene = WithLauncher();
-        scene.World.RunFrames(1);
+        Settle(scene);
         var view = Breachpoint.Engine.Rendering.Camera.main!.transform;
         var hurdle = Obstacle(view.position + view.forward * 14f, Tags.Hurdle);
 
@@ -71,7 +74,7 @@ public class RocketLaunchTests
     public void A_rocket_that_meets_a_plain_wall_blows_up_there_and_leaves_the_launcher_in_hand()
     {
         using var scene = WithLauncher();
-        scene.World.RunFrames(1);
+        Settle(scene);
         var view = Breachpoint.Engine.Rendering.Camera.main!.transform;
         var wall = Obstacle(view.position + view.forward * 10f, Tags.Stone);
 
