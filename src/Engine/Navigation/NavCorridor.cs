@@ -7,7 +7,7 @@ namespace Breachpoint.Engine.Navigation;
 /// sector to the goal's, widened by the plain ground blocks around it. Most queries then search toward the
 /// goal itself. One that climbs a storey or more, or whose chain winds far longer than the straight way,
 /// would search toward a goal behind walls or overhead; it is <see cref="Guided"/> along the chain instead
-/// (see <see cref="Estimate"/>). Buffers are sized once and stamped per query.
+/// (see <see cref="Guide"/>). Buffers are sized once and stamped per query.
 /// </summary>
 internal sealed class NavCorridor
 {
@@ -48,7 +48,6 @@ internal sealed class NavCorridor
 
     /// <summary>Per node reached by a guided search: the place along the chain it was reached from.</summary>
     private int[] _nodeIndex = [];
-    private int _expandingIndex;
 
     public NavCorridor(NavGrid grid)
     {
@@ -67,7 +66,7 @@ internal sealed class NavCorridor
         _held = new int[count];
     }
 
-    /// <summary>The search follows the chain's waypoints (<see cref="Estimate"/>) rather than heading straight for the goal.</summary>
+    /// <summary>The search follows the chain's waypoints (<see cref="Guide"/>) rather than heading straight for the goal.</summary>
     public bool Guided { get; private set; }
 
     /// <summary>Plans the chain from the start node's sector to the goal node's; they share a region, so there always is one.</summary>
@@ -230,36 +229,52 @@ internal sealed class NavCorridor
         _waypoints[i] = new Waypoint((int)MathF.Floor(point.X), (int)MathF.Floor(point.Y), (int)(left * NavDirections.StraightCost));
     }
 
-    /// <summary>A guided search starts from node <paramref name="start"/>, at the chain's first place.</summary>
-    public void StartAt(int start)
+    /// <summary>The estimate of a guided search from node <paramref name="start"/>, which starts at the chain's first place.</summary>
+    public Guide GuideFrom(int start)
     {
         if (_nodeIndex.Length == 0)
             _nodeIndex = new int[_grid.NodeCount];
         _nodeIndex[start] = 0;
+        return new Guide(this);
     }
 
-    /// <summary>The guided search goes on from <paramref name="node"/>: nodes it reaches beside the chain take on its place along the chain.</summary>
-    public void Expanding(int node) => _expandingIndex = _nodeIndex[node];
-
     /// <summary>
-    /// For a <see cref="Guided"/> search, the estimated cost (search units) from column (x, z) of node <paramref name="node"/>,
-    /// reached from the node being expanded, to the goal; -1 off the corridor. A node on the chain heads for its place's
-    /// waypoint, a node beside it for the waypoint of the place it was reached from; on from there over the waypoints
-    /// after it. The straight distance to the goal would lead the search against walls between it and the goal.
+    /// For a <see cref="Guided"/> search, the estimated cost (search units) from a node to the goal. The arrays it reads
+    /// for every node reached are held here, so an estimate does not look them up through the corridor each time.
     /// </summary>
-    public int Estimate(int node, int x, int z)
+    public struct Guide(NavCorridor corridor)
     {
-        int sector = _sectors.NodeSector[node];
-        int i = _index[sector];
-        if (i < 0)
+        private readonly int[] _nodeSector = corridor._sectors.NodeSector;
+        private readonly int[] _index = corridor._index;
+        private readonly int[] _held = corridor._held;
+        private readonly int[] _nodeIndex = corridor._nodeIndex;
+        private readonly Waypoint[] _waypoints = corridor._waypoints;
+        private readonly int _generation = corridor._generation;
+        private int _expandingIndex;
+
+        /// <summary>The search goes on from <paramref name="node"/>: nodes it reaches beside the chain take on its place along the chain.</summary>
+        public void Expanding(int node) => _expandingIndex = _nodeIndex[node];
+
+        /// <summary>
+        /// The estimate from column (x, z) of node <paramref name="node"/>, reached from the node being expanded; -1 off the
+        /// corridor. A node on the chain heads for its place's waypoint, a node beside it for the waypoint of the place it
+        /// was reached from; on from there over the waypoints after it. The straight distance to the goal would lead the
+        /// search against walls between it and the goal.
+        /// </summary>
+        public readonly int Estimate(int node, int x, int z)
         {
-            if (_held[sector] != _generation)
-                return -1;
-            i = _expandingIndex;
+            int sector = _nodeSector[node];
+            int i = _index[sector];
+            if (i < 0)
+            {
+                if (_held[sector] != _generation)
+                    return -1;
+                i = _expandingIndex;
+            }
+            _nodeIndex[node] = i;
+            ref readonly var target = ref _waypoints[i];
+            return NavDirections.Octile(target.X - x, target.Z - z) + target.Remaining;
         }
-        _nodeIndex[node] = i;
-        ref readonly var target = ref _waypoints[i];
-        return NavDirections.Octile(target.X - x, target.Z - z) + target.Remaining;
     }
 
     private Vector2 Local(Vector3 world) =>

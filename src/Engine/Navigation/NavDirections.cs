@@ -12,7 +12,11 @@ internal static class NavDirections
     public static ReadOnlySpan<int> Dx => [1, -1, 0, 0, 1, -1, 1, -1];
     public static ReadOnlySpan<int> Dz => [0, 0, 1, -1, 1, 1, -1, -1];
 
-    public static int Cost(int direction) => direction < 4 ? StraightCost : DiagonalCost;
+    /// <summary>Without a branch: a search adds one for every neighbour, straight and diagonal in no foreseeable order.</summary>
+    public static int Cost(int direction) => StraightCost + (direction >> 2) * (DiagonalCost - StraightCost);
+
+    /// <summary>Each move's step in a column packed as x | z &lt;&lt; 16 (both below 65536).</summary>
+    public static ReadOnlySpan<int> PackedStep => [1, -1, 1 << 16, -(1 << 16), 1 + (1 << 16), -1 + (1 << 16), 1 - (1 << 16), -1 - (1 << 16)];
 
     public static int Opposite(int direction) => direction < 4 ? direction ^ 1 : direction ^ 3;
 

@@ -13,11 +13,10 @@ internal static class NavPathSmoother
 {
     private const float SameCornerSquared = 1e-8f;
 
-    /// <param name="route">Nodes from start to goal; overwritten with its turning nodes.</param>
-    public static void Smooth(NavGrid grid, Span<int> route, Vector3 startPoint, Vector3 endPoint, NavPath result)
+    /// <param name="route">The route's start node, every node where it turns, and its goal node.</param>
+    public static void Smooth(NavGrid grid, ReadOnlySpan<int> route, Vector3 startPoint, Vector3 endPoint, NavPath result)
     {
-        int candidates = KeepTurningNodes(grid, route);
-        int endCandidate = candidates - 1;
+        int endCandidate = route.Length - 1;
 
         AddCorner(result, startPoint);
         Vector3 anchor = startPoint;
@@ -56,24 +55,6 @@ internal static class NavPathSmoother
         float cell = grid.CellSize;
         return grid.Trace(fromNode, (from.X - grid.OriginX) / cell, (from.Z - grid.OriginZ) / cell,
             (to.X - grid.OriginX) / cell, (to.Z - grid.OriginZ) / cell, rule) == toNode;
-    }
-
-    /// <summary>Keeps the first node, every node where the route changes direction, and the last node.</summary>
-    private static int KeepTurningNodes(NavGrid grid, Span<int> route)
-    {
-        if (route.Length <= 2)
-            return route.Length;
-        int kept = 1;
-        int previousStep = grid.ColumnOf(route[1]) - grid.ColumnOf(route[0]);
-        for (int i = 1; i < route.Length - 1; i++)
-        {
-            int step = grid.ColumnOf(route[i + 1]) - grid.ColumnOf(route[i]);
-            if (step != previousStep)
-                route[kept++] = route[i];
-            previousStep = step;
-        }
-        route[kept++] = route[^1];
-        return kept;
     }
 
     /// <summary>A leg may cross open nodes, and tight nodes whose nearest wall it passes no closer than an agent radius or the node's centre.</summary>

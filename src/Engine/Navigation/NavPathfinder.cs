@@ -24,13 +24,13 @@ internal sealed class NavPathfinder
         _grid = grid;
         int cells = grid.NodeCount;
         _nodes = new NodeState[cells];
-        _weight = (int)MathF.Round(Math.Max(1f, grid.Settings.HeuristicWeight) * WeightScale);
+        _weight = (int)MathF.Round(Math.Max(1f, grid.Settings.HeuristicWeight) * (1 << WeightShift));
         _open = new NavOpenSet(cells);
         _corridor = new NavCorridor(grid);
         _route = new int[cells];
     }
 
-    private const int WeightScale = 256;
+    private const int WeightShift = 8;
 
     /// <summary>
     /// Search state of one node in eight bytes, so a visit touches one cache line: the query it belongs to, and
@@ -99,7 +99,7 @@ internal sealed class NavPathfinder
     }
 
     /// <summary>
-    /// Fills the route with nodes from start to goal, searching only the sectors of the corridor planned
+    /// Fills the route with the turning nodes from start to goal (<see cref="TraceTurns"/>), searching only the sectors of the corridor planned
     /// between them; they share a region, so the corridor and the goal are always found.
     /// </summary>
     private int Search(int start, int goal)
@@ -108,15 +108,14 @@ internal sealed class NavPathfinder
         _corridor.Plan(start, goal);
         if (_corridor.Guided)
         {
-            _corridor.StartAt(start);
-            Search(start, goal, new AlongCorridor(_corridor));
+            Search(start, goal, new AlongCorridor(_corridor.GuideFrom(start)));
         }
         else
         {
             int goalColumn = _grid.ColumnOf(goal);
-            Search(start, goal, new ToGoal(goalColumn % _grid.Width, goalColumn / _grid.Width));
+            Search(start, goal, new ToGoal(_corridor, goalColumn % _grid.Width, goalColumn / _grid.Width));
         }
-        return TraceRoute(start, goal);
+        return TraceTurns(start, goal);
     }
 
     /// <summary>Distance estimate of the search: in search units (a straight step is <see cref="NavDirections.StraightCost"/>), negative where it may not go.</summary>
@@ -124,28 +123,35 @@ internal sealed class NavPathfinder
     {
         int From(int node, int x, int z);
 
-        void Expanding(int node);
+        /// <summary>True when the search goes on from <paramref name="node"/>: nodes off the corridor are reached but never searched on from.</summary>
+        bool Expands(int node);
     }
 
     /// <summary>Octile distance to the goal's column.</summary>
-    private readonly struct ToGoal(int goalX, int goalZ) : IEstimate
+    private readonly struct ToGoal(NavCorridor corridor, int goalX, int goalZ) : IEstimate
     {
         public int From(int node, int x, int z) => NavDirections.Octile(goalX - x, goalZ - z);
 
-        public void Expanding(int node) { }
+        public bool Expands(int node) => corridor.Holds(node);
     }
 
-    /// <summary>On along the corridor's waypoints (<see cref="NavCorridor.Estimate"/>).</summary>
-    private readonly struct AlongCorridor(NavCorridor corridor) : IEstimate
+    /// <summary>On along the corridor's waypoints (<see cref="NavCorridor.Guide"/>).</summary>
+    private struct AlongCorridor(NavCorridor.Guide guide) : IEstimate
     {
-        public int From(int node, int x, int z) => corridor.Estimate(node, x, z);
+        private NavCorridor.Guide _guide = guide;
 
-        public void Expanding(int node) => corridor.Expanding(node);
+        public readonly int From(int node, int x, int z) => _guide.Estimate(node, x, z);
+
+        /// <summary>The estimate turns away every node off the corridor, so whatever pops is on it.</summary>
+        public bool Expands(int node)
+        {
+            _guide.Expanding(node);
+            return true;
+        }
     }
 
     private void Search<TEstimate>(int start, int goal, TEstimate estimate) where TEstimate : struct, IEstimate
     {
-        var corridor = _corridor;
         var open = _open;
         int generation = _generation;
         var grid = _grid;
@@ -154,15 +160,15 @@ internal sealed class NavPathfinder
         var layers = grid.Layers;
         var upperStart = grid.UpperStart;
         var nodes = _nodes;
-        var dxs = NavDirections.Dx;
-        var dzs = NavDirections.Dz;
+        var packedSteps = NavDirections.PackedStep;
         var offsets = grid.ColumnOffsets;
 
         open.Clear();
         nodes[start] = new NodeState(generation, 0, 0);
         int startColumn = grid.ColumnOf(start);
         int startX = startColumn % width, startZ = startColumn / width;
-        open.Push(start, Priority(0, estimate.From(start, startX, startZ)), startX | startZ << 16);
+        int weight = _weight;
+        open.Push(start, Priority(0, estimate.From(start, startX, startZ), weight), startX | startZ << 16);
 
         while (open.Count > 0)
         {
@@ -173,14 +179,11 @@ internal sealed class NavPathfinder
             if (current.Closed)
                 continue; // an older entry for a node reached again more cheaply
             current.Close();
-            int nodeX = cell & 0xFFFF, nodeZ = cell >> 16;
-            // Nodes off the corridor are reached but never searched on from.
-            if (!corridor.Holds(node))
+            if (!estimate.Expands(node))
                 continue;
-            int column = nodeZ * width + nodeX;
+            int column = (cell >> 16) * width + (cell & 0xFFFF);
             uint moveBits = moves[node];
             int currentCost = current.Cost;
-            estimate.Expanding(node);
             for (int mask = (int)(moveBits & 0xFF); mask != 0; mask &= mask - 1)
             {
                 int d = BitOperations.TrailingZeroCount(mask);
@@ -188,30 +191,50 @@ internal sealed class NavPathfinder
                 if ((moveBits & (1u << (NavGrid.RiseShift + d))) != 0)
                     next = columnCount + upperStart[next] + layers[node * NavDirections.Count + d];
                 ref NodeState neighbour = ref nodes[next];
-                bool seen = neighbour.Generation == generation;
-                if (seen && neighbour.Closed)
-                    continue;
                 int cost = currentCost + NavDirections.Cost(d);
-                if (seen && cost >= neighbour.Cost)
+                if (neighbour.Generation == generation && (neighbour.Closed || cost >= neighbour.Cost))
                     continue;
-                int nextX = nodeX + dxs[d], nextZ = nodeZ + dzs[d];
-                int left = estimate.From(next, nextX, nextZ);
+                int nextCell = cell + packedSteps[d];
+                int left = estimate.From(next, nextCell & 0xFFFF, nextCell >> 16);
                 if (left < 0)
                     continue;
                 neighbour = new NodeState(generation, cost, d);
-                open.Push(next, Priority(cost, left), nextX | nextZ << 16);
+                open.Push(next, Priority(cost, left, weight), nextCell);
             }
         }
     }
 
-    private int Priority(int cost, int estimate) => cost + (int)((long)estimate * _weight / WeightScale);
+    /// <param name="estimate">Never negative, so the shift rounds as a division would.</param>
+    private static int Priority(int cost, int estimate, int weight) => cost + (int)((long)estimate * weight >> WeightShift);
 
-    private int TraceRoute(int start, int goal)
+    /// <summary>
+    /// Fills the route with what smoothing looks at: the start, every node where the way turns, and the goal. A node
+    /// turns the way when the move that reached it differs from the move on from it.
+    /// </summary>
+    private int TraceTurns(int start, int goal)
     {
+        var nodes = _nodes;
+        var offsets = _grid.ColumnOffsets;
         int length = 0;
-        for (int node = goal; node != start; node = _grid.Neighbour(node, _grid.ColumnOf(node), NavDirections.Opposite(_nodes[node].CameFrom)))
-            _route[length++] = node;
-        _route[length++] = start;
+        _route[length++] = goal;
+        if (goal != start)
+        {
+            int node = goal, column = _grid.ColumnOf(goal);
+            int onward = nodes[goal].CameFrom;
+            while (true)
+            {
+                int back = NavDirections.Opposite(onward);
+                node = _grid.Neighbour(node, column, back);
+                column += offsets[back];
+                if (node == start)
+                    break;
+                int reachedBy = nodes[node].CameFrom;
+                if (reachedBy != onward)
+                    _route[length++] = node;
+                onward = reachedBy;
+            }
+            _route[length++] = start;
+        }
         _route.AsSpan(0, length).Reverse();
         return length;
     }
