@@ -78,14 +78,14 @@ public sealed class KeyValueStore : IDisposable
     }
 
     /// <summary>
-    /// Names <paramref name="key"/> in the log, once per run, as holding <paramref name="found"/>, which its reader
-    /// cannot use, so the default stands in; the entry itself is left as it is until the player changes it.
+    /// Names <paramref name="key"/> in the log, once per run, as holding <paramref name="problem"/> (what it holds and
+    /// why its reader cannot use it), so the default stands in; the entry is left as it is until the player changes it.
     /// </summary>
-    public void ReportUnreadable(string key, string found)
+    public void ReportUnreadable(string key, string problem)
     {
         if (_reportedUnreadable.Add(Checked(key)))
         {
-            _log?.Invoke($"Store entry '{key}' holds {found}, which cannot be read; its default is used.");
+            _log?.Invoke($"Store entry '{key}' holds {problem}; its default is used.");
         }
     }
 
@@ -182,7 +182,7 @@ public sealed class KeyValueStore : IDisposable
 
         if (stored.Kind != kind)
         {
-            ReportUnreadable(key, $"{Describe(stored)} where {Article(kind)} was expected");
+            ReportUnreadable(key, $"{Describe(stored)} where {Article(kind)} belongs");
             return false;
         }
 

@@ -60,13 +60,13 @@ public sealed class ControlBindings
             if (store.HasKey(keyKey))
             {
                 if (ParseKeys(store.GetString(keyKey)) is { } keys) bindings._keys[action] = keys;
-                else store.ReportUnreadable(keyKey, Quoted(store, keyKey));
+                else store.ReportUnreadable(keyKey, Unreadable(store, keyKey));
             }
             var padKey = SavedKeys.PadBinding(action.ToString());
             if (store.HasKey(padKey))
             {
                 if (ParseSlot(store.GetString(padKey), pad: true) is var (read, pad) && read) bindings._pad[action] = pad;
-                else store.ReportUnreadable(padKey, Quoted(store, padKey));
+                else store.ReportUnreadable(padKey, Unreadable(store, padKey));
             }
         }
         return bindings;
@@ -121,7 +121,7 @@ public sealed class ControlBindings
     }
 
     // GetString reads a wrong-typed entry as empty and names it in the log itself; here the text is what failed.
-    private static string Quoted(KeyValueStore store, string key) => $"\"{store.GetString(key)}\"";
+    private static string Unreadable(KeyValueStore store, string key) => $"the text \"{store.GetString(key)}\", which names no input of that kind";
 
     private static ControlBindings MakeDefaults()
     {
