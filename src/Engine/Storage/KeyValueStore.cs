@@ -11,13 +11,16 @@ public sealed class KeyValueStore : IDisposable
 {
     private readonly Dictionary<string, StoredValue> _entries;
     private readonly PendingWrites? _writes;
+    private readonly Action<string>? _log;
+    private readonly HashSet<string> _reportedUnreadable = new(StringComparer.Ordinal);
     private bool _disposed;
 
-    private KeyValueStore(Dictionary<string, StoredValue> entries, PendingWrites? writes, string? filePath)
+    private KeyValueStore(Dictionary<string, StoredValue> entries, PendingWrites? writes, string? filePath, Action<string>? log)
     {
         _entries = entries;
         _writes = writes;
         FilePath = filePath;
+        _log = log;
     }
 
     /// <summary>Full path of the store's file; null for an in-memory store.</summary>
@@ -38,14 +41,14 @@ public sealed class KeyValueStore : IDisposable
     public static KeyValueStore Open(string filePath, Action<string> log) => Open(filePath, log, TimeProvider.System);
 
     /// <summary>A store that lives only as long as the object; for tests and headless runs.</summary>
-    public static KeyValueStore InMemory() => new(NewEntries(), null, null);
+    public static KeyValueStore InMemory(Action<string>? log = null) => new(NewEntries(), null, null, log);
 
     /// <summary>An empty store whose changes go to <paramref name="file"/>; for files other than the SQLite one, such as test doubles.</summary>
     public static KeyValueStore Over(IStoreFile file, Action<string> log, TimeSpan? retryEvery = null)
     {
         ArgumentNullException.ThrowIfNull(file);
         ArgumentNullException.ThrowIfNull(log);
-        return new KeyValueStore(NewEntries(), new PendingWrites(file, log, retryEvery ?? PendingWrites.DefaultRetryEvery), null);
+        return new KeyValueStore(NewEntries(), new PendingWrites(file, log, retryEvery ?? PendingWrites.DefaultRetryEvery), null, log);
     }
 
     internal static KeyValueStore Open(string filePath, Action<string> log, TimeProvider clock)
@@ -71,7 +74,19 @@ public sealed class KeyValueStore : IDisposable
         }
 
         skipped.ForEach(log);
-        return new KeyValueStore(entries, new PendingWrites(file, log, PendingWrites.DefaultRetryEvery), path);
+        return new KeyValueStore(entries, new PendingWrites(file, log, PendingWrites.DefaultRetryEvery), path, log);
+    }
+
+    /// <summary>
+    /// Names <paramref name="key"/> in the log, once per run, as holding <paramref name="problem"/> (what it holds and
+    /// why its reader cannot use it), so the default stands in; the entry is left as it is until the player changes it.
+    /// </summary>
+    public void ReportUnreadable(string key, string problem)
+    {
+        if (_reportedUnreadable.Add(Checked(key)))
+        {
+            _log?.Invoke($"Store entry '{key}' holds {problem}; its default is used.");
+        }
     }
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -160,8 +175,33 @@ public sealed class KeyValueStore : IDisposable
     private bool TryGet(string key, StoredKind kind, out StoredValue stored)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        return _entries.TryGetValue(key, out stored) && stored.Kind == kind;
+        if (!_entries.TryGetValue(key, out stored))
+        {
+            return false;
+        }
+
+        if (stored.Kind != kind)
+        {
+            ReportUnreadable(key, $"{Describe(stored)} where {Article(kind)} belongs");
+            return false;
+        }
+
+        return true;
     }
+
+    private static string Describe(StoredValue value) => value.Kind switch
+    {
+        StoredKind.Int => $"the integer {value.IntValue}",
+        StoredKind.Float => $"the number {value.FloatValue.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
+        _ => $"the text \"{value.Text}\"",
+    };
+
+    private static string Article(StoredKind kind) => kind switch
+    {
+        StoredKind.Int => "an integer",
+        StoredKind.Float => "a number",
+        _ => "a text",
+    };
 
     private void Write(StoreChange change)
     {

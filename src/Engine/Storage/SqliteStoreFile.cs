@@ -159,10 +159,12 @@ internal sealed class SqliteStoreFile : IStoreFile
     private static void SetBusyWait(sqlite3 db, TimeSpan wait) =>
         raw.sqlite3_busy_timeout(db, (int)Math.Clamp(wait.TotalMilliseconds, 0, int.MaxValue));
 
-    private static string Reason(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    // A full disk shows up as SQLITE_FULL on a fresh file but as an I/O error once the log of an existing one
+    // cannot grow; the player can do the same about both.
+    internal static string Reason(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
     {
         raw.SQLITE_BUSY or raw.SQLITE_LOCKED => "another program is holding it locked",
-        raw.SQLITE_FULL => "the disk is full",
+        raw.SQLITE_FULL or raw.SQLITE_IOERR => "the disk is full or cannot be written",
         _ => e.Message,
     };
 

@@ -50,7 +50,8 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("five")]
     public void ReadOfAbsentKeyOrOtherTypeGivesTheDefault(object? stored)
     {
-        using var store = KeyValueStore.InMemory();
+        var log = new List<string>();
+        using var store = KeyValueStore.InMemory(log.Add);
         if (stored is not null)
         {
             Set(store, "k", stored);
@@ -63,6 +64,8 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(stored as float? ?? -7.5f, store.GetFloat("k", -7.5f));
         Assert.Equal(stored as string ?? "", store.GetString("k"));
         Assert.Equal(stored as string ?? "fallback", store.GetString("k", "fallback"));
+        // A value of another type is named once however often it is asked for; a missing key is no fault.
+        Assert.Equal(stored is null ? 0 : 1, log.Count);
     }
 
     [Fact]
@@ -75,9 +78,13 @@ public sealed class KeyValueStoreTests : IDisposable
             store.SetString("difficulty", "hard");
         }
 
-        using var reopened = OpenHealthy(StorePath);
+        var log = new List<string>();
+        using var reopened = KeyValueStore.Open(StorePath, log.Add);
         Assert.Equal(-1, reopened.GetInt("difficulty", -1));
         Assert.Equal(-1f, reopened.GetFloat("difficulty", -1f));
+        Assert.Equal("hard", reopened.GetString("difficulty"));
+        // Asking for the old types finds text: named once, and the entry stays as it is.
+        Assert.Contains("'difficulty' holds the text \"hard\"", Assert.Single(log));
         Assert.Equal("hard", reopened.GetString("difficulty"));
     }
 

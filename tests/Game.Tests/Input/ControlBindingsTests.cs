@@ -62,21 +62,63 @@ public sealed class ControlBindingsTests
     }
 
     [Theory]
-    [InlineData("Banana,K", null, DesktopInput.K)]
-    [InlineData("PadA,Escape", null, null)] // a gamepad button in a key slot, or Esc, is no binding
-    [InlineData("", null, null)]
     [InlineData("G", DesktopInput.G, null)]
-    [InlineData("G,H,J", DesktopInput.G, DesktopInput.H)]
-    [InlineData("g , h", null, null)]
-    public void A_damaged_saved_binding_leaves_only_the_slots_it_cannot_read_empty(string saved, DesktopInput? first, DesktopInput? second)
+    [InlineData("-,G", null, DesktopInput.G)]
+    [InlineData(" G , H ", DesktopInput.G, DesktopInput.H)]
+    [InlineData("-,-", null, null)]
+    public void A_saved_binding_with_every_name_readable_is_used_as_saved(string saved, DesktopInput? first, DesktopInput? second)
     {
-        using var store = KeyValueStore.InMemory();
+        var log = new List<string>();
+        using var store = KeyValueStore.InMemory(log.Add);
         store.SetString(SavedKeys.KeyBinding("Grenade"), saved);
-        store.SetString(SavedKeys.PadBinding("Grenade"), "W");
         var read = ControlBindings.Load(store);
         Assert.Equal((first, second), (read.Key(DesktopAction.Grenade, 0), read.Key(DesktopAction.Grenade, 1)));
-        Assert.Null(read.Pad(DesktopAction.Grenade));
-        Assert.Equal(DesktopInput.R, read.Key(DesktopAction.Reload, 0)); // others keep their stock keys
+        Assert.Empty(log);
+    }
+
+    [Theory]
+    [InlineData("Banana")] // the play-tester's save: left-click must still fire
+    [InlineData("Banana,K")]
+    [InlineData("K,Banana")]
+    [InlineData("PadA,K")] // a gamepad button in a key slot
+    [InlineData("Escape")] // Esc always pauses, it is nobody's binding
+    [InlineData("")]
+    [InlineData("g,h")]
+    [InlineData("5")] // a number the enum parser would take
+    [InlineData("G,H,J")]
+    [InlineData(7)] // an integer where a text belongs
+    public void A_damaged_saved_binding_keeps_the_default_and_is_named_once_in_the_log(object saved)
+    {
+        var log = new List<string>();
+        using var store = KeyValueStore.InMemory(log.Add);
+        var key = SavedKeys.KeyBinding("Fire");
+        if (saved is int number) store.SetInt(key, number);
+        else store.SetString(key, (string)saved);
+
+        var stock = ControlBindings.Defaults;
+        for (var load = 0; load < 2; load++)
+        {
+            var read = ControlBindings.Load(store);
+            Assert.Equal((stock.Key(DesktopAction.Fire, 0), stock.Key(DesktopAction.Fire, 1)), (read.Key(DesktopAction.Fire, 0), read.Key(DesktopAction.Fire, 1)));
+            Assert.Equal(DesktopInput.R, read.Key(DesktopAction.Reload, 0)); // others keep their stock keys
+        }
+        var line = Assert.Single(log);
+        Assert.Contains($"'{key}'", line);
+        Assert.Equal(saved, saved is int ? store.GetInt(key) : store.GetString(key)); // nothing written back
+    }
+
+    [Theory]
+    [InlineData("W")]
+    [InlineData("Banana")]
+    [InlineData("PadA,PadB")]
+    public void A_damaged_saved_gamepad_binding_keeps_the_default_button(string saved)
+    {
+        var log = new List<string>();
+        using var store = KeyValueStore.InMemory(log.Add);
+        store.SetString(SavedKeys.PadBinding("Fire"), saved);
+        Assert.Equal(DesktopInput.PadRightTrigger, ControlBindings.Load(store).Pad(DesktopAction.Fire));
+        Assert.Contains(SavedKeys.PadBinding("Fire"), Assert.Single(log));
+        Assert.Equal(saved, store.GetString(SavedKeys.PadBinding("Fire")));
     }
 
     [Fact]

@@ -7,8 +7,8 @@ namespace Breachpoint.Game.Player.Controls;
 /// Which keys, mouse buttons and gamepad button do each desktop action: two keyboard or mouse slots
 /// and one gamepad slot per action, any of them empty. The defaults are <see cref="DesktopBindings"/>;
 /// each action's choice is saved under <see cref="SavedKeys.KeyBinding"/> and <see cref="SavedKeys.PadBinding"/>
-/// as input names ("W,Up", "PadA"; "-" for a slot left empty), and read back whatever the file holds:
-/// an unknown name leaves that slot empty, nothing else.
+/// as input names ("W,Up", "PadA"; "-" for a slot left empty). A saved choice that does not read back
+/// whole (an unknown name, an empty text, a number) leaves that action on its default.
 /// </summary>
 public sealed class ControlBindings
 {
@@ -50,20 +50,24 @@ public sealed class ControlBindings
     public string Describe(DesktopAction action) =>
         string.Join(" / ", Enumerable.Range(0, KeySlots).Select(s => Key(action, s)).OfType<DesktopInput>().Select(k => k.Label()));
 
-    /// <summary>The saved choice of every action over the defaults.</summary>
+    /// <summary>The saved choice of every action over the defaults; a saved choice that cannot be read keeps the default and is named in the log.</summary>
     public static ControlBindings Load(KeyValueStore store)
     {
         var bindings = MakeDefaults();
         foreach (var action in Bindable)
         {
-            if (store.HasKey(SavedKeys.KeyBinding(action.ToString())))
+            var keyKey = SavedKeys.KeyBinding(action.ToString());
+            if (store.HasKey(keyKey))
             {
-                var names = store.GetString(SavedKeys.KeyBinding(action.ToString())).Split(',');
-                var keys = new DesktopInput?[KeySlots];
-                for (var slot = 0; slot < KeySlots && slot < names.Length; slot++) keys[slot] = Parse(names[slot], pad: false);
-                bindings._keys[action] = keys;
+                if (ParseKeys(store.GetString(keyKey)) is { } keys) bindings._keys[action] = keys;
+                else store.ReportUnreadable(keyKey, Unreadable(store, keyKey));
             }
-            if (store.HasKey(SavedKeys.PadBinding(action.ToString()))) bindings._pad[action] = Parse(store.GetString(SavedKeys.PadBinding(action.ToString())), pad: true);
+            var padKey = SavedKeys.PadBinding(action.ToString());
+            if (store.HasKey(padKey))
+            {
+                if (ParseSlot(store.GetString(padKey), pad: true) is var (read, pad) && read) bindings._pad[action] = pad;
+                else store.ReportUnreadable(padKey, Unreadable(store, padKey));
+            }
         }
         return bindings;
     }
@@ -91,11 +95,33 @@ public sealed class ControlBindings
         }
     }
 
-    /// <summary>A saved name back to an input of the right kind; anything else is an empty slot.</summary>
-    private static DesktopInput? Parse(string name, bool pad) =>
-        Enum.TryParse<DesktopInput>(name.Trim(), ignoreCase: false, out var input) && Enum.IsDefined(input) && input.IsPad() == pad && input != DesktopInput.Escape
-            ? input
-            : null;
+    /// <summary>Every keyboard slot from a saved list such as "W,Up" or "W,-"; null when any name is not a keyboard or mouse input.</summary>
+    private static DesktopInput?[]? ParseKeys(string saved)
+    {
+        var names = saved.Split(',');
+        if (names.Length > KeySlots) return null;
+        var keys = new DesktopInput?[KeySlots];
+        for (var slot = 0; slot < names.Length; slot++)
+        {
+            if (ParseSlot(names[slot], pad: false) is not (true, var input)) return null;
+            keys[slot] = input;
+        }
+        return keys;
+    }
+
+    /// <summary>A saved name back to an input of the right kind, or "-" to an empty slot; false for anything else.</summary>
+    private static (bool read, DesktopInput? input) ParseSlot(string name, bool pad)
+    {
+        var trimmed = name.Trim();
+        if (trimmed == Empty) return (true, null);
+        // The enum parser also takes numbers and comma lists, which it ORs into some other input.
+        return !trimmed.Contains(',') && !int.TryParse(trimmed, out _) && Enum.TryParse<DesktopInput>(trimmed, ignoreCase: false, out var input) && Enum.IsDefined(input) && input.IsPad() == pad && input != DesktopInput.Escape
+            ? (true, input)
+            : (false, null);
+    }
+
+    // GetString reads a wrong-typed entry as empty and names it in the log itself; here the text is what failed.
+    private static string Unreadable(KeyValueStore store, string key) => $"the text \"{store.GetString(key)}\", which names no input of that kind";
 
     private static ControlBindings MakeDefaults()
     {
