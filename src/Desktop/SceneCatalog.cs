@@ -25,5 +25,6 @@ internal static class SceneCatalog
         BombPreviewScene.Register(scenes, levels, ads);
         GunPreviewScene.Register(scenes, levels, ads, guns);
         SoldierPreviewScene.Register(scenes, levels, ads, guns);
+        LevelPreviewScene.Register(scenes, levels, ads);
     }
 }

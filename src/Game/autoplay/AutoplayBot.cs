@@ -104,7 +104,7 @@ public sealed partial class AutoplayBot : Component
     {
         var input = gc.input.input;
         var body = gc.fpsPlayer;
-        _walk ??= new WalkPlanner(NavigationSystem.Of(World).Grid);
+        _walk ??= new WalkPlanner(NavigationSystem.Of(World));
         var now = Time.time;
         if (body.GetComponentInChildren<Camera>() is not { } camera || camera.GetComponent<SmoothMouseLook>() is not { } look)
         {

@@ -4,14 +4,15 @@ namespace Breachpoint.Game.Autoplay;
 
 /// <summary>
 /// Walks a list of path corners: the move input (sideways, forward) points at the next corner
-/// relative to the body's heading, and a corner counts as reached within <see cref="ArriveRadius"/>.
+/// relative to the body's heading, and a corner counts as reached within <see cref="ArriveRadius"/>: well inside the
+/// body's radius, so the turn for the next corner does not start early enough to walk into the wall round which it leads.
 /// </summary>
 public sealed class PathFollower
 {
     private readonly List<Vector3> _corners = [];
     private int _next;
 
-    public float ArriveRadius { get; init; } = 0.5f;
+    public float ArriveRadius { get; init; } = 0.2f;
 
     public bool HasPath => _next < _corners.Count;
 

@@ -13,18 +13,19 @@ public sealed class WalkPlanner
     private const float StuckDistance = 0.4f;
     private static readonly float[] ExploreDistances = [18f, 14f, 10f, 7f, 4f];
 
-    private readonly NavGrid? _grid;
+    private readonly NavigationSystem _navigation;
     private readonly NavPath _path = new();
     private readonly PathFollower _follower = new();
     private Vector3 _progressFrom;
     private float _progressSince;
 
-    public WalkPlanner(NavGrid? grid) => _grid = grid;
+    /// <param name="navigation">Whose grid to plan on; it is read at every plan, so a level baked again is walked as it now is.</param>
+    public WalkPlanner(NavigationSystem navigation) => _navigation = navigation;
 
     public Vector3? Goal { get; private set; }
 
-    /// <summary>The walkable grid walks are planned on; null when the level has none.</summary>
-    public NavGrid? Grid => _grid;
+    /// <summary>The walkable grid walks are planned on, as it now is; null when the level has none.</summary>
+    public NavGrid? Grid => _navigation.Grid;
 
     public bool Walking => _follower.HasPath;
 
@@ -36,12 +37,12 @@ public sealed class WalkPlanner
         Goal = goal;
         _progressFrom = from;
         _progressSince = now;
-        if (_grid is null)
+        if (Grid is null)
         {
             _follower.Follow([goal]);
             return true;
         }
-        if (_grid.FindPath(from, goal, _path) == NavPathStatus.Invalid || _path.Count < 2)
+        if (Grid.FindPath(from, goal, _path) == NavPathStatus.Invalid || _path.Count < 2)
         {
             _follower.Clear();
             return false;
@@ -57,7 +58,7 @@ public sealed class WalkPlanner
         foreach (var distance in ExploreDistances)
         {
             var target = from + direction * distance;
-            if (_grid is not null && !_grid.SamplePosition(target, 1.5f, out target)) continue;
+            if (Grid is not null && !Grid.SamplePosition(target, 1.5f, out target)) continue;
             if (WalkTo(from, target, now) && _path.Status == NavPathStatus.Complete) return true;
         }
         return false;

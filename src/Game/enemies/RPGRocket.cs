@@ -28,6 +28,9 @@ public sealed class RPGRocket : Component, ITriggerHandler, ICollisionHandler
     public float blastRange = 5f;
     public Vrenn_DamageManager? damageManager;
 
+    /// <summary>The smoke it leaves behind; it stays where it was made and thins out after the rocket is gone.</summary>
+    public ParticleEmitter? trail;
+
     private readonly List<Collider> _inBlast = [];
     private Rigidbody? _body;
     private bool _exploded;
@@ -35,7 +38,21 @@ public sealed class RPGRocket : Component, ITriggerHandler, ICollisionHandler
     protected override void Start()
     {
         _body = GetComponent<Rigidbody>();
-        Objects.Destroy(gameObject, Lifetime);
+        Invoke(nameof(Expire), Lifetime);
+    }
+
+    private void Expire()
+    {
+        LeaveTrail();
+        Objects.Destroy(gameObject);
+    }
+
+    private void LeaveTrail()
+    {
+        if (trail is null || trail.IsDestroyed) return;
+        trail.transform.SetParent(null, worldPositionStays: true);
+        trail.Stop();
+        trail = null;
     }
 
     protected override void FixedUpdate()
@@ -81,6 +98,7 @@ public sealed class RPGRocket : Component, ITriggerHandler, ICollisionHandler
             }
         }
         _inBlast.Clear();
+        LeaveTrail();
         Objects.Destroy(gameObject);
     }
 }

@@ -93,6 +93,14 @@ public sealed partial class GameController : Component
         StartMusicFade(fadeInMusic());
         if (LevelController.instance.IsAlive()) SetInitialGun(LevelController.instance.GetGunId());
         DrawPurchasedGunFirst();
+        KeepSidearmBesideLauncher();
+    }
+
+    // A level's launcher is taken away once it has blown a hurdle: a player who bought no gun keeps the sidearm to fight on with.
+    private void KeepSidearmBesideLauncher()
+    {
+        if (playerWeapons.firstWeapon == (int)GunType.RocketLauncher && GunNumbering.PurchasedGun(mainGunIndex) == GunType.none)
+            WeaponInSlot((int)GunType.M1911).haveWeapon = true;
     }
 
     // A bought gun goes into the player's hands in place of the standard sidearm; a gun the level hands out for its task stays first.

@@ -140,6 +140,7 @@ public sealed partial class WeaponBehavior
     private void LaunchRocket()
     {
         if (rpgRocket is null || rpgSpwanPoint is null) return;
-        World.Instantiate(rpgRocket, rpgSpwanPoint.position, rpgSpwanPoint.rotation);
+        // The template is kept inactive so it never flies itself; each shot's copy is set going.
+        World.Instantiate(rpgRocket, rpgSpwanPoint.position, rpgSpwanPoint.rotation).SetActive(true);
     }
 }

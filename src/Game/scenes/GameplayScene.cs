@@ -72,8 +72,8 @@ public static class GameplayScene
         SoldierLayers.RegisterNames();
         var root = new GameObject($"Level {Path.GetFileNameWithoutExtension(file.Source)}", world);
         LevelGeometryBuilder.ApplyEnvironment(world, file.Environment, root.transform);
-        LevelGeometryBuilder.Build(file.Boxes, root.transform);
-        LevelGrid.Bake(world, file.Boxes);
+        var solids = LevelGeometryBuilder.Build(file.Boxes, root.transform);
+        HurdleGround.Bake(world, file.Boxes, solids, root.transform);
         var objects = LevelObjectsBuilder.Build(world, file, root.transform);
 
         var start = new GameObject("Player start", world);

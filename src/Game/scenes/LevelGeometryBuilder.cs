@@ -13,12 +13,15 @@ public static class LevelGeometryBuilder
     /// <summary>Physics layer of the level's static geometry.</summary>
     public const string LevelLayer = "Level";
 
-    public static void Build(IReadOnlyList<LevelBox> boxes, Transform parent)
+    /// <returns>The scene object of each box, in the boxes' order.</returns>
+    public static GameObject[] Build(IReadOnlyList<LevelBox> boxes, Transform parent)
     {
         var layer = PhysicsLayers.NameToLayer(LevelLayer);
-        foreach (var box in boxes)
+        var made = new GameObject[boxes.Count];
+        for (var i = 0; i < boxes.Count; i++)
         {
-            var obj = new GameObject($"{box.Material} box", parent.World) { tag = box.Tag ?? box.SurfaceTag };
+            var box = boxes[i];
+            var obj = made[i] = new GameObject($"{box.Material} box", parent.World) { tag = box.Tag ?? box.SurfaceTag };
             if (layer >= 0) obj.layer = layer;
             obj.transform.SetParent(parent, worldPositionStays: false);
             obj.transform.localPosition = box.Center;
@@ -30,6 +33,7 @@ public static class LevelGeometryBuilder
             obj.AddComponent<BoxCollider>();
         }
         BuildHorizonGround(boxes, parent);
+        return made;
     }
 
     /// <summary>How far past a level's walls the ground is seen to go when fog does not end it sooner (metres).</summary>

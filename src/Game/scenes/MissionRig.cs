@@ -20,7 +20,7 @@ public static class MissionRig
         var body = PlayerBodyBuilder.Build(world, Vector3.Zero, Quaternion.Identity);
         body.Camera.gameObject.AddComponent<ShakeCamera>();
 
-        var rig = WeaponRigBuilder.Build(world, body.Camera.transform, body.Root, body.Input, guns: guns);
+        var rig = WeaponRigBuilder.Build(world, body.Camera.transform, body.Root, body.Input, RocketRound.Template(world), guns);
         var weapons = rig.Weapons;
         body.Look.sights = rig.Sights;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breachpoint.Game.Autoplay;
+using Breachpoint.Game.Player;
 
 namespace Breachpoint.Game.Tests.Autoplay;
 
@@ -33,5 +34,17 @@ public sealed class PathFollowerTests
 
         Assert.Equal(Vector2.Zero, follower.MoveInput(new Vector3(3.8f, 0f, -4f), 0f));
         Assert.False(follower.HasPath);
+    }
+
+    [Fact]
+    public void A_corner_round_a_wall_is_walked_to_not_cut_by_the_bodys_width()
+    {
+        // Round the corner of a wall: turning for the next corner a body's radius early walks into the wall's end.
+        var follower = new PathFollower();
+        follower.Follow([new Vector3(0f, 0f, -4f), new Vector3(0f, 0f, -4f) + new Vector3(-4f, 0f, 0f)]);
+
+        follower.MoveInput(new Vector3(0f, 0f, -4f + PlayerSize.Radius), 0f);
+
+        Assert.Equal(new Vector3(0f, 0f, -4f), follower.NextCorner);
     }
 }

@@ -1,3 +1,4 @@
+using Breachpoint.Game.Core;
 using Breachpoint.Game.Services.CrossPromo.Feed;
 
 namespace Breachpoint.Game.Tests.CrossPromo;

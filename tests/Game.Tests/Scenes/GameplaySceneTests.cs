@@ -76,6 +76,33 @@ public sealed class GameplaySceneTests : IDisposable
     }
 
     [Fact]
+    public void A_way_a_blast_clears_through_a_hurdle_is_walked_from_then_on()
+    {
+        using var levels = new Levels.TempLevels();
+        levels.Write(1, Levels.InlineLevel.Json(
+            // The guard on the start's side keeps the start from being shut in while the hurdle stands.
+            objects: """{ "kind": "enemy", "name": "guard", "position": [0, 0, -10] }, { "kind": "enemy", "name": "near", "position": [16, 0, 6] }""",
+            geometry: """
+                { "piece": "floor", "center": [0, 0, 0], "size": [40, 40] },
+                { "piece": "wall", "from": [-20, 0], "to": [20, 0], "height": 3, "openings": [{ "at": 20, "width": 3, "height": 3 }] },
+                { "piece": "box", "center": [0, 1, 0], "size": [3.4, 2, 0.6], "tag": "Hurdle" }
+                """));
+        Assert.True(levels.Catalog.Load(1).Ok, levels.Catalog.Load(1).Describe());
+        using var scene = new SceneFixture(levels.Catalog);
+        Globals.currentLevelNumber = 1;
+        scene.World.Scenes.LoadSceneNow(SceneNames.Gameplay);
+        scene.World.RunFrames(2);
+        var path = new NavPath();
+        var beyond = new Vector3(0f, 0f, -10f);
+        Assert.NotEqual(NavPathStatus.Complete, NavigationSystem.Of(scene.World).Grid!.FindPath(new Vector3(0f, 0f, 10f), beyond, path));
+
+        foreach (var hurdle in scene.World.FindGameObjectsWithTag(Tags.Hurdle)) hurdle.SetActive(false);
+        scene.World.RunFrames(1);
+
+        Assert.Equal(NavPathStatus.Complete, NavigationSystem.Of(scene.World).Grid!.FindPath(new Vector3(0f, 0f, 10f), beyond, path));
+    }
+
+    [Fact]
     public void A_warned_level_is_played_and_its_warnings_are_logged()
     {
         var levels = Path.Combine(_content, "levels");

@@ -125,6 +125,38 @@ public static class ParticlePresets
         return e;
     }
 
+    /// <summary>The grey smoke a rocket motor leaves hanging behind it, thickening and thinning as it drifts.</summary>
+    public static ParticleEmitter RocketTrail(ParticleEmitter e)
+    {
+        e.Continuous(rate: 90f, maxParticles: 200);
+        e.startLifetime = new(1.2f, 1.8f);
+        e.startSpeed = new(0.2f, 0.8f);
+        e.startSize = new(0.15f, 0.3f);
+        e.startColor = new(0.78f, 0.78f, 0.76f, 0.55f);
+        e.coneAngle = 25f;
+        e.gravityModifier = -0.02f;
+        e.drag = 1.5f;
+        e.sizeOverLife = new(0.6f, 3.5f);
+        e.colorOverLife = new(Color.white, Color.white, 0.4f, Color.white.WithAlpha(0f));
+        e.stopAction = StopAction.Destroy;
+        return e;
+    }
+
+    /// <summary>The motor's flame: a short hot tongue that moves with the rocket.</summary>
+    public static ParticleEmitter RocketFlame(ParticleEmitter e)
+    {
+        e.Continuous(rate: 120f, maxParticles: 32);
+        e.startLifetime = new(0.04f, 0.1f);
+        e.startSpeed = new(3f, 6f);
+        e.startSize = new(0.1f, 0.2f);
+        e.coneAngle = 8f;
+        e.simulationSpace = SimulationSpace.Local;
+        e.blend = ParticleBlend.Additive;
+        e.sizeOverLife = new(1f, 0.3f);
+        e.colorOverLife = new(new(1f, 0.95f, 0.7f), new(1f, 0.5f, 0.1f, 0f));
+        return e;
+    }
+
     public static ParticleEmitter Fire(ParticleEmitter e)
     {
         e.Continuous(rate: 40f, maxParticles: 48);

@@ -26,8 +26,18 @@ public static class SurfaceLooks
     public static readonly SurfaceTexture Grass = new("Grass", new Turf(Rgb(0x4c, 0x6b, 0x2a), Rgb(0x6f, 0x8a, 0x3a), new Color(0.06f, 0.04f, 0f), Seed: 18));
     public static readonly SurfaceTexture Asphalt = new("Asphalt", new Gravel(new Color(0.21f, 0.21f, 0.22f), Seed: 20));
 
+    /// <summary>Pale ribbed sheet steel, painted over by a tint (containers, sheds, vehicle bodies).</summary>
+    public static readonly SurfaceTexture Corrugated = new("Corrugated", new Corrugated(new Color(0.86f, 0.86f, 0.84f), Ribs: 16, Seed: 41));
+
+    /// <summary>Leaves in clumps of light and shade.</summary>
+    public static readonly SurfaceTexture Foliage = new("Foliage", new Blotches(Rgb(0x4d, 0x6e, 0x2c), Rgb(0x3a, 0x58, 0x22), Rgb(0x24, 0x38, 0x16), Rgb(0x6a, 0x86, 0x3a), Seed: 43));
+
+    /// <summary>Rows of filled hessian bags, laid like bricks.</summary>
+    public static readonly SurfaceTexture Sandbag = new("Sandbag", new Masonry(Rgb(0x6e, 0x5f, 0x45), Rgb(0xa8, 0x95, 0x6c), Rgb(0xbc, 0xa9, 0x7e), Seed: 47));
+
     /// <summary>All looks, in the order a host paints them up front.</summary>
-    public static readonly IReadOnlyList<SurfaceTexture> All = [Concrete, Brick, Metal, Wood, Sand, Camo1, Camo2, Camo3, Grass, Asphalt];
+    public static readonly IReadOnlyList<SurfaceTexture> All =
+        [Concrete, Brick, Metal, Wood, Sand, Camo1, Camo2, Camo3, Grass, Asphalt, Corrugated, Foliage, Sandbag];
 
     private static readonly Dictionary<string, SurfaceTexture> ByName = All.ToDictionary(look => look.Name);
 

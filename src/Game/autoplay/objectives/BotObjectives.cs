@@ -16,6 +16,7 @@ public static class BotObjectives
         FlashbangTutorialObjective.Create,
         HostageRescueObjective.For,
         GrenadeThrowObjective.Create,
+        RocketHurdleObjective.Create,
         FlashbangTactic.Create,
         static (_, _) => new ReloadCover(),
     ];

@@ -7,8 +7,8 @@ using Breachpoint.Game.Objectives.Levels;
 namespace Breachpoint.Game.Frontend.Menu;
 
 /// <summary>
-/// The level map's side card for the chosen level: its number and kind, name, a plan of the place,
-/// the briefing, objectives and pay pages, and whether it is cleared, new or locked. It follows the
+/// The level map's side card for the chosen level: its number and kind, name, its picture (or, without one, a plan
+/// of the place), the briefing, objectives and pay pages, and whether it is cleared, new or locked. It follows the
 /// level the map has chosen.
 /// </summary>
 public sealed class LevelInfoCard : Component
@@ -17,12 +17,14 @@ public sealed class LevelInfoCard : Component
     public Text title = null!;
     public RectTransform kindIcon = null!;
     public RectTransform plan = null!;
+    public Image picture = null!;
     public Text briefing = null!;
     public Text objectives = null!;
     public Text pay = null!;
     public Text status = null!;
     public Image statusChip = null!;
     public LevelCatalog catalog = null!;
+    public LevelPreviewPictures pictures = null!;
 
     public int shownLevel { get; private set; }
 
@@ -42,7 +44,10 @@ public sealed class LevelInfoCard : Component
         title.text = summary.Title;
         MenuWidgets.Clear(kindIcon);
         IconGrid.AddParts(kindIcon, SymbolArt.Grid, summary.KindIcon, HudStyle.Accent, kindIcon.sizeDelta.Y / SymbolArt.Grid.Y);
-        LevelPlanDrawing.Draw(plan, file);
+        var preview = pictures.Of(level);
+        picture.sprite = preview;
+        picture.gameObject.SetActive(preview is not null);
+        LevelPlanDrawing.Draw(plan, preview is null ? file : null);
         briefing.text = summary.Briefing;
         objectives.text = summary.Objectives.Count == 0 ? "Complete the mission." : string.Join("\n", summary.Objectives.Select(o => "·  " + o));
         pay.text = "·  $100 for every kill\n·  $50 for every head shot\n·  Half your remaining health as a bonus";

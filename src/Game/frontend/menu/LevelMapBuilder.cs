@@ -163,6 +163,7 @@ internal static class LevelMapBuilder
         Ui.Panel(card, "Accent", Anchor.StretchTop, Vector2.Zero, new Vector2(-2f * HudStyle.CardRadius, 4f), HudStyle.Accent, 2f);
         var info = card.gameObject.AddComponent<LevelInfoCard>();
         info.catalog = catalog;
+        info.pictures = new LevelPreviewPictures(catalog.LevelsFolder, panel.World.Log);
         info.kindIcon = Ui.Rect(card, "Kind", Anchor.TopLeft, new Vector2(24f, 24f), new Vector2(22f, 22f));
         info.kicker = HudStyle.Label(card, "Kicker", "", Anchor.TopLeft, new Vector2(54f, 25f), new Vector2(300f, 20f), 15f, TextAlign.Left, HudStyle.Accent, bold: true);
         info.title = HudStyle.Label(card, "Title", "", Anchor.TopLeft, new Vector2(24f, 52f), new Vector2(342f, 34f), 25f, TextAlign.Left, UiColor.White, bold: true);
@@ -170,6 +171,9 @@ internal static class LevelMapBuilder
         var frame = Ui.Panel(card, "Preview", Anchor.Top, new Vector2(0f, 98f), new Vector2(342f, 176f), MapArt.GroundDeep, 8f);
         Ui.Ring(frame, "Crosshair", Anchor.Center, Vector2.Zero, 150f, 1f, new UiColor(1f, 1f, 1f, 0.06f)).raycastTarget = false;
         info.plan = Ui.Rect(frame, "Plan", Anchor.Center, Vector2.Zero, new Vector2(342f, 176f));
+        info.picture = Ui.Panel(frame, "Picture", Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiColor.White);
+        info.picture.raycastTarget = false;
+        info.picture.preserveAspect = true;
 
         var tabs = Ui.Rect(card, "Tabs", Anchor.Top, new Vector2(0f, 288f), new Vector2(342f, 34f));
         var pages = Ui.Rect(card, "Pages", Anchor.Top, new Vector2(0f, 330f), new Vector2(342f, 120f));

@@ -29,7 +29,12 @@ public sealed record LevelEnvironment(
         new(0.56f, 0.59f, 0.62f), new(0.68f, 0.70f, 0.72f), new(0.62f, 0.64f, 0.66f), 0.014f,
         new(0.86f, 0.88f, 0.90f), 0.55f, Vector3.Normalize(new(-0.2f, -1f, 0.2f)), new(0.50f, 0.52f, 0.54f));
 
-    public static IReadOnlyList<LevelEnvironment> Presets { get; } = [Day, Dusk, Overcast];
+    /// <summary>Moonlight: cold and dim, with ambient light enough that a yard still reads and its lamps stand out.</summary>
+    public static LevelEnvironment Night { get; } = new("night",
+        new(0.05f, 0.07f, 0.16f), new(0.16f, 0.20f, 0.33f), new(0.12f, 0.14f, 0.22f), 0.01f,
+        new(0.66f, 0.76f, 1.00f), 0.7f, Vector3.Normalize(new(0.3f, -1f, 0.5f)), new(0.36f, 0.39f, 0.50f));
+
+    public static IReadOnlyList<LevelEnvironment> Presets { get; } = [Day, Dusk, Overcast, Night];
 
     public static IReadOnlyList<string> PresetNames { get; } = Presets.Select(p => p.Name).ToArray();
 

@@ -12,6 +12,12 @@ public static class GeometryPieces
         FencePiece.Piece,
         TowerPiece.Piece,
         RampPiece.Piece,
+        ContainerPiece.Piece,
+        SandbagsPiece.Piece,
+        VehiclePiece.Piece,
+        TreePiece.Piece,
+        LampPiece.Piece,
+        TankPiece.Piece,
     ];
 
     public static GeometryPiece? Find(string name) => All.FirstOrDefault(p => p.Name == name);

@@ -18,6 +18,14 @@ public enum LevelMaterial
     Camo1,
     Camo2,
     Camo3,
+    RedSteel,
+    BlueSteel,
+    GreenSteel,
+    OrangeSteel,
+    Foliage,
+    Sandbag,
+    Rubber,
+    Lamp,
 }
 
 public static class LevelMaterials
@@ -27,7 +35,9 @@ public static class LevelMaterials
     {
         LevelMaterial.Concrete or LevelMaterial.Brick or LevelMaterial.Asphalt => Tags.Stone,
         LevelMaterial.Wood => Tags.Wood,
-        LevelMaterial.Sand or LevelMaterial.Grass => Tags.Dirt,
+        LevelMaterial.Sand or LevelMaterial.Grass or LevelMaterial.Sandbag or LevelMaterial.Rubber => Tags.Dirt,
+        LevelMaterial.Foliage => Tags.Wood,
+        LevelMaterial.Lamp => Tags.Glass,
         _ => Tags.Metal,
     };
 
@@ -36,13 +46,22 @@ public static class LevelMaterials
     {
         // Ground and big slabs tile more coarsely so they do not look like wallpaper from afar.
         var large = size.X > 12f || size.Z > 12f;
-        var texture = SurfaceLooks.Named(material.ToString());
-        var tint = material switch
+        var tiling = large ? 0.25f : 0.5f;
+        return material switch
         {
-            LevelMaterial.Concrete => new Color(0.88f, 0.87f, 0.85f),
-            LevelMaterial.Metal => new Color(0.62f, 0.68f, 0.66f),
-            _ => Color.white,
+            LevelMaterial.Concrete => new Material(new Color(0.88f, 0.87f, 0.85f), SurfaceLooks.Concrete) { tiling = tiling },
+            LevelMaterial.Metal => new Material(new Color(0.62f, 0.68f, 0.66f), SurfaceLooks.Metal) { tiling = tiling },
+            LevelMaterial.RedSteel => Painted(0.62f, 0.2f, 0.14f),
+            LevelMaterial.BlueSteel => Painted(0.17f, 0.32f, 0.52f),
+            LevelMaterial.GreenSteel => Painted(0.25f, 0.42f, 0.28f),
+            LevelMaterial.OrangeSteel => Painted(0.82f, 0.45f, 0.14f),
+            LevelMaterial.Rubber => new Material(new Color(0.09f, 0.09f, 0.1f)),
+            // Lamps glow whatever the light, so they read at night.
+            LevelMaterial.Lamp => new Material(new Color(1f, 0.86f, 0.55f)) { emissive = true },
+            _ => new Material(Color.white, SurfaceLooks.Named(material.ToString())) { tiling = tiling },
         };
-        return new Material(tint, texture) { tiling = large ? 0.25f : 0.5f };
     }
+
+    // One rib per 16 cm whatever the box's size: the ribbed sheet is painted over in the material's colour.
+    private static Material Painted(float r, float g, float b) => new(new Color(r, g, b), SurfaceLooks.Corrugated) { tiling = 0.4f };
 }

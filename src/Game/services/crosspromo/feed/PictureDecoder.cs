@@ -1,4 +1,5 @@
 using Breachpoint.Engine.UI;
+using Breachpoint.Game.Core;
 using StbImageSharp;
 
 namespace Breachpoint.Game.Services.CrossPromo.Feed;

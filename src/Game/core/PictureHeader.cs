@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Breachpoint.Game.Services.CrossPromo.Feed;
+namespace Breachpoint.Game.Core;
 
 public enum PictureFormat { Png, Jpeg }
 
