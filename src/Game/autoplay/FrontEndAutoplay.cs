@@ -220,8 +220,9 @@ public sealed class FrontEndAutoplay : Component
 
     // The tally, the failure, or the end panel of a rescue or a detonated site: each has its HOME.
     private static GameObject? ActivePanel(UIController ui) =>
-        new[] { ui.missionCompleteParent, ui.gameOverParent, ui.hostageLevelCompleteParent, ui.plantBombCompletedParent }
-            .FirstOrDefault(panel => panel is { activeSelf: true });
+        Shown(ui.missionCompleteParent) ?? Shown(ui.gameOverParent) ?? Shown(ui.hostageLevelCompleteParent) ?? Shown(ui.plantBombCompletedParent);
+
+    private static GameObject? Shown(GameObject? panel) => panel is { activeSelf: true } ? panel : null;
 
     private void Stop(int exitCode)
     {

@@ -18,6 +18,7 @@ public sealed class PlantAndDetonateObjective : IBotObjective
 
     private readonly GameController _gc;
     private readonly BlastRetreat _retreat;
+    private PlayerTriggerController? _site;
 
     private PlantAndDetonateObjective(GameController gc, NavGrid? grid)
     {
@@ -66,7 +67,10 @@ public sealed class PlantAndDetonateObjective : IBotObjective
 
     private BombCollisionController? Pickup() => _gc.World.FindObjectOfType<BombCollisionController>();
 
-    private PlayerTriggerController? Site()
+    // The level's plant trigger stays for the whole mission: found once, not searched for every frame the charge is carried.
+    private PlayerTriggerController? Site() => _site ??= FindSite();
+
+    private PlayerTriggerController? FindSite()
     {
         foreach (var trigger in _gc.World.FindObjectsOfType<PlayerTriggerController>())
             if (trigger.isPlantBombLevel && !trigger.isHostageLevel) return trigger;
